@@ -1,0 +1,2 @@
+// Benchmarks print figures; they never pass or fail.
+Console.WriteLine("bench: nothing measured yet");

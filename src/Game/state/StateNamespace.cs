@@ -1,0 +1,2 @@
+namespace Game.State;
+internal static class StateNamespace { }
