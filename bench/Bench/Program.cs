@@ -1,2 +1,22 @@
-// Benchmarks print figures; they never pass or fail.
-Console.WriteLine("bench: nothing measured yet");
+// Benchmarks print figures; they never pass or fail. `bench` runs them all, `bench NAME...` only those named.
+using Bench;
+
+var all = new (string Name, string About, Action Run)[]
+{
+    ("engine", "engine cost per frame, headless", EngineBench.Run),
+};
+
+var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();
+var unknown = wanted.Except(all.Select(b => b.Name)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"unknown benchmark: {string.Join(", ", unknown)}");
+    Console.Error.WriteLine("available: " + string.Join(", ", all.Select(b => $"{b.Name} ({b.About})")));
+    return 2;
+}
+foreach (var b in all.Where(b => wanted.Contains(b.Name)))
+{
+    Console.WriteLine($"== {b.Name}: {b.About}");
+    b.Run();
+}
+return 0;
