@@ -366,7 +366,7 @@ public sealed partial class World : IDisposable
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.EnabledCalled || !c.Started || c.Destroyed) continue;
+            if (!c.EnabledCalled || !c.Started || c.Destroyed || c.Entity.Destroyed) continue;
             try { step(c); }
             catch (Exception ex) { Log.Error($"{c} failed: {ex}"); }
         }
