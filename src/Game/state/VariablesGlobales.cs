@@ -159,6 +159,16 @@ public static partial class VariablesGlobales
         conduccion_seleccionada_multijugador = 0;
         nombre_rival_multijugador = null;
         LimpiarDatosEntrenamiento();
+        ConectarEnlaceEstadoGlobal();
+    }
+
+    /// <summary>Lets the option and car stores read the mode, the online driving model and the circuit index from here.</summary>
+    internal static void ConectarEnlaceEstadoGlobal()
+    {
+        EnlaceEstadoGlobal.ModoJuego = static () => (int)modo_juego;
+        EnlaceEstadoGlobal.LeerConduccionMultijugador = static () => conduccion_seleccionada_multijugador;
+        EnlaceEstadoGlobal.EscribirConduccionMultijugador = static v => conduccion_seleccionada_multijugador = v;
+        EnlaceEstadoGlobal.IndiceCircuito = ObtenerIndiceCircuito;
     }
 
     /// <summary>Back to the state of a fresh process: initial values, no roster, empty text caches.</summary>
