@@ -215,9 +215,12 @@ public static class Configuracion
     /// <summary>Aerodynamic wear step of the wings in force: sum ≤ 1.9 → 0, ≤ 1.94 → 1, above → 2.</summary>
     public static int PasoAerodinamicoSegunAlerones()
     {
+        // The wings are set in hundredths; in single precision 0.98 + 0.92 lands a hair above 1.9, so the
+        // bounds take a margin far below one step of the panel.
+        const float margen = 1e-5f;
         float s = valor_ajuste_aleron_delantero + valor_ajuste_aleron_trasero;
-        if (s <= 1.9f) return 0;
-        if (s <= 1.94f) return 1;
+        if (s <= 1.9f + margen) return 0;
+        if (s <= 1.94f + margen) return 1;
         return 2;
     }
 
