@@ -10,8 +10,6 @@ public static class Configuracion
 {
     public const int CONDUCCION_STANDARD = 0;
     public const int CONDUCCION_SIMULACION = 1;
-    public const int TIPO_COCHE_PLAYER = 0;
-    public const int TIPO_COCHE_IA = 1;
 
     // ---- standard setup: five steps 0..2 ----
     public const int NUMERO_PASOS_STANDARD = 3;
@@ -186,7 +184,7 @@ public static class Configuracion
 
     /// <summary>Tyre-wear modifier of the setup in force: 0.9 to 1.1 in standard driving, 1.0 for a computer car in
     /// simulation driving, and for the player's car in simulation the sum chosen by engine, gears and wings.</summary>
-    public static float EstablecerModificadorCoeficienteDesgasteSegunAjustes(int tipoCoche, int conduccion)
+    public static float EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche tipoCoche, int conduccion)
     {
         float suma = 0f;
         if (conduccion != CONDUCCION_SIMULACION)
@@ -197,7 +195,7 @@ public static class Configuracion
             suma += IndiceTabla.En(array_modificador_desgaste_neumaticos_aerodinamica, indice_ajustes_aerodinamica);
             return suma;
         }
-        if (tipoCoche == TIPO_COCHE_IA)
+        if (tipoCoche == TipoCoche.ia)
         {
             suma += array_modificador_desgaste_neumaticos_motor[1];
             suma += array_modificador_desgaste_neumaticos_transmision[1];

@@ -1,3 +1,4 @@
+using Game.State;
 using K = Game.State.Configuracion;
 
 namespace Game.Tests.State;
@@ -65,7 +66,7 @@ public sealed class ConfiguracionTests : EstadoLimpio
         Assert.Equal(0, Store.WriteCount);
         Assert.Equal(100, K.EstablecerFrenoMotor(0));
         Assert.Equal(2, K.EstablecerFrenos(0));
-        Assert.Equal(1.0f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(K.TIPO_COCHE_PLAYER, 0), 6);
+        Assert.Equal(1.0f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche.player, 0), 6);
     }
 
     [Fact]
@@ -75,8 +76,8 @@ public sealed class ConfiguracionTests : EstadoLimpio
         Assert.Equal(100, K.EstablecerFrenoMotor(1));
         Assert.Equal(2, K.EstablecerFrenos(1));
         // 0.25 + 0.25 + 0.25 + 0.275 = 1.025 (wing sum 1.94).
-        Assert.Equal(1.025f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(K.TIPO_COCHE_PLAYER, 1), 6);
-        Assert.Equal(1.0f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(K.TIPO_COCHE_IA, 1), 6);
+        Assert.Equal(1.025f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche.player, 1), 6);
+        Assert.Equal(1.0f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche.ia, 1), 6);
     }
 
     [Theory]
@@ -110,7 +111,7 @@ public sealed class ConfiguracionTests : EstadoLimpio
         K.valor_ajuste_aleron_trasero = trasero;
         Assert.Equal(paso, K.PasoAerodinamicoSegunAlerones());
         float esperado = 0.25f + 0.25f + K.array_modificador_desgaste_neumaticos_aerodinamica[paso] + 0.275f;
-        Assert.Equal(esperado, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(K.TIPO_COCHE_PLAYER, 1), 6);
+        Assert.Equal(esperado, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche.player, 1), 6);
     }
 
     [Fact]
@@ -179,8 +180,8 @@ public sealed class ConfiguracionTests : EstadoLimpio
         K.SetAjustesRelacionMarchasGuardado(-40, 0);
         CargarCoche(0);
         // standard: 0.275 + 0.225 + 0.275 + 0.225; simulation: 0.275 + 0.225 + 0.25 + 0.275
-        Assert.Equal(1.0f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(K.TIPO_COCHE_PLAYER, 0), 6);
-        Assert.Equal(1.025f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(K.TIPO_COCHE_PLAYER, 1), 6);
+        Assert.Equal(1.0f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche.player, 0), 6);
+        Assert.Equal(1.025f, K.EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche.player, 1), 6);
     }
 
     [Theory]
