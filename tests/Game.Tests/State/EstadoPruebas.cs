@@ -30,6 +30,13 @@ public abstract class EstadoPruebas : IDisposable
         VariablesGlobalesMejoras.ResetForTests();
         VariablesGlobalesEstadisticas.ResetForTests();
         VariablesGlobalesPilotos.ResetForTests();
+        VariablesGlobalesRecompensas.ResetForTests();
+        Configuracion.ResetForTests();
+        MotorV10.ResetForTests();
+        VariablesGlobalesLibreas.ResetForTests();
+        GestionadorLogrosDesbloqueados.ResetForTests();
+        VariablesGlobalesInicializador.ResetForTests();
+        Referencias.ResetForTests();
         Herramientas.ResetForTests();
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
