@@ -16,6 +16,10 @@ public static class VariablesGlobalesPilotos
         textura_casco_predeterminada = RecursosTexturas.Cargar(RUTA_TEXTURA_CASCO) ?? textura_casco_predeterminada;
     }
 
+    /// <summary>Loads the default suit and helmet, then dresses every roster record with them, a saved suit or
+    /// helmet image taking precedence.</summary>
+    public static void ReestablecerTexturasPilotos() => VariablesGlobalesLibreas.ReestablecerTexturasPilotos();
+
     internal static void ResetForTests()
     {
         textura_ropa_predeterminada = null;
