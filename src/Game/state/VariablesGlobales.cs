@@ -31,9 +31,9 @@ public static partial class VariablesGlobales
     public static readonly string[] array_nombres_pilotos_predeterminados =
     {
         "-----", "Marco Velli", "Tom Harker", "Luis Ferra", "Jan Kovac", "Eric Dunmo", "Sam Okafor", "Ivo Brandt",
-        "Nico Lauten", "Raul Sende", "Ben Ashcro", "Omar Haddi", "Kai Lindqv", "Dario Mont", "Paul Rieck", "Yuri Sokol",
+        "Nico Berend", "Raul Sende", "Ben Ashcro", "Omar Haddi", "Kai Lindqv", "Dario Mont", "Paul Rieck", "Yuri Sokol",
         "Alex Pryce", "Hugo Marti", "Leo Castan", "Finn Gallo", "-----", "Jack Morro", "Pablo Iriz", "Theo Vance",
-        "Max Kuhnel", "Adam Sheff", "Igor Petra", "Ryan Colde", "Enzo Barat", "Carl Wrenn", "Mika Salon", "Luca Ferne",
+        "Max Kuhnel", "Adam Sheff", "Igor Petra", "Ryan Colde", "Enzo Barat", "Carl Wrenn", "Mika Sorvan", "Luca Ferne",
         "Dan Hollis", "Tim Rourke", "Sven Aakre", "Joel Marqu", "Ken Tanabe", "Rico Palme", "Noah Beale", "Oscar Lind",
     };
     public static int[] array_indice_pilotos_ganadores = { 0, 1, 2 };
