@@ -1,0 +1,101 @@
+namespace Desktop.Tests;
+
+/// <summary>The real executable in a window (a virtual screen where there is no display): it runs a few frames,
+/// writes a screenshot, and the picture shows the 3D view and the title text.</summary>
+public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    private static void RequireWindow()
+    {
+        Assert.True(GameProcess.CanOpenWindow(out string why), why);
+    }
+
+    private static Picture Shoot(TempFolder tmp, string name, params string[] extra)
+    {
+        string shot = tmp.File(name);
+        var result = GameProcess.RunWindowed(["--frames", "30", "--screenshot", shot, "--data-dir", tmp.Path, .. extra]);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot was written\n" + result.Stderr);
+        return Picture.Load(shot);
+    }
+
+    [Fact]
+    public void First_scene_draws_a_lit_3D_view_with_the_title_text_over_it()
+    {
+        RequireWindow();
+        using var tmp = new TempFolder();
+        var withText = Shoot(tmp, "with-text.png");
+        var withoutText = Shoot(tmp, "without-text.png", "--hide-text");
+
+        Assert.Equal((1280, 720), (withText.Width, withText.Height));
+        // Shading, fog and a textured ground give many colours; a blank or flat frame has a handful.
+        Assert.True(withText.DistinctColours() > 500, $"only {withText.DistinctColours()} colours: the frame looks blank");
+
+        // The two frames differ only where glyphs were drawn: many pixels, all in the title band at the top.
+        int changed = 0, changedBelowBand = 0, bright = 0;
+        for (int y = 0; y < withText.Height; y++)
+            for (int x = 0; x < withText.Width; x++)
+            {
+                var a = withText[x, y];
+                var b = withoutText[x, y];
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 60) continue;
+                changed++;
+                if (y > 220) changedBelowBand++;
+                if (a.R + a.G + a.B > 600) bright++;
+            }
+        output.WriteLine($"colours {withText.DistinctColours()}, text pixels {changed} ({bright} bright, {changedBelowBand} below the band)");
+        Assert.True(changed > 5000, $"only {changed} pixels changed with the text on: no text was drawn");
+        Assert.True(bright > 2000, $"only {bright} bright glyph pixels");
+        Assert.True(changedBelowBand < changed / 50, $"{changedBelowBand} of {changed} text pixels fall outside the title band");
+    }
+
+    [Fact]
+    public void An_object_at_plus_X_shows_on_the_right_and_one_at_plus_Y_at_the_top()
+    {
+        RequireWindow();
+        using var tmp = new TempFolder();
+        var picture = Shoot(tmp, "axes.png", "--scene", "diagnostico-ejes", "--width", "640", "--height", "360");
+
+        var red = picture.Where((r, g, b) => r > 200 && g < 60 && b < 60);
+        var green = picture.Where((r, g, b) => g > 200 && r < 60 && b < 60);
+        // One-sided squares facing the camera: were the face order wrong they would be culled and missing.
+        Assert.True(red.Count > 500, $"the square at +X is missing ({red.Count} red pixels)");
+        Assert.True(green.Count > 500, $"the square at +Y is missing ({green.Count} green pixels)");
+        Assert.True(red.X > picture.Width * 0.6, $"the square at +X is at x = {red.X:0}, not on the right");
+        Assert.InRange(green.X, picture.Width * 0.4, picture.Width * 0.6);
+        Assert.True(green.Y < picture.Height * 0.4, $"the square at +Y is at y = {green.Y:0}, not at the top");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_with_an_error()
+    {
+        using var tmp = new TempFolder();
+        var result = GameProcess.RunGame(["--frames", "1", "--data-dir", tmp.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no display", result.Stderr);
+    }
+
+    [Fact]
+    public void Headless_run_keeps_its_log_and_preferences_in_the_data_folder()
+    {
+        using var tmp = new TempFolder();
+        var result = GameProcess.RunGame(["--headless", "--frames", "20", "--data-dir", tmp.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("scene PRESENTACION", File.ReadAllText(tmp.File("game.log")));
+        Assert.True(File.Exists(tmp.File("preferences.json")), "preferences were not saved on quit");
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--scene", "NO_SUCH_SCENE", "--headless")]
+    public void Bad_command_lines_print_the_usage_and_exit_non_zero(params string[] args)
+    {
+        using var tmp = new TempFolder();
+        var result = GameProcess.RunGame([.. args, "--data-dir", tmp.Path], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("error:", result.Stderr);
+        Assert.Contains("usage:", result.Stderr);
+    }
+}
