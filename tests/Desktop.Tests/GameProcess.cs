@@ -40,11 +40,11 @@ internal static class GameProcess
             .Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
 
     /// <summary>Runs the game with a window (on the current display or a virtual screen).</summary>
-    public static Result RunWindowed(params string[] args)
+    public static Result RunWindowed(IEnumerable<string> args, IDictionary<string, string?>? env = null)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return Run("dotnet", [Executable(), .. args]);
-        return Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", Executable(), .. args]);
+            return Run("dotnet", [Executable(), .. args], env);
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", Executable(), .. args], env);
     }
 
     /// <summary>Runs the game as a plain process, optionally with changes to its environment (null removes).</summary>

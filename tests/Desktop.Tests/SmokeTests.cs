@@ -63,6 +63,40 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(red.X > picture.Width * 0.6, $"the square at +X is at x = {red.X:0}, not on the right");
         Assert.InRange(green.X, picture.Width * 0.4, picture.Width * 0.6);
         Assert.True(green.Y < picture.Height * 0.4, $"the square at +Y is at y = {green.Y:0}, not at the top");
+
+        // The livery's top-left quarter is blue over a yellow body colour: neither mirrored nor upside down.
+        var blue = picture.Where((r, g, b) => b > 200 && r < 60 && g < 60);
+        var yellow = picture.Where((r, g, b) => r > 200 && g > 200 && b < 60);
+        Assert.True(blue.Count > 300 && yellow.Count > 900, $"livery square missing: {blue.Count} blue, {yellow.Count} yellow pixels");
+        Assert.InRange(yellow.Count / (double)blue.Count, 2.5, 3.5);
+        Assert.True(blue.X < yellow.X && blue.Y < yellow.Y, "the livery is mirrored or upside down");
+        Assert.True(yellow.X < picture.Width * 0.5, "the square at -X is not on the left");
+    }
+
+    [Fact]
+    public void Sound_plays_through_a_working_device_and_is_skipped_safely_without_one()
+    {
+        RequireWindow();
+        using var tmp = new TempFolder();
+        // An ALSA null output is a sound card that plays nothing: the real playing path runs.
+        string home = Directory.CreateDirectory(tmp.File("home")).FullName;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        string withCard = tmp.File("with-card");
+        var played = GameProcess.RunWindowed(["--frames", "60", "--scene", "diagnostico-sonido", "--data-dir", withCard],
+            new Dictionary<string, string?> { ["HOME"] = home });
+        Assert.True(played.ExitCode == 0, played.Stderr);
+        string log = File.ReadAllText(Path.Combine(withCard, "game.log"));
+        Assert.DoesNotContain("no sound device", log);
+        Assert.DoesNotContain("[error]", log);
+
+        // No ALSA configuration that finds a card: the device is not ready and the game carries on silently.
+        string empty = Directory.CreateDirectory(tmp.File("empty-home")).FullName;
+        File.WriteAllText(Path.Combine(empty, ".asoundrc"), "pcm.!default { type hw card 99 }\n");
+        string noCard = tmp.File("no-card");
+        var silent = GameProcess.RunWindowed(["--frames", "30", "--scene", "diagnostico-sonido", "--data-dir", noCard],
+            new Dictionary<string, string?> { ["HOME"] = empty });
+        Assert.True(silent.ExitCode == 0, silent.Stderr);
+        Assert.Contains("no sound device", File.ReadAllText(Path.Combine(noCard, "game.log")));
     }
 
     [Fact]
