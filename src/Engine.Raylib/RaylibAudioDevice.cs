@@ -21,7 +21,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly Dictionary<AudioSource.OneShot, Sound> shots = new();
-    private readonly List<Sound> clipSounds = new();
+    private readonly Dictionary<AudioClip, Sound> clipSounds = new();
     private readonly HashSet<AudioSource> seen = new();
     private readonly HashSet<AudioSource.OneShot> heldShots = new();
     private bool disposed;
@@ -35,10 +35,10 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public bool Ready { get; private set; }
 
-    /// <summary>The clip's samples as a sound (converted once and kept on the clip).</summary>
+    /// <summary>The clip's samples as a sound (converted once per device and clip).</summary>
     private unsafe Sound? SoundOf(AudioClip clip)
     {
-        if (clip.DeviceHandle is Sound s) return s;
+        if (clipSounds.TryGetValue(clip, out var s)) return s;
         if (clip.Samples.Length == 0) return null;
         var wave = new Wave
         {
@@ -54,7 +54,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         RL.UnloadWave(wave);
         if (!RL.IsSoundValid(sound)) return null;
         clip.DeviceHandle = sound;
-        clipSounds.Add(sound);
+        clipSounds[clip] = sound;
         return sound;
     }
 
@@ -158,7 +158,12 @@ public sealed class RaylibAudioDevice : IAudioDevice
         voices.Clear();
         foreach (var s in shots.Values) { RL.StopSound(s); RL.UnloadSoundAlias(s); }
         shots.Clear();
-        foreach (var s in clipSounds) RL.UnloadSound(s);
+        foreach (var (clip, sound) in clipSounds)
+        {
+            RL.UnloadSound(sound);
+            // The clip may be played again by a later device; it must not keep a freed handle.
+            if (clip.DeviceHandle is Sound) clip.DeviceHandle = null;
+        }
         clipSounds.Clear();
         RL.CloseAudioDevice();
         Ready = false;

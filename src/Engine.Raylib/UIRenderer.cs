@@ -20,8 +20,20 @@ internal sealed class UIRenderer
         UISystem.Measurer = fonts;
         UISystem.Layout(world);
         Rlgl.DisableBackfaceCulling();
+        Rect? scissor = null;
         foreach (var item in UISystem.DrawList(world))
         {
+            if (item.Clip != scissor)
+            {
+                if (scissor != null) RL.EndScissorMode();
+                scissor = item.Clip;
+                if (scissor is { } c)
+                {
+                    var tl = item.Canvas.CanvasToScreen(new Vector2(c.X, c.YMax));
+                    float s = item.Canvas.ScaleFactor;
+                    RL.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(c.Width * s), (int)MathF.Ceiling(c.Height * s));
+                }
+            }
             try
             {
                 if (item.Graphic is UIImage image) DrawImage(image, item.Canvas, item.Alpha);
@@ -29,6 +41,7 @@ internal sealed class UIRenderer
             }
             catch (Exception e) { Log.Error($"drawing {item.Graphic} failed: {e.Message}"); }
         }
+        if (scissor != null) RL.EndScissorMode();
         DrawFades(world);
         Rlgl.EnableBackfaceCulling();
     }

@@ -13,9 +13,14 @@ public static class DiagnosticScenes
     /// <summary>A looping tone and a one-shot every half second, to exercise the sound device.</summary>
     public const string Sound = "diagnostico-sonido";
 
+    /// <summary>Interface drawing on black: a red image twice as high as the clip box (0, 0)–(400, 200) it sits in,
+    /// a turned textured image in the middle, and texts in several alignments and styles.</summary>
+    public const string Interface = "diagnostico-interfaz";
+
     public static void Register(World world)
     {
         world.Scenes.Register(Axes, BuildAxes);
+        world.Scenes.Register(Interface, BuildInterface);
         world.Scenes.Register(Sound, BuildSound);
     }
 
@@ -42,6 +47,41 @@ public static class DiagnosticScenes
         var r = e.Add<MeshRenderer>();
         r.Mesh = Primitives.Quad(size, size);
         r.Material = material;
+    }
+
+    private static void BuildInterface(World world)
+    {
+        new Entity(world, "Main Camera").Add<Camera>().Background = Color.Black;
+        var canvas = new Entity(world, "Canvas");
+        canvas.Add<Canvas>();
+
+        var view = new Entity(world, "Vista", canvas);
+        view.Add<RectLayout>().Place(Vector2.Zero, Vector2.Zero, new Vector2(400, 200));
+        view.Add<UIClip>();
+        var list = new Entity(world, "Lista", view);
+        list.Add<RectLayout>().Place(Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
+        list.Add<UIImage>().Color = Color.Red;
+
+        var checker = new Texture2D("cuadros", 8, 8) { Smooth = false };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                checker.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : Color.Blue);
+        var turned = new Entity(world, "Girada", canvas);
+        var layout = turned.Add<RectLayout>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
+        layout.Rotation = 30;
+        turned.Add<UIImage>().Texture = checker;
+
+        string[] samples = ["Arriba izquierda", "<b>Centro</b> <color=#FFD24A>dorado</color>", "Abajo derecha ñ ç ü ő"];
+        TextAlignment[] alignments = [TextAlignment.UpperLeft, TextAlignment.MiddleCenter, TextAlignment.LowerRight];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            var e = new Entity(world, $"Texto_{i}", canvas);
+            e.Add<RectLayout>().Stretch(420, 220, 20, 20);
+            var t = e.Add<UIText>();
+            t.Text = samples[i];
+            t.Alignment = alignments[i];
+            t.FontSize = 32;
+        }
     }
 
     private static void BuildSound(World world)

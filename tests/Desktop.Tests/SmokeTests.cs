@@ -74,6 +74,32 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
+    public void Interface_images_are_clipped_turned_and_textured()
+    {
+        RequireWindow();
+        using var tmp = new TempFolder();
+        var picture = Shoot(tmp, "ui.png", "--scene", "diagnostico-interfaz");
+
+        // The red image is 400 x 400 inside a 400 x 200 clip box at the bottom left (one canvas unit = one pixel here).
+        var red = picture.Where((r, g, b) => r > 200 && g < 60 && b < 60);
+        int outside = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var (r, g, b) = picture[x, y];
+                if (r > 200 && g < 60 && b < 60 && (x >= 400 || y < 520)) outside++;
+            }
+        Assert.InRange(red.Count, 78_000, 82_000);
+        Assert.Equal(0, outside);
+
+        // The checker texture shows its blue squares around the middle of the window.
+        var blue = picture.Where((r, g, b) => b > 200 && r < 60 && g < 60);
+        Assert.True(blue.Count > 5000, $"{blue.Count} blue pixels: the textured image is missing");
+        Assert.InRange(blue.X, 600, 680);
+        Assert.InRange(blue.Y, 320, 400);
+    }
+
+    [Fact]
     public void Sound_plays_through_a_working_device_and_is_skipped_safely_without_one()
     {
         RequireWindow();

@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Engine.UI;
 
-/// <summary>One graphic to draw, with its canvas and the alpha of the groups over it.</summary>
-public readonly record struct UIDrawItem(UIGraphic Graphic, Canvas Canvas, float Alpha);
+/// <summary>One graphic to draw, with its canvas, the alpha of the groups over it and the clip box of the
+/// <see cref="UIClip"/>s over it (canvas units; null = not clipped).</summary>
+public readonly record struct UIDrawItem(UIGraphic Graphic, Canvas Canvas, float Alpha, Rect? Clip = null);
 
 /// <summary>The UI of a world as a whole: layout of every canvas, draw order, hit testing and pointer events.</summary>
 /// <remarks>Canvases run it from their frame step, once per frame whichever canvas comes first, so the UI works
@@ -43,18 +44,32 @@ public static class UISystem
     public static List<UIDrawItem> DrawList(World world)
     {
         var items = new List<UIDrawItem>();
-        foreach (var canvas in Canvases(world)) Collect(canvas.Entity, canvas, 1f, items);
+        foreach (var canvas in Canvases(world)) Collect(canvas.Entity, canvas, 1f, null, items);
         return items;
     }
 
-    private static void Collect(Entity e, Canvas canvas, float alpha, List<UIDrawItem> items)
+    private static void Collect(Entity e, Canvas canvas, float alpha, Rect? clip, List<UIDrawItem> items)
     {
         if (!e.ActiveInHierarchy || e.IsDestroyed) return;
         if (e.Get<AlphaGroup>() is { IsActiveAndEnabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         foreach (var c in e.Components)
-            if (c is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, alpha));
+            if (c is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, alpha, clip));
+        if (e.Get<UIClip>() is { IsActiveAndEnabled: true } && e.Get<RectLayout>() is { } r)
+        {
+            var corners = r.CanvasCorners();
+            var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                                      Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+            clip = clip is { } outer ? Intersect(outer, box) : box;
+        }
         foreach (var child in e.Transform.Children)
-            if (child.Entity.Get<Canvas>() == null) Collect(child.Entity, canvas, alpha, items);
+            if (child.Entity.Get<Canvas>() == null) Collect(child.Entity, canvas, alpha, clip, items);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
     }
 
     /// <summary>The topmost graphic under a window pixel that catches the pointer, or null. Lay out first.</summary>
@@ -63,9 +78,11 @@ public static class UISystem
         var items = DrawList(world);
         for (int i = items.Count - 1; i >= 0; i--)
         {
-            var (g, canvas, _) = items[i];
+            var (g, canvas, _, clip) = items[i];
             if (!g.RaycastTarget || !AlphaGroup.BlocksPointer(g.Entity)) continue;
-            if (g.HitTest(canvas.ScreenToCanvas(screenPoint))) return g;
+            var p = canvas.ScreenToCanvas(screenPoint);
+            if (clip is { } c && !c.Contains(p)) continue;
+            if (g.HitTest(p)) return g;
         }
         return null;
     }

@@ -45,6 +45,10 @@ public sealed class UIText : UIGraphic
         return cachedLines;
     }
 
+    /// <summary>Width in canvas units of the widest line when nothing wraps.</summary>
+    public float PreferredWidth(ITextMeasurer measurer) =>
+        TextLayout.Break(Runs(), Font, FontSize, float.MaxValue, false, measurer).Max(l => l.Width);
+
     /// <summary>Height in canvas units of the laid-out text.</summary>
     public float PreferredHeight(float width, ITextMeasurer measurer) => Lines(width, measurer).Count * LineHeight;
 }

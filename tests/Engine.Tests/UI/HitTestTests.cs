@@ -77,4 +77,27 @@ public sealed class HitTestTests
         Assert.Equal(0.5f, UISystem.DrawList(f.World).Single(i => i.Graphic == image).Alpha, 4);
         Assert.Equal(0.5f, AlphaGroup.EffectiveAlpha(image.Entity), 4);
     }
+
+    [Fact]
+    public void A_clip_hides_and_unhits_what_lies_outside_it_and_nested_clips_intersect()
+    {
+        using var f = new UIFixture();
+        var view = f.Element("Vista").Place(new Vector2(0, 0), Vector2.Zero, new Vector2(200, 100));
+        view.Entity.Add<UIClip>();
+        // A long list scrolled so that its item sticks out of the view's top.
+        var item = f.Image("Fila", new Vector2(0, 0), new Vector2(0, 50), new Vector2(200, 100), view.Entity);
+        f.Layout();
+        Assert.Same(item, UISystem.Raycast(f.World, new Vector2(100, 720 - 80)));
+        Assert.Null(UISystem.Raycast(f.World, new Vector2(100, 720 - 130)));
+        Assert.Equal(new Rect(0, 0, 200, 100), UISystem.DrawList(f.World).Single().Clip);
+
+        var inner = f.Element("Interior", view.Entity).Place(new Vector2(0, 0), new Vector2(150, 50), new Vector2(100, 100));
+        inner.Entity.Add<UIClip>();
+        var frame = inner.Entity.Add<UIImage>();
+        var deep = f.Image("Detalle", new Vector2(0, 0), Vector2.Zero, new Vector2(10, 10), inner.Entity);
+        f.Layout();
+        var clips = UISystem.DrawList(f.World).ToDictionary(i => i.Graphic, i => i.Clip);
+        Assert.Equal(new Rect(0, 0, 200, 100), clips[frame]); // a clip applies to what lies below it, not to itself
+        Assert.Equal(new Rect(150, 50, 50, 50), clips[deep]);
+    }
 }
