@@ -7,7 +7,9 @@ public static class DiagnosticScenes
 {
     /// <summary>A camera at the origin looking along +Z, on black, full ambient light and no sun: a red square at
     /// +X and a green one at +Y (unlit), and at −X a yellow square painted with a livery whose top-left quarter is
-    /// blue and the rest transparent. All are one-sided and face the camera.</summary>
+    /// blue and the rest transparent. All are one-sided and face the camera. The red square's mesh and the livery
+    /// are wrong on the first frames and corrected on the third, so the picture also shows that changed meshes and
+    /// textures are uploaded again.</summary>
     public const string Axes = "diagnostico-ejes";
 
     /// <summary>A looping tone and a one-shot every half second, to exercise the sound device.</summary>
@@ -30,23 +32,47 @@ public static class DiagnosticScenes
         world.Render.Fog = false;
         var camera = new Entity(world, "Main Camera").Add<Camera>();
         camera.Background = Color.Black;
-        Square(world, "Derecha", new Vector3(3f, 0f, 10f), new Material("rojo", Shaders.Unlit) { Color = Color.Red });
+        var red = Square(world, "Derecha", new Vector3(3f, 0f, 10f), new Material("rojo", Shaders.Unlit) { Color = Color.Red });
         Square(world, "Arriba", new Vector3(0f, 2.5f, 10f), new Material("verde", Shaders.Unlit) { Color = Color.Green });
 
         var livery = new Texture2D("librea", 2, 2) { Smooth = false, Repeat = false };
-        livery.SetPixel(0, 0, Color.Blue); // row 0 is the top of the image
         var painted = new Material("pintado", Shaders.Livery) { Color = Color.Yellow };
         painted.SetTexture("_LiveryTex", livery);
         Square(world, "Izquierda", new Vector3(-3f, -1f, 10f), painted, 2.5f);
+
+        // Drawn first six units to the left, over the livery square, until the fix-up moves it back.
+        var mesh = red.Mesh!;
+        var right = mesh.Vertices;
+        mesh.Vertices = right.Select(v => v - new Vector3(6f, 0f, 0f)).ToArray();
+        mesh.MarkChanged();
+        new Entity(world, "Retoque").Add(new FixUp(3, () =>
+        {
+            mesh.Vertices = right;
+            mesh.MarkChanged();
+            livery.SetPixel(0, 0, Color.Blue); // row 0 is the top of the image
+            livery.MarkChanged();
+        }));
     }
 
-    private static void Square(World world, string name, Vector3 at, Material material, float size = 1.5f)
+    /// <summary>Runs an action on a given frame.</summary>
+    private sealed class FixUp(int frame, Action action) : Component
+    {
+        private int frames;
+
+        protected override void OnUpdate()
+        {
+            if (++frames == frame) action();
+        }
+    }
+
+    private static MeshRenderer Square(World world, string name, Vector3 at, Material material, float size = 1.5f)
     {
         var e = new Entity(world, name);
         e.Transform.Position = at;
         var r = e.Add<MeshRenderer>();
         r.Mesh = Primitives.Quad(size, size);
         r.Material = material;
+        return r;
     }
 
     private static void BuildInterface(World world)

@@ -60,7 +60,7 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
         // One-sided squares facing the camera: were the face order wrong they would be culled and missing.
         Assert.True(red.Count > 500, $"the square at +X is missing ({red.Count} red pixels)");
         Assert.True(green.Count > 500, $"the square at +Y is missing ({green.Count} green pixels)");
-        Assert.True(red.X > picture.Width * 0.6, $"the square at +X is at x = {red.X:0}, not on the right");
+        Assert.True(red.X > picture.Width * 0.6, $"the square at +X is at x = {red.X:0}, not on the right (or its changed mesh was not uploaded again)");
         Assert.InRange(green.X, picture.Width * 0.4, picture.Width * 0.6);
         Assert.True(green.Y < picture.Height * 0.4, $"the square at +Y is at y = {green.Y:0}, not at the top");
 
