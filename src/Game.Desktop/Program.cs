@@ -46,7 +46,14 @@ using (var probe = new World())
     }
 }
 
-Log.OpenFile(Path.Combine(dataDir, GameInfo.LogFileName));
+string logPath = Path.Combine(dataDir, GameInfo.LogFileName);
+try
+{
+    // One previous log is kept; the file never grows past a few megabytes.
+    if (File.Exists(logPath) && new FileInfo(logPath).Length > 4 * 1024 * 1024) File.Move(logPath, logPath + ".1", overwrite: true);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+Log.OpenFile(logPath);
 Log.Info($"starting {GameInfo.Title}; data folder {dataDir}");
 Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.PreferencesFileName));
 IPlatform? platform = null;
@@ -61,6 +68,12 @@ try
 {
     if (options.Headless) return RunHeadless();
     return RunWindow();
+}
+catch (Exception e)
+{
+    Log.Error($"the game stopped on an error: {e}");
+    Console.Error.WriteLine($"error: {e.Message} (details in {logPath})");
+    return 1;
 }
 finally
 {
