@@ -103,8 +103,33 @@ public sealed class RaylibRenderer : IDisposable
         DrawCalls = 0;
         var camera = Rendering.Camera.Main;
         RL.ClearBackground(ToRl(camera?.Background ?? Color.Black));
-        if (camera != null) Draw3D(world, camera);
+        if (camera != null)
+        {
+            if (camera.DrawSky) DrawSky(world.Render, camera);
+            Draw3D(world, camera);
+        }
         ui.Draw(world);
+    }
+
+    /// <summary>Screen row of the horizon seen by a camera (may lie above or below the window).</summary>
+    public static float HorizonRow(Rendering.Camera camera, int width, int height)
+    {
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        if (flat.LengthSquared() < 1e-8f) return forward.Y > 0 ? height : 0;
+        var point = camera.Transform.Position + Vector3.Normalize(flat) * 1000f;
+        var view = Vector3.Transform(point, ViewMatrix(camera));
+        var clip = Vector4.Transform(new Vector4(view, 1), Projection(Math.Clamp(camera.FieldOfView, 1f, 179f), width / (float)height, 0.1f, 2000f));
+        if (clip.W <= 1e-5f) return forward.Y > 0 ? height : 0;
+        return (1f - clip.Y / clip.W) * 0.5f * height;
+    }
+
+    private static void DrawSky(RenderSettings settings, Rendering.Camera camera)
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        int horizon = (int)Math.Clamp(HorizonRow(camera, w, h), 0, h);
+        if (horizon > 0) RL.DrawRectangleGradientV(0, 0, w, horizon, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+        if (horizon < h) RL.DrawRectangle(0, horizon, w, h - horizon, ToRl(settings.SkyHorizon));
     }
 
     private static Raylib_cs.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);

@@ -22,6 +22,19 @@ public sealed class BackendMathTests
     }
 
     [Theory]
+    [InlineData(0f, 360f, 360f)]
+    [InlineData(10f, 0f, 359f)]    // looking down: the horizon rises
+    [InlineData(-10f, 361f, 720f)] // looking up: it sinks
+    [InlineData(90f, 0f, 0f)]      // straight down: all ground
+    public void Horizon_row_follows_the_camera_pitch(float pitchDown, float min, float max)
+    {
+        using var world = new Engine.World();
+        var camera = new Engine.Entity(world, "cam").Add<Engine.Rendering.Camera>();
+        camera.Transform.EulerAngles = new Vector3(pitchDown, 30f, 0f);
+        Assert.InRange(RaylibRenderer.HorizonRow(camera, 1280, 720), min, max);
+    }
+
+    [Theory]
     [InlineData(3, 1)]
     [InlineData(65535, 1)]
     [InlineData(65538, 2)]

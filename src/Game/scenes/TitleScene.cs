@@ -19,6 +19,9 @@ public static class TitleScene
 
         var camera = new Entity(world, "Main Camera").Add<Camera>();
         camera.Background = new Color(0.62f, 0.72f, 0.85f);
+        camera.DrawSky = true;
+        world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
+        world.Render.SkyHorizon = world.Render.FogColor;
         camera.Transform.Position = new Vector3(0f, 5f, -14f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
 
