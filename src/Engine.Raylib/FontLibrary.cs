@@ -31,7 +31,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     }
 
     /// <summary>The face to draw text of <paramref name="pixelSize"/> pixels; null when its file is missing.</summary>
-    public Font? Get(FontAsset font, bool bold, float pixelSize)
+    public Font? Get(FontFace font, bool bold, float pixelSize)
     {
         int size = Sizes[^1];
         foreach (int s in Sizes) if (s >= pixelSize) { size = s; break; }
@@ -57,7 +57,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return f;
     }
 
-    public float MeasureWidth(FontAsset font, bool bold, float size, string text)
+    public float MeasureWidth(FontFace font, bool bold, float size, string text)
     {
         if (text.Length == 0) return 0;
         var f = Get(font, bold, size);

@@ -30,7 +30,7 @@ internal sealed class UIRenderer
                 if (scissor is { } c)
                 {
                     var tl = item.Canvas.CanvasToScreen(new Vector2(c.X, c.YMax));
-                    float s = item.Canvas.ScaleFactor;
+                    float s = item.Canvas.PixelsPerUnit;
                     RL.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(c.Width * s), (int)MathF.Ceiling(c.Height * s));
                 }
             }
@@ -70,7 +70,7 @@ internal sealed class UIRenderer
         var br = Screen(size.X, 0);
         var tr = Screen(size.X, size.Y);
         uint tex = image.Texture != null ? GpuTexture.For(image.Texture).Id : Rlgl.GetTextureIdDefault();
-        var uv = image.UVRect;
+        var uv = image.TextureRegion;
         Rlgl.SetTexture(tex);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -95,7 +95,7 @@ internal sealed class UIRenderer
 
         // Screen scale and turn of the element's x axis: glyphs follow the element's rotation and scale.
         var axis = new Vector2(m.M11, m.M12);
-        float scale = axis.Length() * canvas.ScaleFactor;
+        float scale = axis.Length() * canvas.PixelsPerUnit;
         float rotation = MathF.Atan2(-axis.Y, axis.X) * MathX.Rad2Deg;
         float pixelSize = text.FontSize * scale;
         if (pixelSize < 1) return;
@@ -120,7 +120,7 @@ internal sealed class UIRenderer
     private static void DrawFades(World world)
     {
         var fades = world.FindAll<ScreenFade>().Where(f => f.IsActiveAndEnabled && f.Alpha > 0)
-                         .OrderBy(f => f.SortOrder).ThenBy(f => f.Entity.Id);
+                         .OrderBy(f => f.DrawOrder).ThenBy(f => f.Entity.Id);
         foreach (var f in fades)
             RL.DrawRectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight(), ToRl(f.Color, f.Alpha));
     }

@@ -1,16 +1,16 @@
 namespace Engine.UI;
 
 /// <summary>Fades a whole UI subtree and switches its pointer handling: alpha multiplies into every graphic below,
-/// <see cref="Interactable"/> false greys out widgets, <see cref="BlocksRaycasts"/> false lets the pointer through.</summary>
+/// <see cref="Interactive"/> false greys out widgets, <see cref="BlocksPointer"/> false lets the pointer through.</summary>
 public sealed class AlphaGroup : Component
 {
     private float alpha = 1f;
 
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool Interactive { get; set; } = true;
+    public bool BlocksPointer { get; set; } = true;
     /// <summary>Stops the groups above from affecting this subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoresOuterGroups { get; set; }
 
     /// <summary>Product of the alphas of the groups over an entity (itself included).</summary>
     public static float EffectiveAlpha(Entity e)
@@ -20,16 +20,16 @@ public sealed class AlphaGroup : Component
         {
             if (x.Get<AlphaGroup>() is not { IsActiveAndEnabled: true } g) continue;
             a *= g.Alpha;
-            if (g.IgnoreParentGroups) break;
+            if (g.IgnoresOuterGroups) break;
         }
         return a;
     }
 
     /// <summary>False when a group over the entity is not interactable.</summary>
-    public static bool IsInteractable(Entity e) => Walk(e, static g => g.Interactable);
+    public static bool IsInteractive(Entity e) => Walk(e, static g => g.Interactive);
 
     /// <summary>False when a group over the entity lets the pointer through.</summary>
-    public static bool BlocksPointer(Entity e) => Walk(e, static g => g.BlocksRaycasts);
+    public static bool PointerStopsAt(Entity e) => Walk(e, static g => g.BlocksPointer);
 
     private static bool Walk(Entity e, Func<AlphaGroup, bool> flag)
     {
@@ -37,7 +37,7 @@ public sealed class AlphaGroup : Component
         {
             if (x.Get<AlphaGroup>() is not { IsActiveAndEnabled: true } g) continue;
             if (!flag(g)) return false;
-            if (g.IgnoreParentGroups) break;
+            if (g.IgnoresOuterGroups) break;
         }
         return true;
     }

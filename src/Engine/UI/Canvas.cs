@@ -3,20 +3,20 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>The root of a UI tree, drawn over the 3D view. Its layout is authored at a reference resolution and
-/// scaled to the window ("scale with screen size"): the match factor blends between fitting the width (0) and
+/// scaled to the window: the match factor blends between fitting the width (0) and
 /// the height (1), geometrically, so a window twice as wide and as high scales by two either way.</summary>
 /// <remarks>Elements are the entities under the canvas's entity; each places itself with a <see cref="RectLayout"/>
-/// (an element without one fills its parent). Canvases draw in <see cref="SortOrder"/>, then creation order; within
+/// (an element without one fills its parent). Canvases draw in <see cref="DrawOrder"/>, then creation order; within
 /// a canvas parents draw before children and earlier siblings before later ones.</remarks>
 public sealed class Canvas : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public Vector2 ReferenceSize { get; set; } = new(1280, 720);
     /// <summary>0 = scale by width, 1 = by height, between = a blend.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-    public int SortOrder { get; set; }
+    public float MatchFactor { get; set; } = 0.5f;
+    public int DrawOrder { get; set; }
 
     /// <summary>Window pixels per canvas unit after the last layout.</summary>
-    public float ScaleFactor { get; private set; } = 1f;
+    public float PixelsPerUnit { get; private set; } = 1f;
     /// <summary>The canvas's size in canvas units after the last layout.</summary>
     public Vector2 Size { get; private set; }
     public int ScreenWidth { get; private set; }
@@ -36,8 +36,8 @@ public sealed class Canvas : Component
     {
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
-        ScaleFactor = ScaleFor(ReferenceResolution, MatchWidthOrHeight, screenWidth, screenHeight);
-        Size = new Vector2(screenWidth, screenHeight) / ScaleFactor;
+        PixelsPerUnit = ScaleFor(ReferenceSize, MatchFactor, screenWidth, screenHeight);
+        Size = new Vector2(screenWidth, screenHeight) / PixelsPerUnit;
         Entity.Get<RectLayout>()?.Apply(Size, Matrix3x2.Identity);
         foreach (var child in Transform.Children) LayoutTree(child.Entity, Size, Matrix3x2.Identity);
     }
@@ -60,8 +60,8 @@ public sealed class Canvas : Component
     protected internal override void OnUpdate() => UISystem.Update(Entity.World);
 
     /// <summary>A window pixel (origin top left, y down) in canvas units (origin bottom left, y up).</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X / ScaleFactor, (ScreenHeight - screen.Y) / ScaleFactor);
+    public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X / PixelsPerUnit, (ScreenHeight - screen.Y) / PixelsPerUnit);
 
     /// <summary>A canvas point in window pixels.</summary>
-    public Vector2 CanvasToScreen(Vector2 canvas) => new(canvas.X * ScaleFactor, ScreenHeight - canvas.Y * ScaleFactor);
+    public Vector2 CanvasToScreen(Vector2 canvas) => new(canvas.X * PixelsPerUnit, ScreenHeight - canvas.Y * PixelsPerUnit);
 }

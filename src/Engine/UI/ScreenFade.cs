@@ -12,7 +12,7 @@ public sealed class ScreenFade : Component
     /// <summary>Opacity now, 0 clear to 1 covered.</summary>
     public float Alpha { get => alpha; set { alpha = target = Math.Clamp(value, 0f, 1f); speed = 0; } }
     /// <summary>Fades above a higher order draw later.</summary>
-    public int SortOrder { get; set; }
+    public int DrawOrder { get; set; }
     public bool IsFading => speed > 0 && alpha != target;
 
     /// <summary>Moves the opacity to <paramref name="alphaTarget"/> over <paramref name="seconds"/> of real time (0 = at once).</summary>

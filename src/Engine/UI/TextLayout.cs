@@ -20,7 +20,7 @@ public static class TextLayout
     /// <summary>Height of a line as a multiple of the font size.</summary>
     public const float LineHeightFactor = 1.2f;
 
-    public static List<TextLine> Break(IReadOnlyList<TextRun> runs, FontAsset font, float size, float maxWidth,
+    public static List<TextLine> Break(IReadOnlyList<TextRun> runs, FontFace font, float size, float maxWidth,
                                        bool wrap, ITextMeasurer measurer)
     {
         var lines = new List<TextLine> { new() };

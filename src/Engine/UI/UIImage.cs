@@ -8,5 +8,5 @@ public sealed class UIImage : UIGraphic
 {
     public Texture2D? Texture { get; set; }
     /// <summary>Part of the texture shown, in 0..1 texture units (x, y from the top left, width, height).</summary>
-    public Rect UVRect { get; set; } = new(0, 0, 1, 1);
+    public Rect TextureRegion { get; set; } = new(0, 0, 1, 1);
 }

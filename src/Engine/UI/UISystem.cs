@@ -15,8 +15,8 @@ public static class UISystem
     private sealed class PointerState
     {
         public long Frame = -1;
-        public IPointerHandler? Hovered;
-        public IPointerHandler? Pressed;
+        public IPointerTarget? Hovered;
+        public IPointerTarget? Pressed;
         public int PressedButton;
         public Vector2 LastPosition;
     }
@@ -31,7 +31,7 @@ public static class UISystem
     {
         var list = world.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled).ToList();
         // List.Sort is not stable; creation order breaks ties explicitly.
-        return list.OrderBy(c => c.SortOrder).ThenBy(c => c.Entity.Id).ToList();
+        return list.OrderBy(c => c.DrawOrder).ThenBy(c => c.Entity.Id).ToList();
     }
 
     /// <summary>Lays out every active canvas for the world's window size.</summary>
@@ -51,7 +51,7 @@ public static class UISystem
     private static void Collect(Entity e, Canvas canvas, float alpha, Rect? clip, List<UIDrawItem> items)
     {
         if (!e.ActiveInHierarchy || e.IsDestroyed) return;
-        if (e.Get<AlphaGroup>() is { IsActiveAndEnabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        if (e.Get<AlphaGroup>() is { IsActiveAndEnabled: true } g) alpha = g.IgnoresOuterGroups ? g.Alpha : alpha * g.Alpha;
         foreach (var c in e.Components)
             if (c is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, alpha, clip));
         if (e.Get<UIClip>() is { IsActiveAndEnabled: true } && e.Get<RectLayout>() is { } r)
@@ -73,13 +73,13 @@ public static class UISystem
     }
 
     /// <summary>The topmost graphic under a window pixel that catches the pointer, or null. Lay out first.</summary>
-    public static UIGraphic? Raycast(World world, Vector2 screenPoint)
+    public static UIGraphic? HitAt(World world, Vector2 screenPoint)
     {
         var items = DrawList(world);
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var (g, canvas, _, clip) = items[i];
-            if (!g.RaycastTarget || !AlphaGroup.BlocksPointer(g.Entity)) continue;
+            if (!g.CatchesPointer || !AlphaGroup.PointerStopsAt(g.Entity)) continue;
             var p = canvas.ScreenToCanvas(screenPoint);
             if (clip is { } c && !c.Contains(p)) continue;
             if (g.HitTest(p)) return g;
@@ -88,12 +88,12 @@ public static class UISystem
     }
 
     /// <summary>The handler that receives the events of a graphic: the nearest at or above it.</summary>
-    public static IPointerHandler? HandlerFor(UIGraphic? g)
+    public static IPointerTarget? HandlerFor(UIGraphic? g)
     {
         for (var e = g?.Entity; e != null; e = e.Parent)
         {
             foreach (var c in e.Components)
-                if (c is IPointerHandler h && c.IsActiveAndEnabled) return h;
+                if (c is IPointerTarget h && c.IsActiveAndEnabled) return h;
             if (e.Get<Canvas>() != null) break;
         }
         return null;
@@ -109,23 +109,23 @@ public static class UISystem
 
         var input = world.Input;
         var pos = input.MousePosition;
-        var target = Raycast(world, pos);
+        var target = HitAt(world, pos);
         var handler = HandlerFor(target);
         var canvas = target != null ? CanvasOf(target) : null;
         var ev = new PointerEvent(pos, canvas?.ScreenToCanvas(pos) ?? pos, 0, target);
 
         if (!ReferenceEquals(handler, state.Hovered))
         {
-            if (state.Hovered != null && IsAlive(state.Hovered)) Safe(() => state.Hovered.OnPointerExit(ev));
+            if (state.Hovered != null && IsAlive(state.Hovered)) Safe(() => state.Hovered.PointerLeft(ev));
             state.Hovered = handler;
-            if (handler != null) Safe(() => handler.OnPointerEnter(ev));
+            if (handler != null) Safe(() => handler.PointerEntered(ev));
         }
         for (int b = 0; b < 3; b++)
         {
             if (!input.GetMouseButtonDown(b) || state.Pressed != null) continue;
             state.Pressed = handler;
             state.PressedButton = b;
-            if (handler != null) Safe(() => handler.OnPointerDown(ev with { Button = b }));
+            if (handler != null) Safe(() => handler.PointerPressed(ev with { Button = b }));
         }
         if (state.Pressed != null)
         {
@@ -135,10 +135,10 @@ public static class UISystem
             else if (input.GetMouseButtonUp(b) || !input.GetMouseButton(b))
             {
                 state.Pressed = null;
-                Safe(() => pressed.OnPointerUp(ev with { Button = b }));
-                if (ReferenceEquals(pressed, handler)) Safe(() => pressed.OnPointerClick(ev with { Button = b }));
+                Safe(() => pressed.PointerReleased(ev with { Button = b }));
+                if (ReferenceEquals(pressed, handler)) Safe(() => pressed.Clicked(ev with { Button = b }));
             }
-            else if (pos != state.LastPosition) Safe(() => pressed.OnPointerDrag(ev with { Button = b }));
+            else if (pos != state.LastPosition) Safe(() => pressed.Dragged(ev with { Button = b }));
         }
         state.LastPosition = pos;
     }
@@ -151,7 +151,7 @@ public static class UISystem
         return null;
     }
 
-    private static bool IsAlive(IPointerHandler h) => h is not Component c || c.IsActiveAndEnabled;
+    private static bool IsAlive(IPointerTarget h) => h is not Component c || c.IsActiveAndEnabled;
 
     private static void Safe(Action a)
     {

@@ -1,23 +1,23 @@
 namespace Engine.UI;
 
 /// <summary>Text in a font at a size (canvas units), aligned inside its rectangle, optionally wrapped, with simple
-/// markup (&lt;b&gt;, &lt;color=…&gt;) when <see cref="RichText"/> is on.</summary>
+/// markup (&lt;b&gt;, &lt;color=…&gt;) when <see cref="Markup"/> is on.</summary>
 public sealed class UIText : UIGraphic
 {
     private string text = "";
     private List<TextLine>? cachedLines;
-    private (string Text, float Size, float Width, bool Wrap, bool Rich, bool Bold, FontAsset Font, ITextMeasurer Measurer) cacheKey;
+    private (string Text, float Size, float Width, bool Wrap, bool Rich, bool Bold, FontFace Font, ITextMeasurer Measurer) cacheKey;
 
-    public UIText() => RaycastTarget = false;
+    public UIText() => CatchesPointer = false;
 
     public string Text { get => text; set => text = value ?? ""; }
-    public FontAsset Font { get; set; } = FontAsset.Default;
+    public FontFace Font { get; set; } = FontFace.Default;
     public float FontSize { get; set; } = 24f;
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
     /// <summary>Reads &lt;b&gt; and &lt;color=…&gt; tags; off, the text is shown exactly as written.</summary>
-    public bool RichText { get; set; } = true;
+    public bool Markup { get; set; } = true;
     /// <summary>The whole text in the bold face.</summary>
     public bool Bold { get; set; }
     /// <summary>Multiplies the line height.</summary>
@@ -28,7 +28,7 @@ public sealed class UIText : UIGraphic
     /// <summary>The styled runs of the text.</summary>
     public List<TextRun> Runs()
     {
-        var runs = RichText ? UI.RichText.Parse(text) : (text.Length > 0 ? [new TextRun(text, null, false)] : new List<TextRun>());
+        var runs = Markup ? UI.TextMarkup.Parse(text) : (text.Length > 0 ? [new TextRun(text, null, false)] : new List<TextRun>());
         if (Bold) for (int i = 0; i < runs.Count; i++) runs[i] = runs[i] with { Bold = true };
         return runs;
     }
@@ -36,7 +36,7 @@ public sealed class UIText : UIGraphic
     /// <summary>The lines as drawn in a box of <paramref name="width"/> units (kept until something changes).</summary>
     public List<TextLine> Lines(float width, ITextMeasurer measurer)
     {
-        var key = (text, FontSize, width, Wrap, RichText, Bold, Font, measurer);
+        var key = (text, FontSize, width, Wrap, Markup, Bold, Font, measurer);
         if (cachedLines == null || !key.Equals(cacheKey))
         {
             cachedLines = TextLayout.Break(Runs(), Font, FontSize, width, Wrap, measurer);

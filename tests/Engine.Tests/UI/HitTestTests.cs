@@ -22,8 +22,8 @@ public sealed class HitTestTests
         using var f = new UIFixture();
         var top = f.Image("Top", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(100, 100));
         f.Layout();
-        Assert.Same(top, UISystem.Raycast(f.World, new Vector2(640, 20)));
-        Assert.Null(UISystem.Raycast(f.World, new Vector2(640, 700)));
+        Assert.Same(top, UISystem.HitAt(f.World, new Vector2(640, 20)));
+        Assert.Null(UISystem.HitAt(f.World, new Vector2(640, 700)));
     }
 
     [Fact]
@@ -35,17 +35,17 @@ public sealed class HitTestTests
         var child = f.Image("Child", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20), back.Entity);
         var centre = new Vector2(640, 360);
         f.Layout();
-        Assert.Same(front, UISystem.Raycast(f.World, centre)); // a later sibling draws over the earlier one's child
+        Assert.Same(front, UISystem.HitAt(f.World, centre)); // a later sibling draws over the earlier one's child
 
-        front.RaycastTarget = false;
-        Assert.Same(child, UISystem.Raycast(f.World, centre));
+        front.CatchesPointer = false;
+        Assert.Same(child, UISystem.HitAt(f.World, centre));
 
-        back.Entity.Add<AlphaGroup>().BlocksRaycasts = false;
-        Assert.Null(UISystem.Raycast(f.World, centre));
+        back.Entity.Add<AlphaGroup>().BlocksPointer = false;
+        Assert.Null(UISystem.HitAt(f.World, centre));
 
-        front.RaycastTarget = true;
+        front.CatchesPointer = true;
         front.Entity.SetActive(false);
-        Assert.Null(UISystem.Raycast(f.World, centre));
+        Assert.Null(UISystem.HitAt(f.World, centre));
     }
 
     [Fact]
@@ -53,11 +53,11 @@ public sealed class HitTestTests
     {
         using var f = new UIFixture();
         var popupCanvas = new Entity(f.World, "Popup").Add<Canvas>();
-        popupCanvas.SortOrder = 10;
+        popupCanvas.DrawOrder = 10;
         var popup = f.Image("Dialog", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100), popupCanvas.Entity);
         f.Image("Under", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
         f.Layout();
-        Assert.Same(popup, UISystem.Raycast(f.World, new Vector2(640, 360)));
+        Assert.Same(popup, UISystem.HitAt(f.World, new Vector2(640, 360)));
         Assert.Same(popup, UISystem.DrawList(f.World)[^1].Graphic);
     }
 
@@ -73,7 +73,7 @@ public sealed class HitTestTests
         var image = inner.Entity.Add<UIImage>();
 
         Assert.Equal(0.25f, UISystem.DrawList(f.World).Single(i => i.Graphic == image).Alpha, 4);
-        group.IgnoreParentGroups = true;
+        group.IgnoresOuterGroups = true;
         Assert.Equal(0.5f, UISystem.DrawList(f.World).Single(i => i.Graphic == image).Alpha, 4);
         Assert.Equal(0.5f, AlphaGroup.EffectiveAlpha(image.Entity), 4);
     }
@@ -87,8 +87,8 @@ public sealed class HitTestTests
         // A long list scrolled so that its item sticks out of the view's top.
         var item = f.Image("Fila", new Vector2(0, 0), new Vector2(0, 50), new Vector2(200, 100), view.Entity);
         f.Layout();
-        Assert.Same(item, UISystem.Raycast(f.World, new Vector2(100, 720 - 80)));
-        Assert.Null(UISystem.Raycast(f.World, new Vector2(100, 720 - 130)));
+        Assert.Same(item, UISystem.HitAt(f.World, new Vector2(100, 720 - 80)));
+        Assert.Null(UISystem.HitAt(f.World, new Vector2(100, 720 - 130)));
         Assert.Equal(new Rect(0, 0, 200, 100), UISystem.DrawList(f.World).Single().Clip);
 
         var inner = f.Element("Interior", view.Entity).Place(new Vector2(0, 0), new Vector2(150, 50), new Vector2(100, 100));

@@ -42,7 +42,7 @@ public sealed class LayoutTests
         f.Layout();
         // Scale is the geometric blend of 1.5 (width) and 1 (height); the canvas is 1920/scale units wide.
         float scale = MathF.Sqrt(1.5f);
-        Assert.Equal(scale, f.Canvas.ScaleFactor, 4);
+        Assert.Equal(scale, f.Canvas.PixelsPerUnit, 4);
         var topRight = badge.CanvasCorners()[2];
         Near(new Vector2(1920 / scale - 10, 720 / scale - 10), topRight);
         Near(new Vector2(1920 - 10 * scale, 10 * scale), f.Canvas.CanvasToScreen(topRight));
@@ -69,10 +69,10 @@ public sealed class LayoutTests
     {
         using var f = new UIFixture();
         var bar = f.Element("Bar");
-        bar.AnchorMin = new Vector2(0, 1);
-        bar.AnchorMax = new Vector2(1, 1);
+        bar.MinAnchor = new Vector2(0, 1);
+        bar.MaxAnchor = new Vector2(1, 1);
         bar.Pivot = new Vector2(0.5f, 1);
-        bar.SizeDelta = new Vector2(0, 60);
+        bar.SizeOffset = new Vector2(0, 60);
         f.Layout();
         Assert.Equal(new Vector2(1280, 60), bar.Size);
         f.Platform.ScreenWidth = 2560;

@@ -5,14 +5,14 @@ namespace Engine.Tests.UI;
 
 public sealed class PointerTests
 {
-    private sealed class Recorder : Component, IPointerHandler
+    private sealed class Recorder : Component, IPointerTarget
     {
         public List<string> Events { get; } = new();
-        public void OnPointerEnter(PointerEvent e) => Events.Add("enter");
-        public void OnPointerExit(PointerEvent e) => Events.Add("exit");
-        public void OnPointerDown(PointerEvent e) => Events.Add("down");
-        public void OnPointerUp(PointerEvent e) => Events.Add("up");
-        public void OnPointerClick(PointerEvent e) => Events.Add("click");
+        public void PointerEntered(PointerEvent e) => Events.Add("enter");
+        public void PointerLeft(PointerEvent e) => Events.Add("exit");
+        public void PointerPressed(PointerEvent e) => Events.Add("down");
+        public void PointerReleased(PointerEvent e) => Events.Add("up");
+        public void Clicked(PointerEvent e) => Events.Add("click");
     }
 
     private static readonly Vector2 Over = new(640, 360);
@@ -25,7 +25,7 @@ public sealed class PointerTests
         // The handler sits on the button; the label graphic over it passes events up to it.
         var recorder = image.Entity.Add<Recorder>();
         var label = new Entity(f.World, "Texto", image.Entity).Add<UIText>();
-        label.RaycastTarget = true;
+        label.CatchesPointer = true;
         return (f, recorder);
     }
 

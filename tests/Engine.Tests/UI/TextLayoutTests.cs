@@ -8,7 +8,7 @@ public sealed class TextLayoutTests
     private static readonly ApproximateTextMeasurer Measurer = new() { CharacterWidth = 0.5f };
 
     private static List<string> Lines(string text, float width, bool wrap = true) =>
-        TextLayout.Break(RichText.Parse(text), FontAsset.Default, 10, width, wrap, Measurer)
+        TextLayout.Break(TextMarkup.Parse(text), FontFace.Default, 10, width, wrap, Measurer)
                   .Select(l => string.Concat(l.Runs.Select(r => r.Run.Text))).ToList();
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void Styles_survive_a_line_break_and_runs_are_placed_one_after_another()
     {
-        var lines = TextLayout.Break(RichText.Parse("ab <b>cd ef</b> gh"), FontAsset.Default, 10, 40, true, Measurer);
+        var lines = TextLayout.Break(TextMarkup.Parse("ab <b>cd ef</b> gh"), FontFace.Default, 10, 40, true, Measurer);
         Assert.Equal(2, lines.Count);
         var first = lines[0].Runs;
         Assert.Equal(("ab ", false, 0f), (first[0].Run.Text, first[0].Run.Bold, first[0].X));

@@ -2,12 +2,12 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-public sealed class RichTextTests
+public sealed class TextMarkupTests
 {
     [Fact]
     public void Bold_and_colour_tags_split_the_text_into_styled_runs()
     {
-        var runs = RichText.Parse("Vuelta <b>3</b> de <color=#FF0000>10 <b>¡rápida!</b></color> fin");
+        var runs = TextMarkup.Parse("Vuelta <b>3</b> de <color=#FF0000>10 <b>¡rápida!</b></color> fin");
         var red = Color.FromBytes(255, 0, 0);
         Assert.Equal(
         [
@@ -33,7 +33,7 @@ public sealed class RichTextTests
     [InlineData("", "")]
     public void What_is_not_a_known_tag_is_shown_as_written(string text, string shown)
     {
-        Assert.Equal(shown, RichText.Strip(text));
+        Assert.Equal(shown, TextMarkup.Strip(text));
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class RichTextTests
     [InlineData("yellow", 255, 235, 4, 255)]
     public void Colours_are_read_as_hex_or_by_name(string value, int r, int g, int b, int a)
     {
-        Assert.True(RichText.TryParseColor(value, out var c));
+        Assert.True(TextMarkup.TryParseColor(value, out var c));
         Assert.Equal((r, g, b, a), (c.R8, c.G8, c.B8, c.A8));
     }
 }

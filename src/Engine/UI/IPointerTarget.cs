@@ -13,12 +13,12 @@ public readonly record struct PointerEvent(Vector2 ScreenPosition, Vector2 Canva
 /// toggles, sliders, ...). Implement only the steps needed.</summary>
 /// <remarks>Events go to the nearest handler at or above the topmost graphic under the pointer. A click is a press
 /// and a release on the same handler; a drag is reported on every frame between them while the pointer moves.</remarks>
-public interface IPointerHandler
+public interface IPointerTarget
 {
-    void OnPointerEnter(PointerEvent e) { }
-    void OnPointerExit(PointerEvent e) { }
-    void OnPointerDown(PointerEvent e) { }
-    void OnPointerUp(PointerEvent e) { }
-    void OnPointerClick(PointerEvent e) { }
-    void OnPointerDrag(PointerEvent e) { }
+    void PointerEntered(PointerEvent e) { }
+    void PointerLeft(PointerEvent e) { }
+    void PointerPressed(PointerEvent e) { }
+    void PointerReleased(PointerEvent e) { }
+    void Clicked(PointerEvent e) { }
+    void Dragged(PointerEvent e) { }
 }

@@ -2,9 +2,9 @@ namespace Engine.UI;
 
 /// <summary>A font the game ships with, named by text components and loaded by the renderer from the
 /// build's assets folder (regular and bold faces).</summary>
-public sealed class FontAsset
+public sealed class FontFace
 {
-    public FontAsset(string name, string regularFile, string? boldFile = null)
+    public FontFace(string name, string regularFile, string? boldFile = null)
     {
         Name = name;
         RegularFile = regularFile;
@@ -21,7 +21,7 @@ public sealed class FontAsset
     public object? DeviceHandle { get; set; }
 
     /// <summary>The game's text face: covers Latin-1 and Latin Extended-A (every letter of the seven languages).</summary>
-    public static FontAsset Default { get; } = new("DejaVu Sans", "fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf");
+    public static FontFace Default { get; } = new("DejaVu Sans", "fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf");
 
     public override string ToString() => Name;
 }

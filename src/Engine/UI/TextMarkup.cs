@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// <remarks>Anything that is not one of these tags (a lone "&lt;", an unknown tag, a closing tag with nothing open,
 /// a colour that does not parse) stays in the text as typed, so a player's name with angle brackets shows as
 /// written. Tags left open run to the end of the text.</remarks>
-public static class RichText
+public static class TextMarkup
 {
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
