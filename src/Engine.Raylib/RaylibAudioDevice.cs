@@ -153,7 +153,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         if (disposed) return;
         disposed = true;
-        if (!Ready) { RL.CloseAudioDevice(); return; }
+        if (!Ready) return; // nothing was opened: closing would only complain
         foreach (var v in voices.Values) Free(v);
         voices.Clear();
         foreach (var s in shots.Values) { RL.StopSound(s); RL.UnloadSoundAlias(s); }
