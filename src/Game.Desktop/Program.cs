@@ -1,1 +1,139 @@
-Console.WriteLine("window not built yet");
+using Engine.Audio;
+using Engine.Input;
+using Engine.Persistence;
+using Engine.Platform;
+using Engine.Raylib;
+using Game.Desktop;
+using Game.Scenes;
+
+// The game's executable: reads the command line, sets up the player's folder, log and preferences, then runs the
+// world in a window (or headless) until the player quits or the frame limit is reached.
+var (options, error) = DesktopOptions.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine($"error: {error}");
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+string dataDir;
+try
+{
+    dataDir = Path.GetFullPath(options.DataDir ?? DataPaths.UserDataFolder(GameInfo.DataFolderName));
+    Directory.CreateDirectory(dataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+{
+    Console.Error.WriteLine($"error: the data folder cannot be used: {e.Message}");
+    return 1;
+}
+
+// The start scene is checked before any window opens, so a typo costs nothing.
+string scene = options.Scene ?? GameScenes.FirstScene;
+using (var probe = new World())
+{
+    Register(probe);
+    if (!probe.Scenes.Exists(scene))
+    {
+        Console.Error.WriteLine($"error: there is no scene {scene}; scenes: {string.Join(", ", probe.Scenes.Names)}");
+        Console.Error.WriteLine(DesktopOptions.Usage);
+        return 2;
+    }
+}
+
+string logPath = Path.Combine(dataDir, GameInfo.LogFileName);
+try
+{
+    // One previous log is kept; the file never grows past a few megabytes.
+    if (File.Exists(logPath) && new FileInfo(logPath).Length > 4 * 1024 * 1024) File.Move(logPath, logPath + ".1", overwrite: true);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+Log.OpenFile(logPath);
+Log.Info($"starting {GameInfo.Title}; data folder {dataDir}");
+Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.PreferencesFileName));
+IPlatform? platform = null;
+Console.CancelKeyPress += (_, e) =>
+{
+    // Ctrl+C ends the loop at the end of the frame, so preferences are still saved.
+    e.Cancel = true;
+    platform?.Quit();
+};
+
+try
+{
+    if (options.Headless) return RunHeadless();
+    return RunWindow();
+}
+catch (Exception e)
+{
+    Log.Error($"the game stopped on an error: {e}");
+    Console.Error.WriteLine($"error: {e.Message} (details in {logPath})");
+    return 1;
+}
+finally
+{
+    Preferences.Save();
+    Log.Info("stopped");
+    Log.OpenFile(null);
+}
+
+int RunHeadless()
+{
+    var headless = new HeadlessPlatform(dataDir, options.Width, options.Height);
+    platform = headless;
+    using var world = new World(headless, new ScriptedInput(), new NullAudioDevice());
+    Register(world);
+    world.Scenes.LoadNow(scene);
+    const float dt = 1f / 60f;
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    for (long frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
+    {
+        if (headless.QuitRequested) break;
+        world.RunFrame(dt);
+        // Without a frame limit a headless run keeps real time instead of spinning.
+        if (options.Frames == 0)
+        {
+            var ahead = TimeSpan.FromSeconds((frame + 1) * dt) - clock.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        }
+    }
+    return 0;
+}
+
+int RunWindow()
+{
+    if (!Display.IsAvailable(out string problem))
+    {
+        Console.Error.WriteLine($"error: {problem}");
+        return 1;
+    }
+    using var host = new RaylibHost(new HostOptions
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        Title = GameInfo.Title,
+        DataFolder = dataDir,
+    });
+    platform = host.Platform;
+    host.Renderer.DrawTexts = !options.HideText;
+    bool ok;
+    using (var world = new World(host.Platform, host.Input, host.Audio))
+    {
+        Register(world);
+        world.Scenes.LoadNow(scene);
+        ok = host.Run(world, options.Frames, options.Screenshot);
+    }
+    return ok ? 0 : 1;
+}
+
+static void Register(World world)
+{
+    GameScenes.RegisterAll(world);
+    DiagnosticScenes.Register(world);
+}

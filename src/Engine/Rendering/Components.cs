@@ -19,6 +19,9 @@ public sealed class Camera : Component
     public float Far { get; set; } = 2000f;
     public float Depth { get; set; }
     public Color Background { get; set; } = new(0.45f, 0.62f, 0.85f);
+    /// <summary>Clears to the scene's sky gradient (<see cref="RenderSettings.SkyTop"/> down to
+    /// <see cref="RenderSettings.SkyHorizon"/> at the horizon) instead of <see cref="Background"/>.</summary>
+    public bool DrawSky { get; set; }
     /// <summary>Bit per layer drawn.</summary>
     public int CullingMask { get; set; } = ~0;
 

@@ -1,0 +1,112 @@
+using System.Numerics;
+using RlMesh = Raylib_cs.Mesh;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>A mesh on the GPU: one or more pieces of at most 65,535 vertices (16-bit indices), uploaded again
+/// when the mesh's version changes.</summary>
+/// <remarks>Triangle order is reversed on upload: our front faces are clockwise in left-handed axes, and with the
+/// left-handed projection they reach the screen clockwise, while GL keeps counter-clockwise faces.</remarks>
+internal sealed class GpuMesh : IDisposable
+{
+    public const int MaxVertices = 65535;
+
+    public int Version { get; private set; } = -1;
+    public List<RlMesh> Pieces { get; } = new();
+
+    public static GpuMesh For(Rendering.Mesh mesh)
+    {
+        if (mesh.DeviceHandle is not GpuMesh gpu)
+        {
+            gpu = new GpuMesh();
+            mesh.DeviceHandle = gpu;
+        }
+        if (gpu.Version != mesh.Version) gpu.Upload(mesh);
+        return gpu;
+    }
+
+    private void Upload(Rendering.Mesh mesh)
+    {
+        Dispose();
+        Version = mesh.Version;
+        foreach (var piece in Split(mesh.Vertices.Length, mesh.Triangles)) Pieces.Add(Build(mesh, piece.Map, piece.Triangles));
+    }
+
+    /// <summary>Groups triangles into pieces whose vertices fit 16-bit indices; each piece lists its original
+    /// vertex indices and its triangles re-indexed into them.</summary>
+    internal static List<(List<int> Map, List<int> Triangles)> Split(int vertexCount, int[] triangles)
+    {
+        var pieces = new List<(List<int>, List<int>)>();
+        var map = new List<int>();
+        var tris = new List<int>();
+        var lookup = new Dictionary<int, int>();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if ((uint)a >= vertexCount || (uint)b >= vertexCount || (uint)c >= vertexCount) continue;
+            int added = (lookup.ContainsKey(a) ? 0 : 1) + (lookup.ContainsKey(b) ? 0 : 1) + (lookup.ContainsKey(c) ? 0 : 1);
+            if (map.Count + added > MaxVertices)
+            {
+                pieces.Add((map, tris));
+                map = new List<int>();
+                tris = new List<int>();
+                lookup = new Dictionary<int, int>();
+            }
+            foreach (int v in new[] { a, b, c })
+            {
+                if (!lookup.TryGetValue(v, out int local))
+                {
+                    local = map.Count;
+                    lookup[v] = local;
+                    map.Add(v);
+                }
+                tris.Add(local);
+            }
+        }
+        if (tris.Count > 0) pieces.Add((map, tris));
+        return pieces;
+    }
+
+    private static unsafe RlMesh Build(Rendering.Mesh mesh, List<int> map, List<int> tris)
+    {
+        var m = new RlMesh { VertexCount = map.Count, TriangleCount = tris.Count / 3 };
+        m.AllocVertices();
+        m.AllocTexCoords();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        var pos = m.VerticesAs<Vector3>();
+        var uv = m.TexCoordsAs<Vector2>();
+        var nor = m.NormalsAs<Vector3>();
+        var col = m.ColorsAs<byte>();
+        var idx = m.IndicesAs<ushort>();
+        bool hasUv = mesh.UV.Length == mesh.Vertices.Length;
+        bool hasNormals = mesh.Normals.Length == mesh.Vertices.Length;
+        bool hasColors = mesh.Colors.Length == mesh.Vertices.Length;
+        for (int i = 0; i < map.Count; i++)
+        {
+            int v = map[i];
+            pos[i] = mesh.Vertices[v];
+            uv[i] = hasUv ? mesh.UV[v] : Vector2.Zero;
+            nor[i] = hasNormals ? mesh.Normals[v] : Vector3.UnitY;
+            var c = hasColors ? mesh.Colors[v] : Color.White;
+            col[i * 4] = c.R8; col[i * 4 + 1] = c.G8; col[i * 4 + 2] = c.B8; col[i * 4 + 3] = c.A8;
+        }
+        for (int t = 0; t < tris.Count; t += 3)
+        {
+            idx[t] = (ushort)tris[t];
+            idx[t + 1] = (ushort)tris[t + 2];
+            idx[t + 2] = (ushort)tris[t + 1];
+        }
+        RL.UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in Pieces) RL.UnloadMesh(p);
+        Pieces.Clear();
+        Version = -1;
+    }
+}

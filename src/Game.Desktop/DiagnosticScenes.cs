@@ -1,0 +1,147 @@
+using Engine.Audio;
+
+namespace Game.Desktop;
+
+/// <summary>Scenes that check the desktop backend itself (axes, face order, textures, sound); started with --scene.</summary>
+public static class DiagnosticScenes
+{
+    /// <summary>A camera at the origin looking along +Z, on black, full ambient light and no sun: a red square at
+    /// +X and a green one at +Y (unlit), and at −X a yellow square painted with a livery whose top-left quarter is
+    /// blue and the rest transparent. All are one-sided and face the camera. The red square's mesh and the livery
+    /// are wrong on the first frames and corrected on the third, so the picture also shows that changed meshes and
+    /// textures are uploaded again.</summary>
+    public const string Axes = "diagnostico-ejes";
+
+    /// <summary>A looping tone and a one-shot every half second, to exercise the sound device.</summary>
+    public const string Sound = "diagnostico-sonido";
+
+    /// <summary>Interface drawing on black: a red image twice as high as the clip box (0, 0)–(400, 200) it sits in,
+    /// a turned textured image in the middle, and texts in several alignments and styles.</summary>
+    public const string Interface = "diagnostico-interfaz";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Axes, BuildAxes);
+        world.Scenes.Register(Interface, BuildInterface);
+        world.Scenes.Register(Sound, BuildSound);
+    }
+
+    private static void BuildAxes(World world)
+    {
+        world.Render.Ambient = Color.White;
+        world.Render.Fog = false;
+        var camera = new Entity(world, "Main Camera").Add<Camera>();
+        camera.Background = Color.Black;
+        var red = Square(world, "Derecha", new Vector3(3f, 0f, 10f), new Material("rojo", Shaders.Unlit) { Color = Color.Red });
+        Square(world, "Arriba", new Vector3(0f, 2.5f, 10f), new Material("verde", Shaders.Unlit) { Color = Color.Green });
+
+        var livery = new Texture2D("librea", 2, 2) { Smooth = false, Repeat = false };
+        var painted = new Material("pintado", Shaders.Livery) { Color = Color.Yellow };
+        painted.SetTexture("_LiveryTex", livery);
+        Square(world, "Izquierda", new Vector3(-3f, -1f, 10f), painted, 2.5f);
+
+        // Drawn first six units to the left, over the livery square, until the fix-up moves it back.
+        var mesh = red.Mesh!;
+        var right = mesh.Vertices;
+        mesh.Vertices = right.Select(v => v - new Vector3(6f, 0f, 0f)).ToArray();
+        mesh.MarkChanged();
+        new Entity(world, "Retoque").Add(new FixUp(3, () =>
+        {
+            mesh.Vertices = right;
+            mesh.MarkChanged();
+            livery.SetPixel(0, 0, Color.Blue); // row 0 is the top of the image
+            livery.MarkChanged();
+        }));
+    }
+
+    /// <summary>Runs an action on a given frame.</summary>
+    private sealed class FixUp(int frame, Action action) : Component
+    {
+        private int frames;
+
+        protected override void OnUpdate()
+        {
+            if (++frames == frame) action();
+        }
+    }
+
+    private static MeshRenderer Square(World world, string name, Vector3 at, Material material, float size = 1.5f)
+    {
+        var e = new Entity(world, name);
+        e.Transform.Position = at;
+        var r = e.Add<MeshRenderer>();
+        r.Mesh = Primitives.Quad(size, size);
+        r.Material = material;
+        return r;
+    }
+
+    private static void BuildInterface(World world)
+    {
+        new Entity(world, "Main Camera").Add<Camera>().Background = Color.Black;
+        var canvas = new Entity(world, "Canvas");
+        canvas.Add<Canvas>();
+
+        var view = new Entity(world, "Vista", canvas);
+        view.Add<RectLayout>().Place(Vector2.Zero, Vector2.Zero, new Vector2(400, 200));
+        view.Add<UIClip>();
+        var list = new Entity(world, "Lista", view);
+        list.Add<RectLayout>().Place(Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
+        list.Add<UIImage>().Color = Color.Red;
+
+        var checker = new Texture2D("cuadros", 8, 8) { Smooth = false };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                checker.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : Color.Blue);
+        var turned = new Entity(world, "Girada", canvas);
+        var layout = turned.Add<RectLayout>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
+        layout.Rotation = 30;
+        turned.Add<UIImage>().Texture = checker;
+
+        string[] samples = ["Arriba izquierda", "<b>Centro</b> <color=#FFD24A>dorado</color>", "Abajo derecha ñ ç ü ő"];
+        TextAlignment[] alignments = [TextAlignment.UpperLeft, TextAlignment.MiddleCenter, TextAlignment.LowerRight];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            var e = new Entity(world, $"Texto_{i}", canvas);
+            e.Add<RectLayout>().Stretch(420, 220, 20, 20);
+            var t = e.Add<UIText>();
+            t.Text = samples[i];
+            t.Alignment = alignments[i];
+            t.FontSize = 32;
+        }
+    }
+
+    private static void BuildSound(World world)
+    {
+        new Entity(world, "Main Camera").Add<Camera>();
+        var tone = Tone(440f, 0.3f);
+        var click = Tone(880f, 0.05f);
+        var source = new Entity(world, "Tono").Add<AudioSource>();
+        source.Clip = tone;
+        source.Loop = true;
+        source.PlayOnStart = true;
+        source.Volume = 0.2f;
+        new Entity(world, "Pulsos").Add(new Pulses(click));
+    }
+
+    private static AudioClip Tone(float hz, float seconds)
+    {
+        var samples = new float[(int)(44100 * seconds)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(2 * MathF.PI * hz * i / 44100f);
+        return new AudioClip($"tono_{hz}", samples);
+    }
+
+    private sealed class Pulses(AudioClip clip) : Component
+    {
+        private AudioSource? source;
+        private float next;
+
+        protected override void OnCreate() => source = Entity.Add<AudioSource>();
+
+        protected override void OnUpdate()
+        {
+            if (GameTime.Time < next) return;
+            next = GameTime.Time + 0.5f;
+            source!.PlayOneShot(clip, 0.5f);
+        }
+    }
+}

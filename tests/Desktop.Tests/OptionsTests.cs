@@ -1,0 +1,60 @@
+using Game.Desktop;
+
+namespace Desktop.Tests;
+
+public sealed class OptionsTests
+{
+    [Fact]
+    public void No_options_give_a_1280_by_720_window_of_the_first_scene()
+    {
+        var (o, error) = DesktopOptions.Parse([]);
+        Assert.Null(error);
+        Assert.Equal((1280, 720, false, false, 0), (o!.Width, o.Height, o.Fullscreen, o.Headless, o.Frames));
+        Assert.Null(o.Scene);
+        Assert.Null(o.DataDir);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var (o, error) = DesktopOptions.Parse(["--width", "1920", "--height=1080", "--fullscreen", "--frames", "30",
+            "--screenshot", "/tmp/a.png", "--scene=MENU", "--data-dir", "/tmp/d", "--hide-text"]);
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions
+        {
+            Width = 1920, Height = 1080, Fullscreen = true, Frames = 30, Screenshot = "/tmp/a.png", Scene = "MENU",
+            DataDir = "/tmp/d", HideText = true,
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("unexpected argument extra", "extra")]
+    [InlineData("--frames needs", "--frames")]
+    [InlineData("--frames needs", "--frames", "0")]
+    [InlineData("--frames needs", "--frames", "-3")]
+    [InlineData("--frames needs", "--frames", "2.5")]
+    [InlineData("--width needs", "--width", "100")]
+    [InlineData("--height needs", "--height", "99999")]
+    [InlineData("--height needs", "--height", "--fullscreen")]
+    [InlineData("--screenshot needs a file", "--screenshot")]
+    [InlineData("must end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("cannot be used with --headless", "--headless", "--fullscreen")]
+    [InlineData("--scene needs", "--scene", "")]
+    [InlineData("--data-dir needs", "--data-dir")]
+    [InlineData("takes no value", "--headless=yes")]
+    public void Bad_options_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(o);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir" })
+            Assert.Contains(option, DesktopOptions.Usage);
+    }
+}
