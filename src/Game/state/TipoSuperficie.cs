@@ -1,0 +1,11 @@
+namespace Game.State;
+
+/// <summary>Ground under a wheel or a car, as the track's collider tags name it.</summary>
+public enum TipoSuperficie
+{
+    Base = 0,
+    Asfalto = 1,
+    AsfaltoPitlane = 2,
+    Piano = 3,
+    Acera = 4,
+}
