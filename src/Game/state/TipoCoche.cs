@@ -1,6 +1,6 @@
 namespace Game.State;
 
-/// <summary>Who drives a car: the player or the computer.</summary>
+/// <summary>Kind of car: the player's or a computer driver's.</summary>
 public enum TipoCoche
 {
     player = 0,

@@ -1,6 +1,6 @@
 namespace Game.State;
 
-/// <summary>Tyre compound fitted to a car.</summary>
+/// <summary>Tyres fitted to a car.</summary>
 public enum TipoNeumatico
 {
     lisos = 0,

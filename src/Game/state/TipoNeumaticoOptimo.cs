@@ -1,6 +1,6 @@
 namespace Game.State;
 
-/// <summary>Tyre compound the track's weather asks for.</summary>
+/// <summary>Tyres the weather asks for.</summary>
 public enum TipoNeumaticoOptimo
 {
     seco = 0,

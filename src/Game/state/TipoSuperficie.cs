@@ -1,6 +1,6 @@
 namespace Game.State;
 
-/// <summary>Ground under a wheel or a car, as the track's collider tags name it.</summary>
+/// <summary>Ground under a wheel.</summary>
 public enum TipoSuperficie
 {
     Base = 0,

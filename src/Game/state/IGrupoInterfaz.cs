@@ -1,0 +1,13 @@
+namespace Game.State;
+
+/// <summary>A group of interface elements that is faded, enabled and made to catch the pointer as one.</summary>
+/// <remarks>The smallest surface <see cref="Herramientas.OcultarCanvas"/> needs; the interface toolkit's group widget implements it.</remarks>
+public interface IGrupoInterfaz
+{
+    /// <summary>Opacity of the whole group, 0..1.</summary>
+    float Alpha { get; set; }
+    /// <summary>Whether the group's controls answer input.</summary>
+    bool Interactable { get; set; }
+    /// <summary>Whether the group stops pointer hits from reaching what lies behind it.</summary>
+    bool BlocksPointer { get; set; }
+}

@@ -1,2 +1,0 @@
-namespace Game.State;
-internal static class StateNamespace { }
