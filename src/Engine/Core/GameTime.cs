@@ -25,6 +25,15 @@ public sealed class WorldClock
     /// <summary>True while the physics step and its callbacks run.</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>Frames per second the host aims for (the game's frame-rate option); the host paces its loop by it.</summary>
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set => targetFrameRate = Math.Clamp(value, 1, 1000);
+    }
+
+    private int targetFrameRate = 60;
+
     /// <summary>Longest game time one frame may advance, so a stall does not run hundreds of physics steps.</summary>
     public float MaximumDelta { get; set; } = 1f / 3f;
 

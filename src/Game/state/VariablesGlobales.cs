@@ -235,13 +235,15 @@ public static partial class VariablesGlobales
         return false;
     }
 
-    /// <summary>The cached text of a gap in seconds, rounded to hundredths (ties to even) and clamped to +0.00..+59.99.</summary>
+    /// <summary>The cached text of a gap in seconds, rounded to hundredths (ties to even) and clamped to +0.00..+59.99;
+    /// an undefined or infinite gap shows +0.00.</summary>
     public static string ObtenerGapFormateado(float gap)
     {
         if (!numeros_construidos) ConstruirArraysNumeros();
         double centesimas = Math.Round((double)(gap * 100f), MidpointRounding.ToEven);
         int indice;
-        if (double.IsNaN(centesimas) || centesimas < 0) indice = 0;
+        // A gap that cannot be converted (undefined or infinite) counts as below zero.
+        if (!double.IsFinite(centesimas) || centesimas < 0) indice = 0;
         else if (centesimas > array_gaps_cache.Length - 1) indice = array_gaps_cache.Length - 1;
         else indice = (int)centesimas;
         return array_gaps_cache[indice];

@@ -1,0 +1,52 @@
+using Engine;
+using Engine.Persistence;
+using Game.State;
+
+namespace Game.Tests.State;
+
+/// <summary>Base of the state tests: a fresh world, an empty memory store and every static class back at its defaults.</summary>
+public abstract class EstadoPruebas : IDisposable
+{
+    protected readonly World World;
+    protected readonly MemoryPreferenceStore Store;
+
+    protected EstadoPruebas()
+    {
+        Log.ToConsole = false;
+        Store = new MemoryPreferenceStore();
+        Preferences.Store = Store;
+        ReiniciarEstado();
+        World = new World();
+    }
+
+    /// <summary>Resets every static class of the game state; the shared state goes last, as it rewires the option stores.</summary>
+    internal static void ReiniciarEstado()
+    {
+        EnlaceEstadoGlobal.ResetForTests();
+        RecursosTexturas.ResetForTests();
+        ImagenesGuardadas.ResetForTests();
+        VariablesGlobalesOpciones.ResetForTests();
+        VariablesGlobalesCoches.ResetForTests();
+        VariablesGlobalesMejoras.ResetForTests();
+        VariablesGlobalesEstadisticas.ResetForTests();
+        VariablesGlobalesPilotos.ResetForTests();
+        VariablesGlobalesRecompensas.ResetForTests();
+        Configuracion.ResetForTests();
+        MotorV10.ResetForTests();
+        VariablesGlobalesLibreas.ResetForTests();
+        GestionadorLogrosDesbloqueados.ResetForTests();
+        VariablesGlobalesInicializador.ResetForTests();
+        Referencias.ResetForTests();
+        Herramientas.ResetForTests();
+        Cronometro.ResetForTests();
+        SenoRapido.ResetForTests();
+        VariablesGlobales.ResetForTests();
+    }
+
+    public virtual void Dispose()
+    {
+        World.Dispose();
+        Log.StopCapture();
+        ReiniciarEstado();
+    }
+}
