@@ -10,8 +10,6 @@ public static class Configuracion
 {
     public const int CONDUCCION_STANDARD = 0;
     public const int CONDUCCION_SIMULACION = 1;
-    public const int TIPO_COCHE_PLAYER = 0;
-    public const int TIPO_COCHE_IA = 1;
 
     // ---- standard setup: five steps 0..2 ----
     public const int NUMERO_PASOS_STANDARD = 3;
@@ -186,7 +184,7 @@ public static class Configuracion
 
     /// <summary>Tyre-wear modifier of the setup in force: 0.9 to 1.1 in standard driving, 1.0 for a computer car in
     /// simulation driving, and for the player's car in simulation the sum chosen by engine, gears and wings.</summary>
-    public static float EstablecerModificadorCoeficienteDesgasteSegunAjustes(int tipoCoche, int conduccion)
+    public static float EstablecerModificadorCoeficienteDesgasteSegunAjustes(TipoCoche tipoCoche, int conduccion)
     {
         float suma = 0f;
         if (conduccion != CONDUCCION_SIMULACION)
@@ -197,7 +195,7 @@ public static class Configuracion
             suma += IndiceTabla.En(array_modificador_desgaste_neumaticos_aerodinamica, indice_ajustes_aerodinamica);
             return suma;
         }
-        if (tipoCoche == TIPO_COCHE_IA)
+        if (tipoCoche == TipoCoche.ia)
         {
             suma += array_modificador_desgaste_neumaticos_motor[1];
             suma += array_modificador_desgaste_neumaticos_transmision[1];
@@ -215,9 +213,12 @@ public static class Configuracion
     /// <summary>Aerodynamic wear step of the wings in force: sum ≤ 1.9 → 0, ≤ 1.94 → 1, above → 2.</summary>
     public static int PasoAerodinamicoSegunAlerones()
     {
+        // The wings are set in hundredths; in single precision 0.98 + 0.92 lands a hair above 1.9, so the
+        // bounds take a margin far below one step of the panel.
+        const float margen = 1e-5f;
         float s = valor_ajuste_aleron_delantero + valor_ajuste_aleron_trasero;
-        if (s <= 1.9f) return 0;
-        if (s <= 1.94f) return 1;
+        if (s <= 1.9f + margen) return 0;
+        if (s <= 1.94f + margen) return 1;
         return 2;
     }
 

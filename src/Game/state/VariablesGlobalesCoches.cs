@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.State;
 
 /// <summary>Stored cars, ownership and maintenance, the body-colour palette and the per-car constants and formulas
@@ -21,10 +19,7 @@ public static class VariablesGlobalesCoches
     /// <summary>Resource path of a model's default body texture, followed by the model number.</summary>
     public const string RUTA_TEXTURA_CARROCERIA = "TexturasCochesLibreas/TexturaCoche_";
 
-    // Game modes and tyres as the shared state numbers them.
-    private const int MODO_ENTRENAMIENTO = 1;
-    private const int MODO_CLASIFICACION = 2;
-    public const int NEUMATICOS_LISOS = 0;
+    public const int NUMERO_PILOTOS = 40;
 
     private static readonly string[] colores_hex =
         { "4d0304", "7e5112", "2a488d", "0c1b3f", "0d1625", "265224", "203532", "666666", "222222", "000000" };
@@ -35,11 +30,17 @@ public static class VariablesGlobalesCoches
     private static readonly int[] circuitos_desgaste_alto = { 0, 1, 4, 6, 12, 16, 18 };
     private static readonly int[] circuitos_desgaste_bajo = { 11, 15, 17 };
 
+    /// <summary>Livery record of car model 0 for each roster index (filled at boot).</summary>
+    public static Coche?[] array_coches_modelo_0 = new Coche?[NUMERO_PILOTOS];
+
+    /// <summary>Livery record of car model 1 for each roster index (filled at boot).</summary>
+    public static Coche?[] array_coches_modelo_1 = new Coche?[NUMERO_PILOTOS];
+
     /// <summary>Default body texture of model 0 and of model 1 (null until loaded).</summary>
     public static Texture2D?[] array_texturas_carrocerias_predeterminadas = new Texture2D?[2];
 
     /// <summary>Body-colour palette, indexed by a livery's colour index.</summary>
-    public static readonly Color[] array_colores_carrocerias = colores_hex.Select(HexToColor).ToArray();
+    public static readonly Color[] array_colores_carrocerias = colores_hex.Select(Herramientas.HexToColor).ToArray();
 
     /// <summary>Car chosen for the online match.</summary>
     public static int coche_seleccionado_multijugador;
@@ -47,8 +48,8 @@ public static class VariablesGlobalesCoches
     /// <summary>Body colour chosen for the online match.</summary>
     public static int indice_color_coche_multijugador;
 
-    /// <summary>Tyres the player starts the race on (0 slicks, 1 rain).</summary>
-    public static int neumaticos_seleccionados = NEUMATICOS_LISOS;
+    /// <summary>Tyres the player starts the race on.</summary>
+    public static TipoNeumatico neumaticos_seleccionados = TipoNeumatico.lisos;
 
     /// <summary>Maximum steering angle of the computer cars, degrees.</summary>
     public static int giro_maximo_ia = 18;
@@ -115,12 +116,12 @@ public static class VariablesGlobalesCoches
 
     /// <summary>Wear after a session: up to 2 points off engine, transmission and suspension, up to 1 off chassis
     /// and aerodynamics in a race; 1 point only on a draw of 2 in qualifying; nothing in training.</summary>
-    public static void AplicarDesgasteTrasSesion(int coche, int modoJuego)
+    public static void AplicarDesgasteTrasSesion(int coche, TipoModoJuego modoJuego)
     {
         float factor = modoJuego switch
         {
-            MODO_CLASIFICACION => 0.4f,
-            MODO_ENTRENAMIENTO => 0f,
+            TipoModoJuego.Clasificacion => 0.4f,
+            TipoModoJuego.Entrenamiento => 0f,
             _ => 1f,
         };
         for (int categoria = 0; categoria < NUMERO_CATEGORIAS_MANTENIMIENTO; categoria++)
@@ -196,20 +197,35 @@ public static class VariablesGlobalesCoches
         }
     }
 
-    /// <summary>A colour from six hex digits (red, green, blue); opaque black for a malformed text.</summary>
-    private static Color HexToColor(string hex)
+    /// <summary>The livery table of a car model: model 0 or 1; null for any other value.</summary>
+    public static Coche?[]? ObtenerArrayModeloCoches(int modelo) => modelo switch
     {
-        if (hex.Length != 6 || !int.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int rgb))
-            return Color.Black;
-        return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+        0 => array_coches_modelo_0,
+        1 => array_coches_modelo_1,
+        _ => null,
+    };
+
+    /// <summary>Reloads the default body textures and puts them, with each saved body image, on all 80 liveries.</summary>
+    /// <remarks>Called at boot and by the garage after the preload scene dropped the textures; a livery not yet
+    /// built is skipped.</remarks>
+    public static void ReestablecerTexturasCoches()
+    {
+        InicializarTexturasPredeterminadas();
+        for (int piloto = 0; piloto < NUMERO_PILOTOS; piloto++)
+        {
+            array_coches_modelo_0[piloto]?.EstablecerTexturas(array_texturas_carrocerias_predeterminadas[0]);
+            array_coches_modelo_1[piloto]?.EstablecerTexturas(array_texturas_carrocerias_predeterminadas[1]);
+        }
     }
 
     internal static void ResetForTests()
     {
+        array_coches_modelo_0 = new Coche?[NUMERO_PILOTOS];
+        array_coches_modelo_1 = new Coche?[NUMERO_PILOTOS];
         array_texturas_carrocerias_predeterminadas = new Texture2D?[2];
         coche_seleccionado_multijugador = 0;
         indice_color_coche_multijugador = 0;
-        neumaticos_seleccionados = NEUMATICOS_LISOS;
+        neumaticos_seleccionados = TipoNeumatico.lisos;
         giro_maximo_ia = 18;
         array_engine_torque_coches = new[] { 2100, 2100 };
         factor_desgaste = 0f;

@@ -27,9 +27,6 @@ public static class VariablesGlobalesOpciones
     /// <summary>Number of difficulty categories (amateur, advanced, professional, extreme).</summary>
     public const int NUMERO_DIFICULTADES = 4;
 
-    // The lap choices offered by the options scene; the shared state keeps the same table.
-    private static readonly int[] vueltas_ofrecidas = { 3, 5, 10, 20, 40 };
-
     /// <summary>Sound option in force (0 off, 1 on), used as the listener volume; 0 until set.</summary>
     public static int estado_sonido_juego;
 
@@ -51,12 +48,12 @@ public static class VariablesGlobalesOpciones
     /// <summary>Index of a lap count among the offered choices {3, 5, 10, 20, 40}; 0 when it is none of them.</summary>
     public static int GetIndiceOpcionVueltas(int vueltas)
     {
-        int i = Array.IndexOf(vueltas_ofrecidas, vueltas);
+        int i = Array.IndexOf(VariablesGlobales.array_vueltas_carrera, vueltas);
         return i < 0 ? 0 : i;
     }
 
     /// <summary>The lap count of an offered choice, the index kept inside the table.</summary>
-    public static int GetVueltasOpcion(int indice) => IndiceTabla.En(vueltas_ofrecidas, indice);
+    public static int GetVueltasOpcion(int indice) => IndiceTabla.En(VariablesGlobales.array_vueltas_carrera, indice);
 
     public static int GetTipoPosicionamientoCarrera() => Preferences.GetInt(CLAVE_POSICIONAMIENTO, 0);
     public static void SetTipoPosicionamientoCarrera(int valor) => Preferences.SetInt(CLAVE_POSICIONAMIENTO, valor);

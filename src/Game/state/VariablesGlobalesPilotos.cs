@@ -16,6 +16,15 @@ public static class VariablesGlobalesPilotos
         textura_casco_predeterminada = RecursosTexturas.Cargar(RUTA_TEXTURA_CASCO) ?? textura_casco_predeterminada;
     }
 
+    /// <summary>Loads the default suit and helmet, then dresses every roster record with them, a saved suit or
+    /// helmet image taking precedence.</summary>
+    public static void ReestablecerTexturasPilotos()
+    {
+        InicializarTexturasPredeterminadas();
+        foreach (var piloto in VariablesGlobales.array_pilotos)
+            piloto?.EstablecerTexturasPiloto(textura_ropa_predeterminada, textura_casco_predeterminada);
+    }
+
     internal static void ResetForTests()
     {
         textura_ropa_predeterminada = null;

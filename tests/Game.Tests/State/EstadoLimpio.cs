@@ -24,20 +24,14 @@ public abstract class EstadoLimpio : IDisposable
 
     private static void ReiniciarTodo()
     {
-        EnlaceEstadoGlobal.ResetForTests();
-        VariablesGlobalesOpciones.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        VariablesGlobalesMejoras.ResetForTests();
-        VariablesGlobalesEstadisticas.ResetForTests();
         VariablesGlobalesRecompensas.ResetForTests();
-        VariablesGlobalesPilotos.ResetForTests();
-        RecursosTexturas.ResetForTests();
         Configuracion.ResetForTests();
         MotorV10.ResetForTests();
+        EstadoPruebas.ReiniciarEstado();
     }
 
-    /// <summary>Puts the shared state in the online match (mode 4).</summary>
-    protected static void EntrarPartidaOnline() => EnlaceEstadoGlobal.ModoJuego = () => EnlaceEstadoGlobal.ModoMultijugador;
+    /// <summary>Puts the shared state in the online match.</summary>
+    protected static void EntrarPartidaOnline() => VariablesGlobales.modo_juego = TipoModoJuego.Multijugador;
 }
 
 /// <summary>One stored value: how to read and write it, a sample different from its default, and the raw value

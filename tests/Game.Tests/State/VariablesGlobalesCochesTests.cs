@@ -80,7 +80,7 @@ public sealed class VariablesGlobalesCochesTests : EstadoLimpio
     public void Un_entrenamiento_no_cambia_ninguna_clave_de_mantenimiento()
     {
         C.azar = new AzarGuionado(new[] { 2, 2, 1, 2, 1 });
-        C.AplicarDesgasteTrasSesion(0, 1);
+        C.AplicarDesgasteTrasSesion(0, TipoModoJuego.Entrenamiento);
         Assert.Equal(0, Store.WriteCount);
         for (int c = 0; c < 5; c++) Assert.Equal(100, C.GetEstadoMantenimiento(0, c));
     }
@@ -90,7 +90,7 @@ public sealed class VariablesGlobalesCochesTests : EstadoLimpio
     {
         var azar = new AzarGuionado(new[] { 2, 1, 1, 0, 1 });
         C.azar = azar;
-        C.AplicarDesgasteTrasSesion(1, 0);
+        C.AplicarDesgasteTrasSesion(1, TipoModoJuego.Campeonato);
         Assert.Equal(new[] { 98, 99, 99, 100, 99 }, Enumerable.Range(0, 5).Select(c => C.GetEstadoMantenimiento(1, c)));
         Assert.Equal(new[] { (0, 3), (0, 3), (0, 2), (0, 3), (0, 2) }, azar.Rangos);
     }
@@ -99,7 +99,7 @@ public sealed class VariablesGlobalesCochesTests : EstadoLimpio
     public void Una_clasificacion_quita_un_punto_solo_con_un_sorteo_de_2()
     {
         C.azar = new AzarGuionado(new[] { 2, 1, 1, 2, 0 });
-        C.AplicarDesgasteTrasSesion(0, 2);
+        C.AplicarDesgasteTrasSesion(0, TipoModoJuego.Clasificacion);
         // 0.4 × 2 = 0.8 → 1; 0.4 × 1 = 0.4 → 0.
         Assert.Equal(new[] { 99, 100, 100, 99, 100 }, Enumerable.Range(0, 5).Select(c => C.GetEstadoMantenimiento(0, c)));
     }
@@ -188,7 +188,8 @@ public sealed class VariablesGlobalesCochesTests : EstadoLimpio
     [InlineData(25, 0.0015f)]
     public void Factor_de_desgaste_por_circuito(int circuito, float factor)
     {
-        EnlaceEstadoGlobal.IndiceCircuito = () => circuito;
+        VariablesGlobales.modo_juego = TipoModoJuego.Entrenamiento;
+        VariablesGlobales.indice_circuito_entrenamiento = circuito;
         C.azar = new AzarGuionado(reales: new[] { 0.5f });
         C.CalcularFactorAjustesDesgasteNeumatico();
         Assert.Equal(factor + 0.00005f, C.factor_desgaste, 7);
@@ -241,7 +242,7 @@ public sealed class VariablesGlobalesCochesTests : EstadoLimpio
     {
         Assert.Equal(18, C.giro_maximo_ia);
         Assert.Equal(new[] { 2100, 2100 }, C.array_engine_torque_coches);
-        Assert.Equal(C.NEUMATICOS_LISOS, C.neumaticos_seleccionados);
+        Assert.Equal(TipoNeumatico.lisos, C.neumaticos_seleccionados);
         Assert.Equal(0f, C.factor_desgaste);
     }
 
@@ -257,5 +258,41 @@ public sealed class VariablesGlobalesCochesTests : EstadoLimpio
         RecursosTexturas.Cargador = _ => null;
         C.InicializarTexturasPredeterminadas();
         Assert.NotNull(C.array_texturas_carrocerias_predeterminadas[0]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Tabla_de_libreas_de_cada_modelo(int modelo) =>
+        Assert.Same(modelo == 0 ? C.array_coches_modelo_0 : C.array_coches_modelo_1, C.ObtenerArrayModeloCoches(modelo));
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void ObtenerArrayModeloCoches_de_otro_modelo_es_null(int modelo) => Assert.Null(C.ObtenerArrayModeloCoches(modelo));
+
+    [Fact]
+    public void Reestablecer_texturas_viste_las_80_libreas_con_la_textura_de_su_modelo()
+    {
+        for (int p = 0; p < 40; p++)
+        {
+            C.array_coches_modelo_0[p] = new Coche(0, p, false);
+            C.array_coches_modelo_1[p] = new Coche(1, p, false);
+        }
+        RecursosTexturas.Cargador = ruta => new Texture2D(ruta, 2, 2);
+        C.ReestablecerTexturasCoches();
+        Assert.All(C.array_coches_modelo_0, c => Assert.Same(C.array_texturas_carrocerias_predeterminadas[0], c!.GetTexturaCarroceria()));
+        Assert.All(C.array_coches_modelo_1, c => Assert.Same(C.array_texturas_carrocerias_predeterminadas[1], c!.textura_carroceria_predeterminada));
+        Assert.NotSame(C.array_texturas_carrocerias_predeterminadas[0], C.array_texturas_carrocerias_predeterminadas[1]);
+    }
+
+    [Theory]
+    [InlineData(TipoModoJuego.CarreraRapida)]
+    [InlineData(TipoModoJuego.Multijugador)]
+    public void Fuera_de_entrenamiento_y_clasificacion_el_desgaste_es_el_de_carrera(TipoModoJuego modo)
+    {
+        C.azar = new AzarGuionado(new[] { 2, 2, 1, 2, 1 });
+        C.AplicarDesgasteTrasSesion(4, modo);
+        Assert.Equal(new[] { 98, 98, 99, 98, 99 }, Enumerable.Range(0, 5).Select(c => C.GetEstadoMantenimiento(4, c)));
     }
 }

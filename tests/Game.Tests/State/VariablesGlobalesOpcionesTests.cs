@@ -73,7 +73,7 @@ public sealed class VariablesGlobalesOpcionesTests : EstadoLimpio
         Assert.Equal(escrituras, Store.WriteCount);
         Assert.Equal(0, Store.GetInt("Conduccion", -1));
         Assert.Equal(1, O.GetConduccionSeleccionada());
-        EnlaceEstadoGlobal.ModoJuego = () => 0;
+        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
         Assert.Equal(0, O.GetConduccionSeleccionada());
     }
 

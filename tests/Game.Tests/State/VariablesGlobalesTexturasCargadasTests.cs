@@ -58,4 +58,18 @@ public sealed class VariablesGlobalesTexturasCargadasTests : EstadoLimpio
         VariablesGlobalesPilotos.InicializarTexturasPredeterminadas();
         Assert.NotNull(VariablesGlobalesPilotos.textura_ropa_predeterminada);
     }
+
+    [Fact]
+    public void Reestablecer_texturas_de_pilotos_viste_a_todo_el_plantel()
+    {
+        VariablesGlobales.array_pilotos[0] = new Piloto("Player", 0, null, 0);
+        VariablesGlobales.array_pilotos[39] = new Piloto("Player_IA_38", 39, null, 3);
+        RecursosTexturas.Cargador = ruta => new Texture2D(ruta, 1, 1);
+        VariablesGlobalesPilotos.ReestablecerTexturasPilotos();
+        foreach (var p in new[] { VariablesGlobales.array_pilotos[0]!, VariablesGlobales.array_pilotos[39]! })
+        {
+            Assert.Same(VariablesGlobalesPilotos.textura_ropa_predeterminada, p.textura_ropa);
+            Assert.Same(VariablesGlobalesPilotos.textura_casco_predeterminada, p.textura_casco_predeterminada);
+        }
+    }
 }
