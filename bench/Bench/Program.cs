@@ -4,6 +4,7 @@ using Bench;
 var all = new (string Name, string About, Action Run)[]
 {
     ("engine", "engine cost per frame, headless", EngineBench.Run),
+    ("texts", "text tables: build, language switch, read", TextosBench.Run),
 };
 
 var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();

@@ -8,3 +8,4 @@ global using Engine.Rendering;
 global using Color = Engine.Color;
 global using Game.State;
 global using Game.Car;
+global using Game.Localisation;
