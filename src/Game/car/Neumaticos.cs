@@ -74,7 +74,7 @@ public sealed class Neumaticos : Component
 
         coeficiente_desgaste_neumaticos =
             coeficientes_desgaste_neumaticos[Math.Clamp((int)neumaticos_montados, 0, coeficientes_desgaste_neumaticos.Length - 1)]
-            * Configuracion.EstablecerModificadorCoeficienteDesgasteSegunAjustes((int)info_coche.GetTipoCoche(), entorno.ConduccionCarrera)
+            * Configuracion.EstablecerModificadorCoeficienteDesgasteSegunAjustes(info_coche.GetTipoCoche(), entorno.ConduccionCarrera)
             + modificador_desgaste;
         distancia_total = info_coche.GetDistanciaRecorrida();
         distancia_delta = distancia_total - distancia_recorrida_anterior;
