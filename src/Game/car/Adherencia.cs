@@ -25,6 +25,13 @@ public sealed class Adherencia : Component
 
     private bool iniciado;
 
+    /// <summary>Takes the car's four physics wheels, in wheel order (front right, front left, rear right, rear left).</summary>
+    public void AsignarRuedas(IReadOnlyList<WheelCollider> ruedas)
+    {
+        for (int i = 0; i < array_wheel_colliders.Length && i < ruedas.Count; i++)
+            array_wheel_colliders[i] = new RuedaWheelCollider(ruedas[i]);
+    }
+
     public IRuedaColision? GetWheelColliderDelanteroDerecho() => array_wheel_colliders[0];
     public IRuedaColision? GetWheelColliderDelanteroIzquierdo() => array_wheel_colliders[1];
     public IRuedaColision? GetWheelColliderTraseroDerecho() => array_wheel_colliders[2];

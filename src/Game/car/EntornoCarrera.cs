@@ -21,12 +21,10 @@ public class EntornoCarrera
     // ---- mode and options of the race ----
     public virtual int ModoJuego => (int)VariablesGlobales.modo_juego;
     public bool EsMultijugador => ModoJuego == (int)TipoModoJuego.Multijugador;
-    /// <summary>Driving model of the race: 0 standard, 1 simulation.</summary>
-    public virtual int ConduccionCarrera => VariablesGlobalesOpciones.GetConduccionSeleccionada();
-    /// <summary>Difficulty of the race: the championship's in a championship, the quick race's otherwise.</summary>
-    public virtual int DificultadCarrera => ModoJuego == (int)TipoModoJuego.Campeonato
-        ? VariablesGlobalesOpciones.GetDificultadSeleccionadaCampeonato()
-        : VariablesGlobalesOpciones.GetDificultadSeleccionadaCarreraRapida();
+    /// <summary>Driving model of the race (the race hub's snapshot): 0 standard, 1 simulation.</summary>
+    public virtual int ConduccionCarrera => Referencias.conduccion_seleccionada;
+    /// <summary>Difficulty of the race (the race hub's snapshot).</summary>
+    public virtual int DificultadCarrera => Referencias.nivel_dificultad_seleccionada;
     public virtual float FactorDesgaste => VariablesGlobalesCoches.factor_desgaste;
     public virtual bool EsEdicionPC => World.Current.Platform.IsPcEdition;
 
@@ -39,11 +37,12 @@ public class EntornoCarrera
     public virtual bool AjustarParametrosCarreraIA { get; set; }
 
     // ---- the player's driver record ----
-    public virtual Piloto? PilotoPlayer => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0] : null;
+    public virtual Piloto? PilotoPlayer => Referencias.script_piloto_player
+        ?? (VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0] : null);
 
     // ---- what the car reports ----
-    /// <summary>Text of a localisation key in the current language.</summary>
-    public virtual string Texto(string clave) => clave;
+    /// <summary>A text in the current language.</summary>
+    public virtual string Texto(TextoId id) => TextoJuego.Texto(id);
     /// <summary>The race display's tyre gauge and grip message.</summary>
     public virtual void ActualizarInformacionEstadoNeumaticos(string mensaje, float agarre) { }
     /// <summary>The player completed a lap of <paramref name="tiempo"/> seconds; the race controller books it.</summary>

@@ -52,17 +52,17 @@ public static class ModeloNeumaticos
         (optimo == TipoNeumaticoOptimo.lluvia && actual == TipoNeumatico.lluvia)
         || (optimo == TipoNeumaticoOptimo.seco && actual == TipoNeumatico.lisos);
 
-    /// <summary>The text key of the grip message, or null for the fixed optimal-grip text.</summary>
-    public static string? ClaveMensajeGrip(float agarre)
+    /// <summary>The localised text of the grip message, or null for the fixed optimal-grip text.</summary>
+    public static TextoId? ClaveMensajeGrip(float agarre)
     {
         if (agarre > 0.9f) return null;
-        if (agarre >= 0.88f) return "grip_reducido";
-        if (agarre >= 0.8f) return "grip_bajo";
-        return "sin_grip";
+        if (agarre >= 0.88f) return TextoId.grip_reducido;
+        if (agarre >= 0.8f) return TextoId.grip_bajo;
+        return TextoId.sin_grip;
     }
 
-    /// <summary>The grip message shown to the player; <paramref name="texto"/> turns a text key into the current language.</summary>
-    public static string EstablecerMensajeEstadoNeumatico(float agarre, Func<string, string> texto) =>
+    /// <summary>The grip message shown to the player; <paramref name="texto"/> gives a text in the current language.</summary>
+    public static string EstablecerMensajeEstadoNeumatico(float agarre, Func<TextoId, string> texto) =>
         ClaveMensajeGrip(agarre) is { } clave ? texto(clave) : MENSAJE_GRIP_OPTIMO;
 
     /// <summary>True in the modes whose races wear tyres: championship (0) and quick race (3).</summary>

@@ -20,15 +20,13 @@ public sealed class ReferenciasPlayer : Component
     public ChoqueIrreparable? script_choque_irreparable_player;
     public RigidBody? rigidbody_player;
     public DetectorSuperficie? script_detector_superficie_player;
-    /// <summary>The rigid body as the car components drive it (set by the car template with the body).</summary>
+    /// <summary>The rigid body as the car components drive it (the car's own body unless the template sets another).</summary>
     public ICuerpoCoche? cuerpo_player;
 
     private static readonly List<Action<Entity>> jugador_local_listo = new();
     private static readonly List<Action<Entity>> jugador_no_local_listo = new();
     private static readonly List<Action<Entity>> cualquier_jugador_listo = new();
 
-    /// <summary>Registers the local player's car with the race hub; the race scene points it at its hub.</summary>
-    public static Action<Entity>? RegistrarPlayer { get; set; }
 
     protected override void OnCreate() => Reunir();
 
@@ -46,7 +44,7 @@ public sealed class ReferenciasPlayer : Component
         script_choque_irreparable_player = Entity.Get<ChoqueIrreparable>();
         rigidbody_player = Entity.Get<RigidBody>();
         script_detector_superficie_player = Entity.Get<DetectorSuperficie>();
-        cuerpo_player ??= Entity.Get<ICuerpoCoche>();
+        cuerpo_player ??= Entity.Get<ICuerpoCoche>() ?? (rigidbody_player != null ? new CuerpoRigidBody(rigidbody_player) : null);
     }
 
     public ControlCochePlayer? GetScriptControlCochePlayer() => script_control_coche_player;
@@ -68,13 +66,12 @@ public sealed class ReferenciasPlayer : Component
     public static void AñadirOnCualquierJugadorListo(Action<Entity> h) => cualquier_jugador_listo.Add(h);
     public static void RetirarOnCualquierJugadorListo(Action<Entity> h) => cualquier_jugador_listo.Remove(h);
 
-    /// <summary>Drops every handler and the hub registration (tests, and a process that leaves the race for good).</summary>
+    /// <summary>Drops every handler (tests, and a process that leaves the race for good).</summary>
     public static void LimpiarEventos()
     {
         jugador_local_listo.Clear();
         jugador_no_local_listo.Clear();
         cualquier_jugador_listo.Clear();
-        RegistrarPlayer = null;
     }
 
     /// <summary>The car's networked object spawned on this peer.</summary>
@@ -86,7 +83,7 @@ public sealed class ReferenciasPlayer : Component
         if (es_propietario)
         {
             Lanzar(jugador_local_listo, Entity);
-            RegistrarPlayer?.Invoke(Entity);
+            Referencias.SetPlayer(Entity);
         }
         else Lanzar(jugador_no_local_listo, Entity);
         Lanzar(cualquier_jugador_listo, Entity);
