@@ -8,12 +8,8 @@ public static class ModeloDireccion
     public const float DURACION_ENDEREZAR = 0.15f;
 
     /// <summary>Steering limit 0.1..1 by speed: full up to 10 units above the reduction speed, then 10 / excess.</summary>
-    public static float GetInputGiroMaximo(float velocidad, float velocidad_comienzo_reduccion)
-    {
-        float x = velocidad - velocidad_comienzo_reduccion;
-        float y = x < 0.1f ? 100f : 10f / MathF.Min(x, 300f);
-        return Math.Clamp(y, 0.1f, 1f);
-    }
+    public static float GetInputGiroMaximo(float velocidad, float velocidad_comienzo_reduccion) =>
+        VariablesGlobalesCoches.GetInputGiroMaximo(velocidad, velocidad_comienzo_reduccion);
 
     /// <summary>Gradual steering of the button and wheel schemes: the input grows at the sensitivity rate towards the held side.</summary>
     /// <returns>The new input and the new signed limit; neither side held leaves both unchanged (then clamped).</returns>
