@@ -100,6 +100,16 @@ public static class DragCoche
         return Math.Max(d, DIVISOR_MINIMO);
     }
 
+    /// <summary>The divisor in force with the setup, compound and circuit of the race as they stand now.</summary>
+    /// <param name="script_neumaticos">The car's own tyres (slicks when missing).</param>
+    public static int GetDivisorDragAplicable(int divisor_drag_base, bool es_player, int posicion_player, int posicion_ia,
+        int coche_seleccionado, int mejoras, int reduccion_mantenimiento, bool aplicar_rebufo, float distancia_al_player,
+        Neumaticos? script_neumaticos, int conduccion_seleccionada, int dificultad_seleccionada) =>
+        GetDivisorDragAplicable(divisor_drag_base, es_player, posicion_player, posicion_ia, coche_seleccionado, mejoras,
+            reduccion_mantenimiento, aplicar_rebufo, distancia_al_player,
+            script_neumaticos?.neumaticos_montados ?? TipoNeumatico.lisos, conduccion_seleccionada, dificultad_seleccionada,
+            ControlCochePlayer.AjustesEnVigor(), EntornoCarrera.Actual.EsCircuitoOvalo);
+
     /// <summary>Computer cars' braking damping for a braking level 0..4 (out-of-range levels take the nearest).</summary>
     public static float GetDragFrenadaIA(int nivel) => array_drag_frenada_ia[Math.Clamp(nivel, 0, array_drag_frenada_ia.Length - 1)];
 

@@ -89,6 +89,17 @@ public sealed class ReferenciasPlayer : Component
         Lanzar(cualquier_jugador_listo, Entity);
     }
 
+    /// <summary>Initialises the car's own components for a networked spawn: the local player's car fully; the rival's
+    /// copy only spins its wheels from its movement (its grip, surface, tyres and controls stay idle).</summary>
+    public void IniciarComponentesEnRed(bool es_local)
+    {
+        script_adherencia_player?.AlAparecerEnRed(es_local);
+        script_detector_superficie_player?.AlAparecerEnRed(es_local);
+        script_neumaticos_player?.AlAparecerEnRed(es_local);
+        script_control_coche_player?.AlAparecerEnRed(es_local);
+        foreach (var rueda in Entity.GetAllInChildren<Rueda>(true)) rueda.AlAparecerEnRed(es_local);
+    }
+
     private static void Lanzar(List<Action<Entity>> handlers, Entity coche)
     {
         // A handler may withdraw itself while the event runs.
