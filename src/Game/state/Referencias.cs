@@ -62,6 +62,7 @@ public sealed partial class Referencias : Component
         rigidbody_player = coche?.Get<RigidBody>();
         script_piloto_player = VariablesGlobales.GetPilotoSegunTag(Piloto.tag_player);
         CachearComponentesCoche(coche);
+        CachearComponentesOnlineCoche(coche);
     }
 
     /// <summary>Caches the race controllers of the "GameLogic" object (null when it is missing).</summary>
@@ -70,8 +71,11 @@ public sealed partial class Referencias : Component
     /// <summary>Caches the online race logic of the "GameLogicMultijugador" object (null when it is missing).</summary>
     static partial void CachearLogicaMultijugador(Entity? gamelogic_multijugador);
 
-    /// <summary>Caches the player car's own components (null when the car is null).</summary>
+    /// <summary>Caches the player car's driving components: tyres, controller, effects, tyre materials, surface detector (null when the car is null).</summary>
     static partial void CachearComponentesCoche(Entity? coche);
+
+    /// <summary>Caches the player car's networked-object and car-state synchronisation components (null when the car is null).</summary>
+    static partial void CachearComponentesOnlineCoche(Entity? coche);
 
     internal static void ResetForTests()
     {

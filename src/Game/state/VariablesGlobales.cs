@@ -31,9 +31,9 @@ public static partial class VariablesGlobales
     public static readonly string[] array_nombres_pilotos_predeterminados =
     {
         "-----", "Marco Velli", "Tom Harker", "Luis Ferra", "Jan Kovac", "Eric Dunmo", "Sam Okafor", "Ivo Brandt",
-        "Nico Lauten", "Raul Sende", "Ben Ashcro", "Omar Haddi", "Kai Lindqv", "Dario Mont", "Paul Rieck", "Yuri Sokol",
+        "Nico Berend", "Raul Sende", "Ben Ashcro", "Omar Haddi", "Kai Lindqv", "Dario Mont", "Paul Rieck", "Yuri Sokol",
         "Alex Pryce", "Hugo Marti", "Leo Castan", "Finn Gallo", "-----", "Jack Morro", "Pablo Iriz", "Theo Vance",
-        "Max Kuhnel", "Adam Sheff", "Igor Petra", "Ryan Colde", "Enzo Barat", "Carl Wrenn", "Mika Salon", "Luca Ferne",
+        "Max Kuhnel", "Adam Sheff", "Igor Petra", "Ryan Colde", "Enzo Barat", "Carl Wrenn", "Mika Sorvan", "Luca Ferne",
         "Dan Hollis", "Tim Rourke", "Sven Aakre", "Joel Marqu", "Ken Tanabe", "Rico Palme", "Noah Beale", "Oscar Lind",
     };
     public static int[] array_indice_pilotos_ganadores = { 0, 1, 2 };
@@ -159,16 +159,6 @@ public static partial class VariablesGlobales
         conduccion_seleccionada_multijugador = 0;
         nombre_rival_multijugador = null;
         LimpiarDatosEntrenamiento();
-        ConectarEnlaceEstadoGlobal();
-    }
-
-    /// <summary>Lets the option and car stores read the mode, the online driving model and the circuit index from here.</summary>
-    internal static void ConectarEnlaceEstadoGlobal()
-    {
-        EnlaceEstadoGlobal.ModoJuego = static () => (int)modo_juego;
-        EnlaceEstadoGlobal.LeerConduccionMultijugador = static () => conduccion_seleccionada_multijugador;
-        EnlaceEstadoGlobal.EscribirConduccionMultijugador = static v => conduccion_seleccionada_multijugador = v;
-        EnlaceEstadoGlobal.IndiceCircuito = ObtenerIndiceCircuito;
     }
 
     /// <summary>Back to the state of a fresh process: initial values, no roster, empty text caches.</summary>
@@ -314,4 +304,13 @@ public static partial class VariablesGlobales
         matriz_datos_entrenamiento[vuelta, 5] = suspension;
         matriz_datos_entrenamiento[vuelta, 6] = aerodinamica;
     }
+
+    /// <summary>The localised title of a difficulty: amateur, advanced, professional, and extreme for any other value.</summary>
+    public static string GetTextoDificultad(int dificultad) => dificultad switch
+    {
+        0 => TextoJuego.titulo_dificultad_amateur,
+        1 => TextoJuego.titulo_dificultad_avanzado,
+        2 => TextoJuego.titulo_dificultad_profesional,
+        _ => TextoJuego.titulo_dificultad_extremo,
+    };
 }

@@ -19,8 +19,6 @@ public static class VariablesGlobalesCoches
     /// <summary>Resource path of a model's default body texture, followed by the model number.</summary>
     public const string RUTA_TEXTURA_CARROCERIA = "TexturasCochesLibreas/TexturaCoche_";
 
-    public const int NUMERO_PILOTOS = 40;
-
     private static readonly string[] colores_hex =
         { "4d0304", "7e5112", "2a488d", "0c1b3f", "0d1625", "265224", "203532", "666666", "222222", "000000" };
 
@@ -30,11 +28,21 @@ public static class VariablesGlobalesCoches
     private static readonly int[] circuitos_desgaste_alto = { 0, 1, 4, 6, 12, 16, 18 };
     private static readonly int[] circuitos_desgaste_bajo = { 11, 15, 17 };
 
+    // The livery tables live in VariablesGlobalesLibreas, which the boot builds; these names reach the same tables.
+
     /// <summary>Livery record of car model 0 for each roster index (filled at boot).</summary>
-    public static Coche?[] array_coches_modelo_0 = new Coche?[NUMERO_PILOTOS];
+    public static Coche?[] array_coches_modelo_0
+    {
+        get => VariablesGlobalesLibreas.array_coches_modelo_0;
+        set => VariablesGlobalesLibreas.array_coches_modelo_0 = value;
+    }
 
     /// <summary>Livery record of car model 1 for each roster index (filled at boot).</summary>
-    public static Coche?[] array_coches_modelo_1 = new Coche?[NUMERO_PILOTOS];
+    public static Coche?[] array_coches_modelo_1
+    {
+        get => VariablesGlobalesLibreas.array_coches_modelo_1;
+        set => VariablesGlobalesLibreas.array_coches_modelo_1 = value;
+    }
 
     /// <summary>Default body texture of model 0 and of model 1 (null until loaded).</summary>
     public static Texture2D?[] array_texturas_carrocerias_predeterminadas = new Texture2D?[2];
@@ -198,30 +206,15 @@ public static class VariablesGlobalesCoches
     }
 
     /// <summary>The livery table of a car model: model 0 or 1; null for any other value.</summary>
-    public static Coche?[]? ObtenerArrayModeloCoches(int modelo) => modelo switch
-    {
-        0 => array_coches_modelo_0,
-        1 => array_coches_modelo_1,
-        _ => null,
-    };
+    public static Coche?[]? ObtenerArrayModeloCoches(int modelo) => VariablesGlobalesLibreas.ObtenerArrayModeloCoches(modelo);
 
     /// <summary>Reloads the default body textures and puts them, with each saved body image, on all 80 liveries.</summary>
     /// <remarks>Called at boot and by the garage after the preload scene dropped the textures; a livery not yet
     /// built is skipped.</remarks>
-    public static void ReestablecerTexturasCoches()
-    {
-        InicializarTexturasPredeterminadas();
-        for (int piloto = 0; piloto < NUMERO_PILOTOS; piloto++)
-        {
-            array_coches_modelo_0[piloto]?.EstablecerTexturas(array_texturas_carrocerias_predeterminadas[0]);
-            array_coches_modelo_1[piloto]?.EstablecerTexturas(array_texturas_carrocerias_predeterminadas[1]);
-        }
-    }
+    public static void ReestablecerTexturasCoches() => VariablesGlobalesLibreas.ReestablecerTexturasCoches();
 
     internal static void ResetForTests()
     {
-        array_coches_modelo_0 = new Coche?[NUMERO_PILOTOS];
-        array_coches_modelo_1 = new Coche?[NUMERO_PILOTOS];
         array_texturas_carrocerias_predeterminadas = new Texture2D?[2];
         coche_seleccionado_multijugador = 0;
         indice_color_coche_multijugador = 0;

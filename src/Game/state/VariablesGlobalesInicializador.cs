@@ -27,7 +27,6 @@ public sealed class VariablesGlobalesInicializador : Component
         arranque_completado = true;
 
         var mundo = World.Current;
-        VariablesGlobales.ConectarEnlaceEstadoGlobal();
         VariablesGlobales.google_pc = mundo.Platform.IsPcEdition;
         mundo.Clock.TargetFrameRate = VariablesGlobalesOpciones.GetFotogramasPorSegundo();
         SenoRapido.Inicializar();
@@ -40,9 +39,9 @@ public sealed class VariablesGlobalesInicializador : Component
         Preferences.Save();
 
         ConstruirPilotos();
-        VariablesGlobalesLibreas.ReestablecerTexturasPilotos();
+        VariablesGlobalesPilotos.ReestablecerTexturasPilotos();
         VariablesGlobalesLibreas.ConstruirLibreas();
-        VariablesGlobalesLibreas.ReestablecerTexturasCoches();
+        VariablesGlobalesCoches.ReestablecerTexturasCoches();
 
         int coche = VariablesGlobalesCoches.GetCocheSeleccionado();
         Configuracion.AsignacionValoresAjustesCocheSTANDARD(coche);

@@ -18,12 +18,7 @@ public static class VariablesGlobalesPilotos
 
     /// <summary>Loads the default suit and helmet, then dresses every roster record with them, a saved suit or
     /// helmet image taking precedence.</summary>
-    public static void ReestablecerTexturasPilotos()
-    {
-        InicializarTexturasPredeterminadas();
-        foreach (var piloto in VariablesGlobales.array_pilotos)
-            piloto?.EstablecerTexturasPiloto(textura_ropa_predeterminada, textura_casco_predeterminada);
-    }
+    public static void ReestablecerTexturasPilotos() => VariablesGlobalesLibreas.ReestablecerTexturasPilotos();
 
     internal static void ResetForTests()
     {

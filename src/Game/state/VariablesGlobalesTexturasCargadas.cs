@@ -13,4 +13,6 @@ public static class VariablesGlobalesTexturasCargadas
     public static string GetNombreTexturaCargadaRopaPiloto(int indicePiloto) => ClavePreferencia.Unir("ropa_piloto_", indicePiloto);
 
     public static string GetNombreTexturaCargadaCascoPiloto(int indicePiloto) => ClavePreferencia.Unir("casco_piloto_", indicePiloto);
+
+    internal static void ResetForTests() { }
 }

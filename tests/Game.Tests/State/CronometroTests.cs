@@ -87,3 +87,31 @@ public class CronometroTests : EstadoPruebas
         }
     }
 }
+
+public class LecturasPorFrameTests : EstadoPruebas
+{
+    [Fact]
+    public void Los_textos_de_cada_frame_salen_de_las_tablas_sin_reservar_memoria()
+    {
+        Cronometro.ConstruirCronometro();
+        VariablesGlobales.ConstruirArraysNumeros();
+        SenoRapido.Inicializar();
+        // Warm the paths once so that only the steady state is measured.
+        Cronometro.FormatearTiempo(12.34f);
+        Cronometro.TiempoCronoTexto(12.3f);
+        VariablesGlobales.ObtenerGapFormateado(1.23f);
+        SenoRapido.SenoAproximado(33f);
+
+        long antes = GC.GetAllocatedBytesForCurrentThread();
+        int suma = 0;
+        for (int i = 0; i < 20000; i++)
+        {
+            float t = i * 0.013f;
+            suma += Cronometro.FormatearTiempo(t).Length + Cronometro.TiempoCronoTexto(t).Length;
+            suma += VariablesGlobales.ObtenerGapFormateado(t - 100f).Length;
+            suma += (int)SenoRapido.SenoAproximado(t * 11f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - antes);
+        Assert.True(suma > 0);
+    }
+}

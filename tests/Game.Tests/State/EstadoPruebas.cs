@@ -31,6 +31,7 @@ public abstract class EstadoPruebas : IDisposable
         VariablesGlobalesEstadisticas.ResetForTests();
         VariablesGlobalesPilotos.ResetForTests();
         VariablesGlobalesRecompensas.ResetForTests();
+        VariablesGlobalesTexturasCargadas.ResetForTests();
         Configuracion.ResetForTests();
         MotorV10.ResetForTests();
         VariablesGlobalesLibreas.ResetForTests();

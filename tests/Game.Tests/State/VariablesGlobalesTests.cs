@@ -342,3 +342,24 @@ public class VariablesGlobalesTests : EstadoPruebas
         Assert.Equal(40, VariablesGlobalesOpciones.GetNumeroVueltasCarrera());
     }
 }
+
+public class TextoDificultadTests : EstadoPruebas
+{
+    [Theory]
+    [InlineData(0, "titulo_dificultad_amateur")]
+    [InlineData(1, "titulo_dificultad_avanzado")]
+    [InlineData(2, "titulo_dificultad_profesional")]
+    [InlineData(3, "titulo_dificultad_extremo")]
+    [InlineData(17, "titulo_dificultad_extremo")]
+    [InlineData(-1, "titulo_dificultad_extremo")]
+    public void GetTextoDificultad_en_el_idioma_actual(int dificultad, string texto)
+    {
+        try
+        {
+            Game.Localisation.TextoJuego.EstablecerIdioma(4);
+            var id = Enum.Parse<Game.Localisation.TextoId>(texto);
+            Assert.Equal(Game.Localisation.TextoJuego.Tabla(id)[4], VariablesGlobales.GetTextoDificultad(dificultad));
+        }
+        finally { Game.Localisation.TextoJuego.EstablecerIdioma(0); }
+    }
+}
