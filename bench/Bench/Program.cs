@@ -6,6 +6,7 @@ var all = new (string Name, string About, Action Run)[]
     ("engine", "engine cost per frame, headless", EngineBench.Run),
     ("texts", "text tables: build, language switch, read", TextosBench.Run),
     ("state", "boot sequence and per-frame reads of the shared state", EstadoBench.Run),
+    ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),
 };
 
 var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();

@@ -48,6 +48,25 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         set => jworld.Gravity = value.ToJ();
     }
 
+    /// <summary>Stopwatch ticks spent, summed over all steps, before Jitter2's step (bodies and wheels), in it,
+    /// and after it (transforms, triggers, contacts): the benchmark prints them.</summary>
+    public long TimeBefore { get; private set; }
+    public long TimeSolver { get; private set; }
+    public long TimeAfter { get; private set; }
+
+    /// <summary>Jitter2's own timings of its last step and the broad phase's pair count, for benchmarks.</summary>
+    public string Diagnostics()
+    {
+        var t = jworld.DebugTimings;
+        var names = Enum.GetNames<JWorld.Timings>();
+        var parts = new List<string>();
+        for (int i = 0; i < t.Length && i < names.Length; i++) parts.Add($"{names[i]} {t[i]:F3}");
+        var tt = jworld.DynamicTree.DebugTimings;
+        var tn = Enum.GetNames<DynamicTree.Timings>();
+        for (int i = 0; i < tt.Length && i < tn.Length; i++) parts.Add($"tree.{tn[i]} {tt[i]:F3}");
+        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}";
+    }
+
     /// <summary>Number of physics steps taken.</summary>
     public long Steps { get; private set; }
 
@@ -148,11 +167,14 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         {
             c.BuildShapes(c.Shapes, Vector3.Zero, Quaternion.Identity, scale, dynamic: false);
             var jb = jworld.CreateRigidBody();
-            jb.MotionType = MotionType.Static;
             jb.Tag = c;
             jb.Position = c.Transform.Position.ToJ();
             jb.Orientation = c.Transform.Rotation.ToJ();
             if (c.Shapes.Count > 0) jb.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            jb.MotionType = MotionType.Static;
+            // With sleeping off, Jitter2 never files a static body's shapes as resting: it would refresh
+            // every triangle of a track every step. Resting shapes still meet the moving ones.
+            foreach (var s in c.Shapes) jworld.DynamicTree.DeactivateProxy(s);
             c.JBody = jb;
             c.SyncedPosition = c.Transform.Position;
             c.SyncedRotation = c.Transform.Rotation;
@@ -240,21 +262,34 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             {
                 c.JBody!.Position = t.Position.ToJ();
                 c.JBody.Orientation = t.Rotation.ToJ();
+                // Resting shapes are not refreshed by the broad phase on its own.
+                foreach (var s in c.Shapes)
+                {
+                    s.UpdateWorldBoundingBox();
+                    jworld.DynamicTree.Update(s);
+                }
                 c.SyncedPosition = t.Position;
                 c.SyncedRotation = t.Rotation;
             }
         }
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (b.Wheels.Count > 0) WheelCollider.StepWheels(this, b, dt);
         }
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         jworld.Step(dt, false);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         for (int i = 0; i < wheels.Count; i++) wheels[i].AfterStep();
         UpdateTriggers();
         UpdateContacts();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        TimeBefore += t1 - t0;
+        TimeSolver += t2 - t1;
+        TimeAfter += t3 - t2;
     }
 
     /// <summary>Shape → collider, for any proxy of the tree.</summary>
