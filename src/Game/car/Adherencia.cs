@@ -114,10 +114,11 @@ public sealed class Adherencia : Component
         if (tipo_coche != TipoCoche.ia)
         {
             float kmh = info_coche.GetVelocidadKM_H();
-            var rigideces = ModeloFriccion.Player(F, S, modificador_agarre, marcha, simulacion, compuesto,
+            Span<RigidezRueda> rigideces = stackalloc RigidezRueda[4];
+            ModeloFriccion.Player(F, S, modificador_agarre, marcha, simulacion, compuesto,
                 info_coche.GetInputMotor(), Configuracion.valor_ajuste_aleron_delantero,
                 VariablesGlobalesCoches.DownForce(kmh, Configuracion.valor_ajuste_aleron_trasero),
-                info_coche.GetEstadoNeumaticos());
+                info_coche.GetEstadoNeumaticos(), rigideces);
             for (int i = 0; i < 4; i++) Aplicar(i, rigideces[i]);
             curvas_aplicadas++;
             return;

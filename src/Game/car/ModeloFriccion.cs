@@ -25,9 +25,17 @@ public static class ModeloFriccion
     public static RigidezRueda[] Player(float F, float S, float m, int marcha, bool simulacion, TipoNeumatico compuesto,
         float input_motor, float aleron_delantero, float downforce_trasero, float estado_neumaticos)
     {
+        var r = new RigidezRueda[4];
+        Player(F, S, m, marcha, simulacion, compuesto, input_motor, aleron_delantero, downforce_trasero, estado_neumaticos, r);
+        return r;
+    }
+
+    /// <summary>The same, written into <paramref name="r"/> (four wheels) so the per-frame push allocates nothing.</summary>
+    public static void Player(float F, float S, float m, int marcha, bool simulacion, TipoNeumatico compuesto,
+        float input_motor, float aleron_delantero, float downforce_trasero, float estado_neumaticos, Span<RigidezRueda> r)
+    {
         float fwd = (marcha == 0 ? FACTOR_PRIMERA_MARCHA : 1f) * F * m;
         float side = S * m;
-        var r = new RigidezRueda[4];
         for (int i = 0; i < 4; i++)
         {
             bool delantera = i < 2;
@@ -42,7 +50,6 @@ public static class ModeloFriccion
             if (!delantera && estado_neumaticos <= 0f) lateral = side * FACTOR_NEUMATICOS_GASTADOS;
             r[i] = new RigidezRueda(Math.Max(0f, fwd), Math.Max(0f, lateral));
         }
-        return r;
     }
 
     /// <summary>The front factor of a computer car.</summary>

@@ -38,8 +38,9 @@ public sealed class Neumaticos : Component
     public static bool TipoCoincideConOptimo(TipoNeumatico actual, TipoNeumaticoOptimo optimo) =>
         ModeloNeumaticos.TipoCoincideConOptimo(actual, optimo);
 
+    /// <summary>The grip message for a grip factor, in the current language.</summary>
     public string EstablecerMensajeEstadoNeumatico(float agarre) =>
-        ModeloNeumaticos.EstablecerMensajeEstadoNeumatico(agarre, EntornoCarrera.Actual.Texto);
+        ModeloNeumaticos.ClaveMensajeGrip(agarre) is { } id ? EntornoCarrera.Actual.Texto(id) : ModeloNeumaticos.MENSAJE_GRIP_OPTIMO;
 
     protected override void OnStart()
     {

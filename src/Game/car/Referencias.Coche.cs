@@ -11,6 +11,9 @@ public sealed partial class Referencias
     public static DetectorSuperficie? script_detector_superficie_coche_player;
     public static ReferenciasPlayer? script_referencias_player;
 
+    /// <summary>Forgets the player car's components (as a registration of no car does).</summary>
+    internal static void LimpiarComponentesCoche() => CachearComponentesCoche(null);
+
     static partial void CachearComponentesCoche(Entity? coche)
     {
         script_neumaticos_player = coche?.Get<Neumaticos>();

@@ -34,6 +34,7 @@ public sealed class CochePrueba : IDisposable
         VariablesGlobalesCoches.ResetForTests();
         Configuracion.ResetForTests();
         Referencias.ResetForTests();
+        Referencias.LimpiarComponentesCoche();
         ReferenciasPlayer.LimpiarEventos();
         EntornoCarrera.Actual = Entorno;
         World = new World(input: Teclado);
@@ -46,7 +47,9 @@ public sealed class CochePrueba : IDisposable
         EntornoCarrera.Restablecer();
         ReferenciasPlayer.LimpiarEventos();
         Referencias.ResetForTests();
+        Referencias.LimpiarComponentesCoche();
         VariablesGlobales.ResetForTests();
+        Configuracion.ResetForTests();
         Layers.Reset();
     }
 
