@@ -58,45 +58,13 @@ public static class CocheBench
         var box = suelo.Add<BoxCollider>();
         box.Size = new Vector3(4000, 1, 4000);
         box.Center = new Vector3(0, -0.5f, 0);
-        var coche = world.Build(() =>
-        {
-            var root = new Entity(world, "CochePlayer") { Tag = "Player" };
-            root.Transform.Position = new Vector3(0, 0.6f, -1500);
-            var body = root.Add<RigidBody>();
-            body.Mass = 1200;
-            var shell = root.Add<BoxCollider>();
-            shell.Size = new Vector3(1.8f, 0.6f, 4f);
-            shell.Center = new Vector3(0, 0.4f, 0);
-            var ruedas = new WheelCollider[4];
-            var lados = new[] { (0.8f, 1.3f), (-0.8f, 1.3f), (0.8f, -1.3f), (-0.8f, -1.3f) };
-            for (int i = 0; i < 4; i++)
-            {
-                var we = new Entity(world, "Rueda" + i, root);
-                we.Transform.LocalPosition = new Vector3(lados[i].Item1, 0.15f, lados[i].Item2);
-                ruedas[i] = we.Add<WheelCollider>();
-                ruedas[i].Radius = 0.35f;
-                ruedas[i].SuspensionDistance = 0.2f;
-            }
-            root.Add<ReferenciasPlayer>();
-            root.Add<InformacionCochePlayer>();
-            root.Add<ParametrosCoche>();
-            var curvas = root.Add<CurvaDeFriccion>();
-            var adherencia = root.Add<Adherencia>();
-            adherencia.configuracion_conduccion_arcade = curvas;
-            adherencia.AsignarRuedas(ruedas);
-            root.Add<DetectorSuperficie>();
-            root.Add<Neumaticos>();
-            root.Add<Colisionador>();
-            root.Add<EfectosCoche>();
-            root.Add<Rebufo>();
-            root.Add<ChoqueIrreparable>();
-            root.Add<ControlCochePlayer>();
-            return root;
-        });
+        PlantillaCochePlayer.Registrar(world);
+        var coche = world.Templates.Instantiate(PlantillaCochePlayer.RUTA, new Vector3(0, 0.6f, -1500), Quaternion.Identity)!;
         teclado.Press(Key.Up);
         world.Advance(1f, 0.02f);
         const int frames = 3000;
         long gc = GC.CollectionCount(0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -105,9 +73,10 @@ public static class CocheBench
             world.RunFrame(0.02f);
         }
         sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var c = coche.Get<ControlCochePlayer>()!;
         Console.WriteLine($"  player car frame incl. physics: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs per 0.02 s frame " +
-                          $"({frames} frames, gen-0 collections {GC.CollectionCount(0) - gc}, ended at {c.velocidad_rigidbody_km_h:F0} km/h in gear {c.marcha_actual + 1})");
+                          $"({frames} frames, gen-0 collections {GC.CollectionCount(0) - gc}, {bytes / frames} bytes allocated per frame, ended at {c.velocidad_rigidbody_km_h:F0} km/h in gear {c.marcha_actual + 1})");
         EntornoCarrera.Restablecer();
     }
 }

@@ -138,7 +138,7 @@ public class CochePlayerTests
         f.Run(0.1f);
         Assert.Equal(0.4f, f.Neumaticos.modificador_agarre, 4);
         Assert.True(f.Neumaticos.efectuar_parada);
-        Assert.All(f.Ruedas, w => Assert.Equal(1.1f * 0.4f, w.SidewaysFriction.Stiffness, 4));
+        Assert.All(f.Ruedas, w => Assert.Equal(f.CurvasStandard.sideways_friction_stiffness_factor * 0.4f, w.SidewaysFriction.Stiffness, 4));
         // Extremum and asymptote values keep the template's curve; only the stiffness is rescaled.
         Assert.All(f.Ruedas, w => Assert.Equal(f.CurvasStandard.sideways_friction_extremum_slip, w.SidewaysFriction.ExtremumSlip));
         Assert.Equal(("sin_grip", 0.4f), f.Entorno.mensajes[^1]);

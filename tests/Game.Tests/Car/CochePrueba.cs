@@ -24,6 +24,7 @@ public sealed class CochePrueba : IDisposable
     public Adherencia Adherencia => Coche.Get<Adherencia>()!;
     public DetectorSuperficie Detector => Coche.Get<DetectorSuperficie>()!;
     public CurvaDeFriccion CurvasStandard { get; private set; } = null!;
+    public CurvaDeFriccion CurvasSimulacion { get; private set; } = null!;
 
     public CochePrueba()
     {
@@ -66,55 +67,22 @@ public sealed class CochePrueba : IDisposable
         return e;
     }
 
-    /// <summary>The player's car at a grid slot, nose along +Z.</summary>
-    public Entity CochePlayer(Vector3 posicion, float radio = 0.35f) => World.Build(() =>
+    /// <summary>The player's car of the game's template at a grid slot, nose along +Z.</summary>
+    public Entity CochePlayer(Vector3 posicion, float? radio = null)
     {
-        var root = new Entity(World, "CochePlayer") { Tag = Piloto.tag_player };
-        root.Transform.Position = posicion;
-        Cuerpo = root.Add<RigidBody>();
-        Cuerpo.Mass = 1200;
-        Cuerpo.AngularDrag = 0.5f;
-        var shell = root.Add<BoxCollider>();
-        shell.Size = new Vector3(1.8f, 0.6f, 4f);
-        shell.Center = new Vector3(0, 0.4f, 0);
-        // Wheel order: front right, front left, rear right, rear left.
-        var lados = new[] { (0.8f, 1.3f), (-0.8f, 1.3f), (0.8f, -1.3f), (-0.8f, -1.3f) };
-        var nombres = new[] { "RuedaDD", "RuedaDI", "RuedaTD", "RuedaTI" };
-        for (int i = 0; i < 4; i++)
+        var root = World.Build(() =>
         {
-            var we = new Entity(World, nombres[i], root);
-            we.Transform.LocalPosition = new Vector3(lados[i].Item1, 0.15f, lados[i].Item2);
-            var w = we.Add<WheelCollider>();
-            w.Radius = radio;
-            w.SuspensionDistance = 0.2f;
-            w.Spring = 35000;
-            w.Damper = 4500;
-            Ruedas[i] = w;
-        }
-        root.Add<ReferenciasPlayer>();
-        root.Add<InformacionCochePlayer>();
-        var parametros = root.Add<ParametrosCoche>();
-        parametros.centro_de_masa = new Vector3(0, -0.1f, 0);
-        CurvasStandard = root.Add<CurvaDeFriccion>();
-        CurvasStandard.forward_friction_stiffness_factor = 1.0f;
-        CurvasStandard.sideways_friction_stiffness_factor = 1.1f;
-        var sim = root.Add<CurvaDeFriccion>();
-        sim.forward_friction_stiffness_factor = 0.9f;
-        sim.sideways_friction_stiffness_factor = 1.0f;
-        var adherencia = root.Add<Adherencia>();
-        adherencia.configuracion_conduccion_arcade = CurvasStandard;
-        adherencia.configuracion_conduccion_simulacion = sim;
-        adherencia.altura_suspension = 0.2f;
-        adherencia.AsignarRuedas(Ruedas);
-        root.Add<DetectorSuperficie>();
-        root.Add<Neumaticos>();
-        root.Add<Colisionador>();
-        root.Add<EfectosCoche>();
-        root.Add<Rebufo>();
-        root.Add<RPM>();
-        root.Add<ChoqueIrreparable>();
-        root.Add<ControlCochePlayer>();
+            var e = PlantillaCochePlayer.Construir(World);
+            e.Transform.Position = posicion;
+            if (radio is { } r)
+                foreach (var w in PlantillaCochePlayer.Ruedas(e)) w.Radius = r;
+            return e;
+        });
         Coche = root;
+        Cuerpo = root.Get<RigidBody>()!;
+        PlantillaCochePlayer.Ruedas(root).CopyTo(Ruedas, 0);
+        CurvasStandard = root.Get<Adherencia>()!.configuracion_conduccion_arcade!;
+        CurvasSimulacion = root.Get<Adherencia>()!.configuracion_conduccion_simulacion!;
         return root;
-    });
+    }
 }

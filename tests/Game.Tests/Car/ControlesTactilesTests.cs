@@ -218,7 +218,7 @@ public class SimulacionTests
         Assert.Equal(61000f, f.Ruedas[0].Spring);
         Assert.Equal(430, f.Control.divisor_drag_resultante);
         // Coasting on slicks: the sideways stiffness of the simulation set, no deduction.
-        Assert.Equal(1.0f, f.Ruedas[0].SidewaysFriction.Stiffness, 4);
+        Assert.Equal(f.CurvasSimulacion.sideways_friction_stiffness_factor, f.Ruedas[0].SidewaysFriction.Stiffness, 4);
     }
 
     [Fact]
