@@ -58,7 +58,7 @@ public static class PhysicsBench
             foreach (var (body, _) in cars)
                 for (int w = 0; w < 4; w++)
                     if (sim.Raycast(body.Transform.Position + new Vector3(0, 0.5f, 0), -Vector3.UnitY, out _, 1.2f, ~0, false, body)) rayHits++;
-        Console.WriteLine($"  160 rays alone: {Stopwatch.GetElapsedTime(ray0).TotalMilliseconds / 100:F3} ms ({rayHits / 100} hits)");
+        Console.WriteLine($"  160 general raycasts (game queries through Jitter2's tree, not the wheels' grid): {Stopwatch.GetElapsedTime(ray0).TotalMilliseconds / 100:F3} ms ({rayHits / 100} hits)");
         Console.WriteLine("  jitter2: " + sim.Diagnostics());
         Console.WriteLine($"  sanity: mean speed {avgSpeed * 3.6f:F0} km/h, {grounded}/{Cars * 4} wheels on the ground, allocations {GC.CollectionCount(0)} gen0 collections");
     }

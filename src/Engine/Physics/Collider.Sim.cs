@@ -139,7 +139,7 @@ public sealed partial class MeshCollider
                 var a = ((v[t[3 * i]] + center) * scale).ToJ();
                 var b = ((v[t[3 * i + 1]] + center) * scale).ToJ();
                 var c = ((v[t[3 * i + 2]] + center) * scale).ToJ();
-                tris[i] = new JTriangle(ref a, ref b, ref c);
+                tris[i] = new JTriangle(in a, in b, in c);
             }
             var hull = new ConvexHullShape(tris);
             into.Add(Wrap(hull, pos, rot));

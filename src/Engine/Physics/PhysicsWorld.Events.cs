@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
             {
                 overlapBuffer.Clear();
                 var box = ts.WorldBoundingBox;
-                tree.Query(overlapBuffer, ref box);
+                tree.Query(overlapBuffer, in box);
                 for (int k = 0; k < overlapBuffer.Count; k++)
                 {
                     if (overlapBuffer[k] is not RigidBodyShape os) continue;
@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
         var ob = bb.Orientation;
         var pa = ba.Position;
         var pb = bb.Position;
-        return NarrowPhase.Overlap(ref a, ref b, ref oa, ref ob, ref pa, ref pb);
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
     }
 
     private void SendTrigger(Phase phase, Collider self, Collider other)

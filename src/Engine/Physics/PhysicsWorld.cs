@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly Dictionary<ulong, Collider> shapeColliders = new();
+    private readonly StaticGrid staticGrid = new();
     private readonly List<Collider> dirtyColliders = new();
 
     internal void MarkDirty(Collider c) => dirtyColliders.Add(c);
@@ -179,6 +180,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             c.SyncedPosition = c.Transform.Position;
             c.SyncedRotation = c.Transform.Rotation;
             staticColliders.Add(c);
+            staticGrid.Dirty = true;
         }
         foreach (var s in c.Shapes)
         {
@@ -210,6 +212,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         {
             jworld.Remove(c.JBody);
             staticColliders.Remove(c);
+            staticGrid.Dirty = true;
         }
         if (c.IsTrigger) triggers.Remove(c);
         foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
@@ -270,10 +273,12 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
                 }
                 c.SyncedPosition = t.Position;
                 c.SyncedRotation = t.Rotation;
+                staticGrid.Dirty = true;
             }
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
+        if (wheels.Count > 0) GatherBodyBounds();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

@@ -145,7 +145,7 @@ public sealed partial class RigidBody
         if (JBody == null) return Vector3.Zero;
         var j = v.ToJ();
         ref var data = ref JBody.Data;
-        return JVector.Transform(ref j, ref data.InverseInertiaWorld).ToV();
+        return JVector.Transform(in j, in data.InverseInertiaWorld).ToV();
     }
 
     private Vector3 InertiaTimes(Vector3 v)
@@ -326,7 +326,7 @@ public sealed partial class RigidBody
             if (c.IsTrigger) continue;
             foreach (var s in c.Shapes)
             {
-                s.CalculateBoundingBox(ref q, ref zero, out var box);
+                s.CalculateBoundingBox(in q, in zero, out var box);
                 min = Vector3.Min(min, box.Min.ToV());
                 max = Vector3.Max(max, box.Max.ToV());
             }
@@ -348,7 +348,7 @@ public sealed partial class RigidBody
                 m / 12f * (w2 + d2) + m * (c2 - c.Y * c.Y), -m * c.Y * c.Z,
                 m / 12f * (w2 + h2) + m * (c2 - c.Z * c.Z));
         }
-        JBody.SetMassInertia(ref inertia, m);
+        JBody.SetMassInertia(in inertia, m);
     }
 
     internal void MarkMassDirty() => massDirty = true;

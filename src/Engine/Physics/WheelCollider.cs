@@ -150,7 +150,7 @@ public sealed class WheelCollider : Component
         rayOrigin = Transform.TransformPoint(Center);
         float travel = MathF.Max(0, SuspensionDistance);
         float length = travel + MathF.Max(0, Radius);
-        grounded = sim.Raycast(rayOrigin, rayDown, out var rh, length, PhysicsQuery.AllLayers, false, b, Entity.Layer);
+        grounded = sim.WheelRaycast(rayOrigin, rayDown, length, b, Entity.Layer, out var rh);
         if (!grounded)
         {
             compression = 0;
