@@ -52,15 +52,35 @@ public static class PhysicsBench
         Console.WriteLine($"  split: bodies and wheels {(sim.TimeBefore - b0) * toMs:F3} ms, Jitter2 {(sim.TimeSolver - s0) * toMs:F3} ms, after {(sim.TimeAfter - a0) * toMs:F3} ms");
         var radii = cars.Select(c => new Vector2(c.Body.Transform.Position.X, c.Body.Transform.Position.Z).Length()).ToArray();
         Console.WriteLine($"  cars between {radii.Min():F0} and {radii.Max():F0} m from the centre (road {Radius - Width:F0}..{Radius + Width:F0}), heights {cars.Min(c => c.Body.Transform.Position.Y):F2}..{cars.Max(c => c.Body.Transform.Position.Y):F2}");
-        var ray0 = Stopwatch.GetTimestamp();
+        // Game-code raycasts (the general query: grid, bodies, optional triggers), after a warm-up round.
         int rayHits = 0;
-        for (int k = 0; k < 100; k++)
-            foreach (var (body, _) in cars)
-                for (int w = 0; w < 4; w++)
-                    if (sim.Raycast(body.Transform.Position + new Vector3(0, 0.5f, 0), -Vector3.UnitY, out _, 1.2f, ~0, false, body)) rayHits++;
-        Console.WriteLine($"  160 general raycasts (game queries through Jitter2's tree, not the wheels' grid): {Stopwatch.GetElapsedTime(ray0).TotalMilliseconds / 100:F3} ms ({rayHits / 100} hits)");
+        long rayTicks = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            // Give the tiered compiler time to replace the first, unoptimised code.
+            Thread.Sleep(150);
+            rayHits = 0;
+            var ray0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 100; k++)
+                foreach (var (body, _) in cars)
+                    for (int w = 0; w < 4; w++)
+                        if (sim.Raycast(body.Transform.Position + new Vector3(w - 1.5f, 0.5f, 0), -Vector3.UnitY, out _, 1.2f, ~0, false, body)) rayHits++;
+            rayTicks = Stopwatch.GetTimestamp() - ray0;
+        }
+        Console.WriteLine($"  160 game raycasts: {rayTicks * 1000.0 / Stopwatch.Frequency / 100:F3} ms ({rayHits / 100} hits); "
+                          + $"a 300 m horizontal ray: {LongRay(sim) * 1000:F2} us");
         Console.WriteLine("  jitter2: " + sim.Diagnostics());
         Console.WriteLine($"  sanity: mean speed {avgSpeed * 3.6f:F0} km/h, {grounded}/{Cars * 4} wheels on the ground, allocations {GC.CollectionCount(0)} gen0 collections");
+    }
+
+    private static double LongRay(PhysicsWorld sim)
+    {
+        var start = new Vector3(Radius, 1f, 0);
+        for (int i = 0; i < 1000; i++) sim.Raycast(start, new Vector3(-1, -0.002f, 0.3f), out _, 300f);
+        Thread.Sleep(150);
+        var t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < 1000; i++) sim.Raycast(start, new Vector3(-1, -0.002f, 0.3f), out _, 300f);
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds / 1000;
     }
 
     /// <summary>Steers each car along the ring and holds about 150 km/h, then steps the simulation once.</summary>

@@ -114,6 +114,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         if (body.Sim == this) return;
         body.Sim = this;
+        bodyBoxesValid = false;
         body.CreateJitterBody(jworld);
         bodies.Add(body);
         // Colliders below that were static or carried by an outer body now move with this one.
@@ -136,6 +137,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         foreach (var c in scratchColliders) RemoveCollider(c, keepPairs: true);
         foreach (var w in body.Wheels.ToArray()) w.Detach();
         bodies.Remove(body);
+        bodyBoxesValid = false;
         body.DestroyJitterBody(jworld);
         body.Sim = null;
         foreach (var c in scratchColliders)
@@ -146,6 +148,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     internal void AddCollider(Collider c)
     {
         if (c.Sim == this) return;
+        bodyBoxesValid = false;
         var body = FindBody(c.Entity);
         if (body != null && body.Sim != this) AddBody(body);
         c.Sim = this;
@@ -202,6 +205,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     internal void RemoveCollider(Collider c, bool keepPairs = false)
     {
         if (c.Sim != this) return;
+        bodyBoxesValid = false;
         if (c.Body != null)
         {
             if (c.Body.JBody != null && c.Shapes.Count > 0) c.Body.JBody.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
@@ -278,7 +282,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
-        if (wheels.Count > 0) GatherBodyBounds();
+        GatherBodyBounds();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

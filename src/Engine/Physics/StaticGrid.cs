@@ -4,10 +4,10 @@ using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
-/// <summary>A flat grid over the static solid colliders, for the short downward rays of wheels.</summary>
+/// <summary>A flat grid over the static solid colliders, for raycasts (the wheels' above all).</summary>
 /// <remarks>Track ribbons are made of long thin triangles whose bounding boxes overlap widely, so a ray through
 /// Jitter2's tree meets dozens of candidates; here each triangle is filed only in the cells it really covers
-/// (seen from above), and a wheel ray looks at one or two cells. Rebuilt when a static collider is added,
+/// (seen from above), and a ray visits only the cells it crosses (a wheel ray, one or two). Rebuilt when a static collider is added,
 /// removed or moved.</remarks>
 internal sealed class StaticGrid
 {
@@ -140,49 +140,82 @@ internal sealed class StaticGrid
         }
     }
 
-    /// <summary>The nearest front-facing static surface along a short segment.</summary>
-    public bool Raycast(Vector3 from, Vector3 dir, float length, int layer, out float distance, out Vector3 normal, out Collider? collider)
+    /// <summary>The nearest front-facing static surface along a segment, walking the cells it crosses.</summary>
+    /// <param name="mask">Layers that count.</param>
+    /// <param name="layer">When ≥ 0, only colliders whose layer collides with this one count.</param>
+    public bool Raycast(Vector3 from, Vector3 dir, float length, int mask, int layer, out float distance, out Vector3 normal, out Collider? collider)
     {
         distance = length;
         normal = default;
         collider = null;
         if (cellsX == 0) return false;
-        var to = from + dir * length;
-        int x0 = CellX(MathF.Min(from.X, to.X)), x1 = CellX(MathF.Max(from.X, to.X));
-        int z0 = CellZ(MathF.Min(from.Z, to.Z)), z1 = CellZ(MathF.Max(from.Z, to.Z));
-        if ((x1 - x0 + 1) * (z1 - z0 + 1) > 64) return false;
         if (++visitStamp == int.MaxValue) { Array.Clear(visited); visitStamp = 1; }
+
+        // Clip the segment to the grid (seen from above).
+        float t0 = 0, t1 = length;
+        var gmax = origin + new Vector2(cellsX, cellsZ) * cellSize;
+        if (!Clip(from.X, dir.X, origin.X, gmax.X, ref t0, ref t1) || !Clip(from.Z, dir.Z, origin.Y, gmax.Y, ref t0, ref t1))
+            return false;
+        var start = from + dir * t0;
+        int x = CellX(start.X), z = CellZ(start.Z);
+        int stepX = dir.X > 0 ? 1 : dir.X < 0 ? -1 : 0;
+        int stepZ = dir.Z > 0 ? 1 : dir.Z < 0 ? -1 : 0;
+        float nextX = stepX == 0 ? float.PositiveInfinity
+            : ((origin.X + (x + (stepX > 0 ? 1 : 0)) * cellSize) - from.X) / dir.X;
+        float nextZ = stepZ == 0 ? float.PositiveInfinity
+            : ((origin.Y + (z + (stepZ > 0 ? 1 : 0)) * cellSize) - from.Z) / dir.Z;
+        float deltaX = stepX == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.X);
+        float deltaZ = stepZ == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.Z);
         bool found = false;
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
+        while (true)
+        {
+            TestCell(z * cellsX + x, from, dir, mask, layer, ref distance, ref normal, ref collider, ref found);
+            float exit = MathF.Min(nextX, nextZ);
+            if (exit >= t1 || (found && distance <= exit)) break;
+            if (nextX < nextZ) { x += stepX; nextX += deltaX; if (x < 0 || x >= cellsX) break; }
+            else { z += stepZ; nextZ += deltaZ; if (z < 0 || z >= cellsZ) break; }
+        }
+        return found;
+    }
+
+    private static bool Clip(float p, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return p >= min && p <= max;
+        float a = (min - p) / d, b = (max - p) / d;
+        if (a > b) (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
+    }
+
+    private void TestCell(int cell, Vector3 from, Vector3 dir, int mask, int layer, ref float distance, ref Vector3 normal,
+        ref Collider? collider, ref bool found)
+    {
+        for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
+        {
+            int i = cellItems[k];
+            if (visited[i] == visitStamp) continue;
+            visited[i] = visitStamp;
+            ref var e = ref entries[i];
+            int l = e.Collider.Entity.Layer;
+            if ((mask & (1 << l)) == 0 || (layer >= 0 && !Layers.Collide(layer, l))) continue;
+            if (e.Shape == null)
             {
-                int cell = z * cellsX + x;
-                for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
+                if (RayTriangle(from, dir, ref e, out float t) && t < distance)
                 {
-                    int i = cellItems[k];
-                    if (visited[i] == visitStamp) continue;
-                    visited[i] = visitStamp;
-                    ref var e = ref entries[i];
-                    if (layer >= 0 && !Layers.Collide(layer, e.Collider.Entity.Layer)) continue;
-                    if (e.Shape == null)
-                    {
-                        if (RayTriangle(from, dir, ref e, out float t) && t < distance)
-                        {
-                            distance = t; normal = e.Normal; collider = e.Collider; found = true;
-                        }
-                    }
-                    else
-                    {
-                        var o = from.ToJ();
-                        var d = dir.ToJ();
-                        if (e.Shape.RayCast(in o, in d, out var n, out float t) && t < distance)
-                        {
-                            distance = t; normal = Vector3.Normalize(n.ToV()); collider = e.Collider; found = true;
-                        }
-                    }
+                    distance = t; normal = e.Normal; collider = e.Collider; found = true;
                 }
             }
-        return found;
+            else
+            {
+                var o = from.ToJ();
+                var d = dir.ToJ();
+                if (e.Shape.RayCast(in o, in d, out var n, out float t) && t < distance)
+                {
+                    distance = t; normal = Vector3.Normalize(n.ToV()); collider = e.Collider; found = true;
+                }
+            }
+        }
     }
 
     private static bool RayTriangle(Vector3 from, Vector3 dir, ref Entry e, out float t)
