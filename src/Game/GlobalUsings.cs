@@ -7,6 +7,7 @@ global using Engine.Physics;
 global using Engine.Rendering;
 global using Engine.UI;
 global using Color = Engine.Color;
+global using Game.Car;
 global using Game.Localisation;
 global using Game.Scenes;
 global using Game.State;

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Query state read by the cached filter delegates, so that a raycast allocates nothing.
+    private int queryMask;
+    private bool queryTriggers;
+    private JBody? queryIgnore;
+    private int queryLayer = -1;
+    private readonly List<IDynamicTreeProxy> queryBuffer = new();
+    private SphereShape? querySphere;
+    private (Vector3 Min, Vector3 Max)[] bodyBoxes = Array.Empty<(Vector3, Vector3)>();
+    private int bodyBoxCount;
+    // Bounds follow the shapes, which Jitter2 refreshes in its step; a body or collider joining or leaving
+    // invalidates them until the next gathering.
+    private bool bodyBoxesValid;
+
+    /// <summary>Bounds of every body's solid shapes, gathered once per step so that a wheel ray skips most bodies
+    /// with one box test.</summary>
+    private void GatherBodyBounds()
+    {
+        if (bodyBoxes.Length < bodies.Count) bodyBoxes = new (Vector3, Vector3)[Math.Max(16, bodies.Count * 2)];
+        bodyBoxCount = bodies.Count;
+        bodyBoxesValid = true;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            var cols = bodies[i].Colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                if (cols[k].IsTrigger) continue;
+                var shapes = cols[k].Shapes;
+                for (int j = 0; j < shapes.Count; j++)
+                {
+                    var box = shapes[j].WorldBoundingBox;
+                    min = Vector3.Min(min, box.Min.ToV());
+                    max = Vector3.Max(max, box.Max.ToV());
+                }
+            }
+            bodyBoxes[i] = (min, max);
+        }
+    }
+
+    private bool PassesFilter(IDynamicTreeProxy proxy)
+    {
+        var c = ColliderOf(proxy);
+        if (c == null) return false;
+        if (queryIgnore != null && c.JBody == queryIgnore) return false;
+        if (c.IsTrigger && !queryTriggers) return false;
+        int layer = c.Entity.Layer;
+        if ((queryMask & (1 << layer)) == 0) return false;
+        if (queryLayer >= 0 && !Layers.Collide(queryLayer, layer)) return false;
+        return true;
+    }
+
+    /// <summary>The nearest hit along a ray.</summary>
+    /// <param name="ignore">A body whose colliders the ray passes through.</param>
+    /// <param name="collideWithLayer">When ≥ 0, only colliders whose layer collides with this one count.</param>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsQuery.DefaultLayers, bool hitTriggers = false, RigidBody? ignore = null, int collideWithLayer = -1)
+    {
+        hit = default;
+        FlushChanges();
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !(maxDistance > 0)) return false;
+        var dir = direction / len;
+        if (staticGrid.Dirty) staticGrid.Build(staticColliders);
+        float max = float.IsPositiveInfinity(maxDistance) || maxDistance > 1e7f ? 1e7f : maxDistance;
+        // Static solids through the grid; bodies and triggers one by one (there are few of them).
+        bool found = staticGrid.Raycast(origin, dir, max, layerMask, collideWithLayer, out float best, out var normal, out var collider);
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        if (!bodyBoxesValid) GatherBodyBounds();
+        var inv = Inverse(dir);
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref bodyBoxes[i];
+            if (!SegmentHitsBox(origin, inv, best, bb.Min, bb.Max)) continue;
+            var b = bodies[i];
+            if (b == ignore) continue;
+            var cols = b.Colliders;
+            for (int k = 0; k < cols.Count; k++)
+                if (!cols[k].IsTrigger) TestShapes(cols[k], in o, in d, layerMask, collideWithLayer, ref best, ref normal, ref collider, ref found);
+        }
+        if (hitTriggers)
+            for (int i = 0; i < triggers.Count; i++)
+                if (triggers[i].Body == null || triggers[i].Body != ignore)
+                    TestShapes(triggers[i], in o, in d, layerMask, collideWithLayer, ref best, ref normal, ref collider, ref found);
+        if (!found || collider == null) return false;
+        hit.Point = origin + dir * best;
+        hit.Normal = normal;
+        hit.Distance = best;
+        hit.Collider = collider;
+        hit.Body = collider.Body;
+        return true;
+    }
+
+    private static void TestShapes(Collider c, in JVector o, in JVector d, int mask, int layer, ref float best, ref Vector3 normal,
+        ref Collider? collider, ref bool found)
+    {
+        int l = c.Entity.Layer;
+        if ((mask & (1 << l)) == 0 || (layer >= 0 && !Layers.Collide(layer, l))) return;
+        var shapes = c.Shapes;
+        for (int j = 0; j < shapes.Count; j++)
+        {
+            var box = shapes[j].WorldBoundingBox;
+            if (!SegmentHitsBox(o.ToV(), Inverse(d.ToV()), best, box.Min.ToV(), box.Max.ToV())) continue;
+            if (shapes[j].RayCast(in o, in d, out var n, out float t) && t <= best)
+            {
+                best = t;
+                normal = Vector3.Normalize(n.ToV());
+                collider = c;
+                found = true;
+            }
+        }
+    }
+
+    private static Vector3 Inverse(Vector3 d) =>
+        new(d.X != 0 ? 1f / d.X : 1e30f, d.Y != 0 ? 1f / d.Y : 1e30f, d.Z != 0 ? 1f / d.Z : 1e30f);
+
+    /// <summary>Slab test of the segment origin + t·dir, t in [0, length], against a box (inv = 1 / dir).</summary>
+    private static bool SegmentHitsBox(Vector3 origin, Vector3 inv, float length, Vector3 min, Vector3 max)
+    {
+        var a = (min - origin) * inv;
+        var b = (max - origin) * inv;
+        var near = Vector3.Min(a, b);
+        var far = Vector3.Max(a, b);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0));
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, length));
+        return enter <= exit;
+    }
+
+    /// <summary>A short ray for a wheel: static geometry through the grid, bodies one by one, the own body skipped,
+    /// triggers skipped, and only what collides with <paramref name="layer"/>.</summary>
+    internal bool WheelRaycast(Vector3 origin, Vector3 dir, float length, RigidBody own, int layer, out RaycastHit hit)
+    {
+        hit = default;
+        if (staticGrid.Dirty) staticGrid.Build(staticColliders);
+        bool found = staticGrid.Raycast(origin, dir, length, PhysicsQuery.AllLayers, layer, out float best, out var normal, out var collider);
+        var to = origin + dir * length;
+        var segMin = Vector3.Min(origin, to);
+        var segMax = Vector3.Max(origin, to);
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        var boxes = bodyBoxes;
+        if (!bodyBoxesValid) GatherBodyBounds();
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref boxes[i];
+            if (bb.Max.X < segMin.X || bb.Min.X > segMax.X || bb.Max.Z < segMin.Z || bb.Min.Z > segMax.Z
+                || bb.Max.Y < segMin.Y || bb.Min.Y > segMax.Y) continue;
+            var b = bodies[i];
+            if (b == own) continue;
+            var cols = b.Colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var c = cols[k];
+                if (c.IsTrigger || !Layers.Collide(layer, c.Entity.Layer)) continue;
+                foreach (var s in c.Shapes)
+                {
+                    var box = s.WorldBoundingBox;
+                    if (box.Max.X < segMin.X || box.Min.X > segMax.X || box.Max.Y < segMin.Y || box.Min.Y > segMax.Y
+                        || box.Max.Z < segMin.Z || box.Min.Z > segMax.Z) continue;
+                    if (s.RayCast(in o, in d, out var n, out float t) && t <= best)
+                    {
+                        best = t;
+                        normal = Vector3.Normalize(n.ToV());
+                        collider = c;
+                        found = true;
+                    }
+                }
+            }
+        }
+        if (!found || collider == null) return false;
+        hit.Point = origin + dir * best;
+        hit.Normal = normal;
+        hit.Distance = best;
+        hit.Collider = collider;
+        hit.Body = collider.Body;
+        return true;
+    }
+
+    /// <summary>Every collider along a ray (one hit per collider, the nearest), nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsQuery.DefaultLayers, bool hitTriggers = false)
+    {
+        FlushChanges();
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !(maxDistance > 0)) return Array.Empty<RaycastHit>();
+        var dir = direction / len;
+        queryMask = layerMask;
+        queryTriggers = hitTriggers;
+        queryIgnore = null;
+        queryLayer = -1;
+        queryBuffer.Clear();
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        jworld.DynamicTree.Query(queryBuffer, in o, in d);
+        var best = new Dictionary<Collider, RaycastHit>();
+        foreach (var proxy in queryBuffer)
+        {
+            if (!PassesFilter(proxy) || proxy is not IRayCastable rc) continue;
+            if (!rc.RayCast(in o, in d, out var n, out var lambda) || lambda > maxDistance) continue;
+            var c = ColliderOf(proxy)!;
+            if (best.TryGetValue(c, out var prev) && prev.Distance <= lambda) continue;
+            best[c] = new RaycastHit
+            {
+                Point = origin + dir * lambda, Normal = Vector3.Normalize(n.ToV()), Distance = lambda, Collider = c, Body = c.Body,
+            };
+        }
+        var result = best.Values.ToArray();
+        Array.Sort(result, static (a, b) => a.Distance.CompareTo(b.Distance));
+        return result;
+    }
+
+    /// <summary>Colliders overlapping a sphere, each once, in creation order.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = PhysicsQuery.AllLayers, bool hitTriggers = true)
+    {
+        FlushChanges();
+        queryMask = layerMask;
+        queryTriggers = hitTriggers;
+        queryIgnore = null;
+        queryLayer = -1;
+        querySphere ??= new SphereShape(1f);
+        if (querySphere.Radius != radius) querySphere.Radius = MathF.Max(radius, 1e-4f);
+        queryBuffer.Clear();
+        var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
+        jworld.DynamicTree.Query(queryBuffer, in box);
+        var found = new HashSet<Collider>();
+        var sphere = querySphere;
+        var sq = JQuaternion.Identity;
+        var sp = center.ToJ();
+        foreach (var proxy in queryBuffer)
+        {
+            if (!PassesFilter(proxy) || proxy is not RigidBodyShape s) continue;
+            var c = ColliderOf(proxy)!;
+            if (found.Contains(c)) continue;
+            var b = s.RigidBody;
+            var q = b.Orientation;
+            var p = b.Position;
+            if (NarrowPhase.Overlap(in sphere, in s, in sq, in q, in sp, in p)) found.Add(c);
+        }
+        var result = found.ToArray();
+        Array.Sort(result, static (a, b) => a.Id.CompareTo(b.Id));
+        return result;
+    }
+}
