@@ -25,6 +25,7 @@ public abstract class EstadoPruebas : IDisposable
         EnlaceEstadoGlobal.ResetForTests();
         RecursosTexturas.ResetForTests();
         ImagenesGuardadas.ResetForTests();
+        ResultadoCarreraPendiente.ResetForTests();
         VariablesGlobalesOpciones.ResetForTests();
         VariablesGlobalesCoches.ResetForTests();
         VariablesGlobalesMejoras.ResetForTests();
