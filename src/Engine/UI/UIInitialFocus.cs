@@ -1,11 +1,17 @@
 namespace Engine.UI;
 
-/// <summary>Gives the widget on its entity the keyboard focus when the screen opens, so Enter and the arrows work
-/// at once without touching the mouse.</summary>
+/// <summary>Gives the widget on its entity the keyboard focus when its screen opens or shows again, while no other
+/// widget has it, so Enter and the arrows work at once without touching the mouse.</summary>
 public sealed class UIInitialFocus : Component
 {
-    protected internal override void OnStart()
+    private bool pending;
+
+    protected internal override void OnEnable() => pending = true;
+
+    protected internal override void OnUpdate()
     {
-        if (Entity.Get<UISelectable>() is { } s && UIFocus.Focused(Entity.World) == null) s.Focus();
+        if (!pending) return;
+        pending = false;
+        if (Entity.Get<UISelectable>() is { CanInteract: true } s && UIFocus.Focused(Entity.World) == null) s.Focus();
     }
 }

@@ -179,18 +179,29 @@ public static class ArteMenus
             pista[i] = (w * 0.5f + cx * r * sx * w * (ovalo ? 1f : 0.9f), h * 0.54f + cy * r * sy * h * 1.2f);
         }
 
+        // Distance to the course, filled only near each of its segments.
+        var distancia = new float[w * h];
+        Array.Fill(distancia, float.MaxValue);
+        const float alcance = 5f;
+        for (int i = 0; i < puntos; i += 2)
+        {
+            var p = pista[i];
+            var q = pista[(i + 2) % puntos];
+            int x0 = Math.Max(0, (int)(MathF.Min(p.X, q.X) - alcance)), x1 = Math.Min(w - 1, (int)(MathF.Max(p.X, q.X) + alcance));
+            int y0 = Math.Max(0, (int)(MathF.Min(p.Y, q.Y) - alcance)), y1 = Math.Min(h - 1, (int)(MathF.Max(p.Y, q.Y) + alcance));
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    float d = Segmento(x + 0.5f, y + 0.5f, p.X, p.Y, q.X, q.Y, 0f);
+                    if (d < distancia[y * w + x]) distancia[y * w + x] = d;
+                }
+        }
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float v = y / (float)h;
                 var c = Color.Lerp(tono, new Color(0.03f, 0.04f, 0.06f), v);
-                float d = float.MaxValue;
-                for (int i = 0; i < puntos; i += 4)
-                {
-                    var p = pista[i];
-                    var q = pista[(i + 4) % puntos];
-                    d = MathF.Min(d, Segmento(x + 0.5f, y + 0.5f, p.X, p.Y, q.X, q.Y, 0f));
-                }
+                float d = distancia[y * w + x];
                 float borde = Math.Clamp(4.2f - d, 0f, 1f);
                 float asfalto = Math.Clamp(2.8f - d, 0f, 1f);
                 c = Color.Lerp(c, Rojo, borde);

@@ -95,7 +95,7 @@ public static class ConstructorMenus
         {
             float lado = MathF.Min(tamano.Y - 20f, 44f);
             Icono(panel.Entity, "Icono", icono, new Vector2(0f, 0.5f), new Vector2(12f + lado / 2f, 0f), lado, ArteMenus.TextoClaro);
-            izquierda = 24f + lado;
+            izquierda = 34f + lado;
         }
         if (texto.Length > 0)
         {
@@ -143,7 +143,7 @@ public static class ConstructorMenus
         };
         if (world.Scenes.ActiveScene == NombresEscenas.MenuPrincipal || titulo.Length == 0) inicio.Entity.SetActive(false);
 
-        Texto(barra, "Titulo", titulo, 30f, new Vector2(0f, 0.5f), new Vector2(150f, 2f), new Vector2(700f, 60f), TextAlignment.MiddleLeft,
+        Texto(barra, "Titulo", titulo, 30f, new Vector2(0f, 0.5f), new Vector2(164f, 2f), new Vector2(700f, 60f), TextAlignment.MiddleLeft,
             ArteMenus.TextoClaro, true, new Vector2(0f, 0.5f));
 
         var dinero = Panel(barra, "Dinero", new Vector2(1f, 0.5f), new Vector2(-24f, 2f), new Vector2(250f, 50f), new Color(0f, 0f, 0f, 0.55f), new Vector2(1f, 0.5f));
