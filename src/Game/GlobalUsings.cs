@@ -7,3 +7,5 @@ global using Engine.Physics;
 global using Engine.Rendering;
 global using Color = Engine.Color;
 global using Game.State;
+global using Game.AI;
+global using Game.Content;
