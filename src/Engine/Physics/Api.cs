@@ -35,38 +35,93 @@ public enum FreezeFlags
 public abstract partial class Collider : Component
 {
     /// <summary>Reports overlaps (trigger steps) instead of colliding.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { _isTrigger = value; Changed(); }
+    }
+    private bool _isTrigger;
     /// <summary>Offset of the shape from its entity, in the entity's local axes.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; Changed(); }
+    }
+    private Vector3 _center;
     /// <summary>Surface friction 0..1 used against other colliders (wheels have their own curves).</summary>
-    public float Friction { get; set; } = 0.6f;
-    public float Bounciness { get; set; }
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; Changed(); }
+    }
+    private float _friction = 0.6f;
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; Changed(); }
+    }
+    private float _bounciness;
 }
 
 /// <summary>A box of <see cref="Size"/> (full extents) around <see cref="Collider.Center"/>.</summary>
 public sealed partial class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; Changed(); }
+    }
+    private Vector3 _size = Vector3.One;
 }
 
 public sealed partial class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; Changed(); }
+    }
+    private float _radius = 0.5f;
 }
 
 /// <summary>A capsule along local axis <see cref="Direction"/> (0 X, 1 Y, 2 Z); <see cref="Height"/> includes the caps.</summary>
 public sealed partial class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public int Direction { get; set; } = 1;
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; Changed(); }
+    }
+    private float _radius = 0.5f;
+    public float Height
+    {
+        get => _height;
+        set { _height = value; Changed(); }
+    }
+    private float _height = 2f;
+    public int Direction
+    {
+        get => _direction;
+        set { _direction = value; Changed(); }
+    }
+    private int _direction = 1;
 }
 
 /// <summary>A triangle mesh (static only) or, with <see cref="Convex"/>, its convex hull (may move).</summary>
 public sealed partial class MeshCollider : Collider
 {
-    public Mesh? Mesh { get; set; }
-    public bool Convex { get; set; }
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set { _mesh = value; Changed(); }
+    }
+    private Mesh? _mesh;
+    public bool Convex
+    {
+        get => _convex;
+        set { _convex = value; Changed(); }
+    }
+    private bool _convex;
 }
 
 /// <summary>Wheel friction as a function of slip: rises to the extremum, falls to the asymptote, scaled by stiffness.</summary>

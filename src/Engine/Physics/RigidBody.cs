@@ -6,7 +6,11 @@ namespace Engine.Physics;
 /// <remarks>Damping is applied as a conventional game engine does: velocity × 1/(1 + dt × damping) per step.</remarks>
 public sealed partial class RigidBody : Component
 {
-    public float Mass { get; set; } = 1f;
+    public float Mass
+    {
+        get => mass;
+        set { if (mass != value) { mass = value; massDirty = true; } }
+    }
     /// <summary>Linear damping per second.</summary>
     public float Drag { get; set; }
     /// <summary>Angular damping per second.</summary>
@@ -16,7 +20,11 @@ public sealed partial class RigidBody : Component
     public bool IsKinematic { get; set; }
     public FreezeFlags Freeze { get; set; }
     /// <summary>Centre of mass in the entity's local axes.</summary>
-    public Vector3 CenterOfMass { get; set; }
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set { if (centerOfMass != value) { centerOfMass = value; comDirty = true; } }
+    }
     /// <summary>Highest angular speed in rad/s.</summary>
     public float MaxAngularVelocity { get; set; } = 7f;
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>Physics queries against the current world's simulation, for game code.</summary>
+/// <remarks>With no simulation in the current world every query finds nothing.</remarks>
+public static class PhysicsQuery
+{
+    /// <summary>Every layer but "Ignore Raycast" (2), the default of ray queries.</summary>
+    public const int DefaultLayers = ~(1 << 2);
+    public const int AllLayers = ~0;
+
+    /// <summary>Gravity of the current world's simulation (creating it if needed).</summary>
+    public static Vector3 Gravity
+    {
+        get => PhysicsWorld.For(World.Current).Gravity;
+        set => PhysicsWorld.For(World.Current).Gravity = value;
+    }
+
+    /// <summary>The nearest collider along a ray; triggers only when asked.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultLayers, bool hitTriggers = false)
+    {
+        var sim = PhysicsWorld.Current;
+        if (sim == null) { hit = default; return false; }
+        return sim.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
+    }
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultLayers, bool hitTriggers = false) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
+
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultLayers, bool hitTriggers = false) =>
+        PhysicsWorld.Current?.RaycastAll(origin, direction, maxDistance, layerMask, hitTriggers) ?? Array.Empty<RaycastHit>();
+
+    /// <summary>A ray between two points.</summary>
+    public static bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layerMask = DefaultLayers, bool hitTriggers = false) =>
+        Raycast(from, to - from, out hit, (to - from).Length(), layerMask, hitTriggers);
+
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = true) =>
+        PhysicsWorld.Current?.OverlapSphere(center, radius, layerMask, hitTriggers) ?? Array.Empty<Collider>();
+}

@@ -1,0 +1,349 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private sealed class TriggerPair
+    {
+        public Collider Trigger = null!;
+        public Collider Other = null!;
+        public long Stamp;
+        public bool Ended;
+    }
+
+    private sealed class ContactPair
+    {
+        public Collider This = null!;
+        public Collider Other = null!;
+        public long Stamp;
+        public bool Ended;
+        public Vector3 Impulse;
+        public Vector3 RelativeVelocity;
+        public readonly List<ContactPoint> Points = new();
+    }
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private readonly Dictionary<long, TriggerPair> triggerPairs = new();
+    private readonly Dictionary<long, ContactPair> contactPairs = new();
+    private readonly List<IDynamicTreeProxy> overlapBuffer = new();
+    private readonly List<(Phase Phase, TriggerPair Pair)> triggerEvents = new();
+    private readonly List<(Phase Phase, ContactPair Pair)> contactEvents = new();
+    private readonly List<long> endedKeys = new();
+    private long eventStamp;
+
+    private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    // ---- triggers ----------------------------------------------------------------------------------
+
+    private void UpdateTriggers()
+    {
+        if (triggers.Count == 0 && triggerPairs.Count == 0) return;
+        long stamp = ++eventStamp;
+        triggerEvents.Clear();
+        var tree = jworld.DynamicTree;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var t = triggers[i];
+            foreach (var ts in t.Shapes)
+            {
+                overlapBuffer.Clear();
+                var box = ts.WorldBoundingBox;
+                tree.Query(overlapBuffer, ref box);
+                for (int k = 0; k < overlapBuffer.Count; k++)
+                {
+                    if (overlapBuffer[k] is not RigidBodyShape os) continue;
+                    var o = ColliderOf(os);
+                    if (o == null || o == t || !CanTrigger(t, o)) continue;
+                    // Two triggers meet once, from the one created first.
+                    var (a, b) = o.IsTrigger && o.Id < t.Id ? (o, t) : (t, o);
+                    long key = PairKey(a, b);
+                    if (triggerPairs.TryGetValue(key, out var pair) && pair.Stamp == stamp) continue;
+                    if (!Overlaps(ts, os)) continue;
+                    if (pair == null)
+                    {
+                        pair = new TriggerPair { Trigger = a, Other = b };
+                        triggerPairs.Add(key, pair);
+                        pair.Stamp = stamp;
+                        triggerEvents.Add((Phase.Enter, pair));
+                    }
+                    else
+                    {
+                        pair.Stamp = stamp;
+                        triggerEvents.Add((Phase.Stay, pair));
+                    }
+                }
+            }
+        }
+        endedKeys.Clear();
+        foreach (var (key, pair) in triggerPairs)
+            if (pair.Stamp != stamp) endedKeys.Add(key);
+        foreach (var key in endedKeys)
+        {
+            var pair = triggerPairs[key];
+            triggerPairs.Remove(key);
+            pair.Ended = true;
+            triggerEvents.Add((Phase.Exit, pair));
+        }
+        for (int i = 0; i < triggerEvents.Count; i++)
+        {
+            var (phase, pair) = triggerEvents[i];
+            if (phase != Phase.Exit && pair.Ended) continue;
+            SendTrigger(phase, pair.Trigger, pair.Other);
+            SendTrigger(phase, pair.Other, pair.Trigger);
+        }
+        triggerEvents.Clear();
+    }
+
+    private static bool CanTrigger(Collider t, Collider o)
+    {
+        // A collider never triggers its own object; static against static never meets.
+        if (t.Entity == o.Entity) return false;
+        if (t.Body != null && t.Body == o.Body) return false;
+        if (t.Body == null && o.Body == null) return false;
+        return Layers.Collide(t.Entity.Layer, o.Entity.Layer);
+    }
+
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        var oa = ba.Orientation;
+        var ob = bb.Orientation;
+        var pa = ba.Position;
+        var pb = bb.Position;
+        return NarrowPhase.Overlap(ref a, ref b, ref oa, ref ob, ref pa, ref pb);
+    }
+
+    private void SendTrigger(Phase phase, Collider self, Collider other)
+    {
+        SendTriggerTo(phase, self.Entity, other);
+        var be = self.Body?.Entity;
+        if (be != null && be != self.Entity) SendTriggerTo(phase, be, other);
+    }
+
+    private static void SendTriggerTo(Phase phase, Entity e, Collider other)
+    {
+        var list = e.Components;
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!Engine.World.WantsTriggers(c) || !c.IsActiveAndEnabled || !c.EnabledCalled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Enter: c.OnTriggerEnter(other); break;
+                    case Phase.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception ex) { Log.Error($"trigger step of {c} failed: {ex}"); }
+        }
+    }
+
+    // ---- contacts ----------------------------------------------------------------------------------
+
+    private void UpdateContacts()
+    {
+        long stamp = ++eventStamp;
+        contactEvents.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!WantsContacts(b.Entity) && !AnyColliderWantsContacts(b.Colliders, b.Entity)) continue;
+            CollectContacts(b.JBody!, stamp);
+        }
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            var c = staticColliders[i];
+            if (WantsContacts(c.Entity)) CollectContacts(c.JBody!, stamp);
+        }
+        endedKeys.Clear();
+        foreach (var (key, pair) in contactPairs)
+            if (pair.Stamp != stamp) endedKeys.Add(key);
+        foreach (var key in endedKeys)
+        {
+            var pair = contactPairs[key];
+            contactPairs.Remove(key);
+            pair.Ended = true;
+            pair.Points.Clear();
+            pair.Impulse = Vector3.Zero;
+            contactEvents.Add((Phase.Exit, pair));
+        }
+        for (int i = 0; i < contactEvents.Count; i++)
+        {
+            var (phase, pair) = contactEvents[i];
+            if (phase != Phase.Exit && pair.Ended) continue;
+            SendContact(phase, pair);
+        }
+        contactEvents.Clear();
+    }
+
+    private static bool AnyColliderWantsContacts(List<Collider> colliders, Entity bodyEntity)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Entity != bodyEntity && WantsContacts(colliders[i].Entity)) return true;
+        return false;
+    }
+
+    private static bool WantsContacts(Entity e)
+    {
+        var list = e.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (Engine.World.WantsContacts(list[i])) return true;
+        return false;
+    }
+
+    private void CollectContacts(Jitter2.Dynamics.RigidBody jb, long stamp)
+    {
+        foreach (var arbiter in jb.Contacts)
+        {
+            ref ContactData cd = ref arbiter.Handle.Data;
+            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!shapeColliders.TryGetValue(cd.Key.Key1, out var c1) || !shapeColliders.TryGetValue(cd.Key.Key2, out var c2)) continue;
+            bool thisIsBody1 = arbiter.Body1 == jb;
+            Collider me, other;
+            if (c1.JBody == jb) { me = c1; other = c2; }
+            else { me = c2; other = c1; }
+            long key = PairKey(me, other);
+            if (!contactPairs.TryGetValue(key, out var pair))
+            {
+                pair = new ContactPair { This = me, Other = other, Stamp = stamp };
+                contactPairs.Add(key, pair);
+                contactEvents.Add((Phase.Enter, pair));
+                pair.Points.Clear();
+                pair.Impulse = Vector3.Zero;
+            }
+            else if (pair.Stamp != stamp)
+            {
+                pair.Stamp = stamp;
+                contactEvents.Add((Phase.Stay, pair));
+                pair.Points.Clear();
+                pair.Impulse = Vector3.Zero;
+            }
+            var b1 = arbiter.Body1;
+            var b2 = arbiter.Body2;
+            var relVel = Vector3.Zero;
+            if ((cd.UsageMask & ContactData.MaskContact0) != 0) AddPoint(pair, ref cd.Contact0, b1, b2, thisIsBody1, ref relVel);
+            if ((cd.UsageMask & ContactData.MaskContact1) != 0) AddPoint(pair, ref cd.Contact1, b1, b2, thisIsBody1, ref relVel);
+            if ((cd.UsageMask & ContactData.MaskContact2) != 0) AddPoint(pair, ref cd.Contact2, b1, b2, thisIsBody1, ref relVel);
+            if ((cd.UsageMask & ContactData.MaskContact3) != 0) AddPoint(pair, ref cd.Contact3, b1, b2, thisIsBody1, ref relVel);
+            if (pair.Points.Count > 0) pair.RelativeVelocity = relVel;
+        }
+    }
+
+    private static void AddPoint(ContactPair pair, ref ContactData.Contact c, Jitter2.Dynamics.RigidBody b1,
+        Jitter2.Dynamics.RigidBody b2, bool thisIsBody1, ref Vector3 relVel)
+    {
+        // A positive normal impulse pushes body 2 along the normal and body 1 against it.
+        var n = c.Normal.ToV();
+        var j = n * c.Impulse + c.Tangent1.ToV() * c.TangentImpulse1 + c.Tangent2.ToV() * c.TangentImpulse2;
+        var p1 = b1.Position.ToV() + c.RelativePosition1.ToV();
+        var p2 = b2.Position.ToV() + c.RelativePosition2.ToV();
+        var v1 = b1.Velocity.ToV() + Vector3.Cross(b1.AngularVelocity.ToV(), c.RelativePosition1.ToV());
+        var v2 = b2.Velocity.ToV() + Vector3.Cross(b2.AngularVelocity.ToV(), c.RelativePosition2.ToV());
+        Vector3 normal, point, otherPoint;
+        if (thisIsBody1)
+        {
+            normal = -n; point = p1; otherPoint = p2; j = -j; relVel = v1 - v2;
+        }
+        else
+        {
+            normal = n; point = p2; otherPoint = p1; relVel = v2 - v1;
+        }
+        pair.Impulse += j;
+        pair.Points.Add(new ContactPoint { Point = point, Normal = normal, Separation = Vector3.Dot(point - otherPoint, normal) });
+    }
+
+    private void SendContact(Phase phase, ContactPair pair)
+    {
+        var contact = new Contact
+        {
+            This = pair.This,
+            Other = pair.Other,
+            OtherBody = pair.Other.Body,
+            RelativeVelocity = pair.RelativeVelocity,
+            Impulse = pair.Impulse,
+            Points = pair.Points.Count == 0 ? Array.Empty<ContactPoint>() : pair.Points.ToArray(),
+        };
+        SendContactTo(phase, pair.This.Entity, contact);
+        var be = pair.This.Body?.Entity;
+        if (be != null && be != pair.This.Entity) SendContactTo(phase, be, contact);
+    }
+
+    private static void SendContactTo(Phase phase, Entity e, Contact contact)
+    {
+        var list = e.Components;
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!Engine.World.WantsContacts(c) || !c.IsActiveAndEnabled || !c.EnabledCalled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Enter: c.OnContactEnter(contact); break;
+                    case Phase.Stay: c.OnContactStay(contact); break;
+                    default: c.OnContactExit(contact); break;
+                }
+            }
+            catch (Exception ex) { Log.Error($"contact step of {c} failed: {ex}"); }
+        }
+    }
+
+    // ---- ending pairs when a side leaves -----------------------------------------------------------
+
+    /// <summary>Ends at once every trigger and contact pair of a collider leaving the simulation.</summary>
+    private void EndPairsOf(Collider c)
+    {
+        endedKeys.Clear();
+        foreach (var (key, pair) in triggerPairs)
+            if (pair.Trigger == c || pair.Other == c) endedKeys.Add(key);
+        var ended = new List<TriggerPair>();
+        foreach (var key in endedKeys) { ended.Add(triggerPairs[key]); triggerPairs.Remove(key); }
+        endedKeys.Clear();
+        foreach (var (key, pair) in contactPairs)
+            if (pair.This == c || pair.Other == c) endedKeys.Add(key);
+        var endedContacts = new List<ContactPair>();
+        foreach (var key in endedKeys) { endedContacts.Add(contactPairs[key]); contactPairs.Remove(key); }
+        foreach (var pair in ended)
+        {
+            pair.Ended = true;
+            SendTrigger(Phase.Exit, pair.Trigger, pair.Other);
+            SendTrigger(Phase.Exit, pair.Other, pair.Trigger);
+        }
+        foreach (var pair in endedContacts)
+        {
+            pair.Ended = true;
+            pair.Points.Clear();
+            pair.Impulse = Vector3.Zero;
+            SendContact(Phase.Exit, pair);
+        }
+    }
+
+    private void EndPairsOfRemoved()
+    {
+        scratchColliders.Clear();
+        foreach (var pair in triggerPairs.Values)
+        {
+            if (pair.Trigger.Sim != this) scratchColliders.Add(pair.Trigger);
+            if (pair.Other.Sim != this) scratchColliders.Add(pair.Other);
+        }
+        foreach (var pair in contactPairs.Values)
+        {
+            if (pair.This.Sim != this) scratchColliders.Add(pair.This);
+            if (pair.Other.Sim != this) scratchColliders.Add(pair.Other);
+        }
+        if (scratchColliders.Count == 0) return;
+        var gone = scratchColliders.Distinct().ToArray();
+        foreach (var c in gone) EndPairsOf(c);
+    }
+}

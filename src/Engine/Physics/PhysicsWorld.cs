@@ -1,0 +1,280 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Engine.Physics;
+
+/// <summary>The physics simulation of one <see cref="Engine.World"/>: Jitter2 rigid bodies and contacts, with our
+/// damping, centre of mass, wheels, triggers, contact reports and layer filtering on top.</summary>
+/// <remarks>Created on demand by <see cref="For"/>, which installs it as the world's physics step. Steps are
+/// single-threaded and fixed, so the same inputs give the same motion. Main thread only.</remarks>
+public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
+{
+    private readonly JWorld jworld;
+    private readonly List<RigidBody> bodies = new();
+    private readonly List<Collider> staticColliders = new();
+    private readonly List<Collider> triggers = new();
+    private readonly List<WheelCollider> wheels = new();
+    private readonly List<Collider> scratchColliders = new();
+    private readonly Dictionary<ulong, Collider> shapeColliders = new();
+    private readonly List<Collider> dirtyColliders = new();
+
+    internal void MarkDirty(Collider c) => dirtyColliders.Add(c);
+
+    /// <summary>Rebuilds colliders whose settings changed since they joined.</summary>
+    internal void FlushChanges()
+    {
+        if (dirtyColliders.Count == 0) return;
+        for (int i = 0; i < dirtyColliders.Count; i++)
+        {
+            var c = dirtyColliders[i];
+            if (c.Dirty && c.Sim == this) c.Refresh();
+            c.Dirty = false;
+        }
+        dirtyColliders.Clear();
+    }
+
+    /// <summary>The engine world this simulation belongs to.</summary>
+    public Engine.World World { get; }
+
+    /// <summary>Gravity acceleration, m/s² (default (0, −9.81, 0)).</summary>
+    public Vector3 Gravity
+    {
+        get => jworld.Gravity.ToV();
+        set => jworld.Gravity = value.ToJ();
+    }
+
+    /// <summary>Number of physics steps taken.</summary>
+    public long Steps { get; private set; }
+
+    /// <summary>Jitter2's world, for diagnostics and benchmarks.</summary>
+    internal JWorld Jitter => jworld;
+
+    private PhysicsWorld(Engine.World world)
+    {
+        World = world;
+        jworld = new JWorld
+        {
+            AllowDeactivation = false,
+            SubstepCount = 1,
+            Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0),
+            BroadPhaseFilter = new LayerFilter(),
+            NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+        };
+        world.EntityDeactivated += OnEntityDeactivated;
+    }
+
+    /// <summary>The simulation of <paramref name="world"/>, created and installed as its physics step on first use.</summary>
+    public static PhysicsWorld For(Engine.World world)
+    {
+        if (world.Physics is PhysicsWorld p) return p;
+        if (world.Physics != null) throw new InvalidOperationException("the world already has another physics step");
+        p = new PhysicsWorld(world);
+        world.Physics = p;
+        return p;
+    }
+
+    /// <summary>The simulation of the current world, or null when it has none yet.</summary>
+    public static PhysicsWorld? Current => Engine.World.CurrentOrNull?.Physics as PhysicsWorld;
+
+    public void Dispose()
+    {
+        World.EntityDeactivated -= OnEntityDeactivated;
+        if (World.Physics == this) World.Physics = null;
+        jworld.Dispose();
+    }
+
+    // ---- registration -------------------------------------------------------------------------------
+
+    internal void AddBody(RigidBody body)
+    {
+        if (body.Sim == this) return;
+        body.Sim = this;
+        body.CreateJitterBody(jworld);
+        bodies.Add(body);
+        // Colliders below that were static or carried by an outer body now move with this one.
+        foreach (var c in body.Entity.GetAllInChildren<Collider>())
+            if (c.Sim == this && c.Entity.GetInParent<RigidBody>() == body && c.Body != body)
+            {
+                RemoveCollider(c, keepPairs: true);
+                AddCollider(c);
+            }
+        foreach (var w in body.Entity.GetAllInChildren<WheelCollider>())
+            if (w.Sim == this) w.Attach();
+    }
+
+    internal void RemoveBody(RigidBody body)
+    {
+        if (body.Sim != this) return;
+        // Colliders still enabled become static (or join an outer body); the ones going away leave first.
+        scratchColliders.Clear();
+        scratchColliders.AddRange(body.Colliders);
+        foreach (var c in scratchColliders) RemoveCollider(c, keepPairs: true);
+        foreach (var w in body.Wheels.ToArray()) w.Detach();
+        bodies.Remove(body);
+        body.DestroyJitterBody(jworld);
+        body.Sim = null;
+        foreach (var c in scratchColliders)
+            if (c.IsActiveAndEnabled) AddCollider(c);
+            else EndPairsOf(c);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.Sim == this) return;
+        var body = FindBody(c.Entity);
+        if (body != null && body.Sim != this) AddBody(body);
+        c.Sim = this;
+        c.Body = body;
+        c.Shapes.Clear();
+        var scale = c.Transform.LossyScale;
+        if (body != null)
+        {
+            var inv = Quaternion.Inverse(body.Transform.Rotation);
+            var pos = Vector3.Transform(c.Transform.Position - body.Transform.Position, inv);
+            var rot = Quaternion.Normalize(inv * c.Transform.Rotation);
+            c.BuildShapes(c.Shapes, pos, rot, scale, dynamic: true);
+            c.ShiftShapes(body.CenterOfMass);
+            c.JBody = body.JBody;
+            if (c.Shapes.Count > 0) body.JBody!.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            body.Colliders.Add(c);
+            body.MarkMassDirty();
+        }
+        else
+        {
+            c.BuildShapes(c.Shapes, Vector3.Zero, Quaternion.Identity, scale, dynamic: false);
+            var jb = jworld.CreateRigidBody();
+            jb.MotionType = MotionType.Static;
+            jb.Tag = c;
+            jb.Position = c.Transform.Position.ToJ();
+            jb.Orientation = c.Transform.Rotation.ToJ();
+            if (c.Shapes.Count > 0) jb.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            c.JBody = jb;
+            c.SyncedPosition = c.Transform.Position;
+            c.SyncedRotation = c.Transform.Rotation;
+            staticColliders.Add(c);
+        }
+        foreach (var s in c.Shapes)
+        {
+            ApplyMaterial(c, s);
+            shapeColliders[s.ShapeId] = c;
+        }
+        if (c.IsTrigger) triggers.Add(c);
+    }
+
+    private static void ApplyMaterial(Collider c, RigidBodyShape s)
+    {
+        // Jitter2 keeps friction per body; the last solid collider sets it, which suits one-shape bodies.
+        if (c.IsTrigger || s.RigidBody == null) return;
+        s.RigidBody.Friction = Math.Clamp(c.Friction, 0, 1);
+        s.RigidBody.Restitution = Math.Clamp(c.Bounciness, 0, 1);
+    }
+
+    /// <summary>Takes a collider out of the simulation; its trigger and contact pairs end unless kept for a re-add.</summary>
+    internal void RemoveCollider(Collider c, bool keepPairs = false)
+    {
+        if (c.Sim != this) return;
+        if (c.Body != null)
+        {
+            if (c.Body.JBody != null && c.Shapes.Count > 0) c.Body.JBody.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            c.Body.Colliders.Remove(c);
+            c.Body.MarkMassDirty();
+        }
+        else if (c.JBody != null)
+        {
+            jworld.Remove(c.JBody);
+            staticColliders.Remove(c);
+        }
+        if (c.IsTrigger) triggers.Remove(c);
+        foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
+        c.Shapes.Clear();
+        c.JBody = null;
+        c.Body = null;
+        c.Sim = null;
+        if (!keepPairs) EndPairsOf(c);
+    }
+
+    internal void AddWheel(WheelCollider w)
+    {
+        if (!wheels.Contains(w)) wheels.Add(w);
+    }
+
+    internal void RemoveWheel(WheelCollider w) => wheels.Remove(w);
+
+    private static RigidBody? FindBody(Entity e)
+    {
+        for (var x = e; x != null; x = x.Parent)
+        {
+            var b = x.Get<RigidBody>();
+            if (b != null && b.IsActiveAndEnabled) return b;
+        }
+        return null;
+    }
+
+    internal static RigidBody? FindBodyOf(Entity e) => FindBody(e);
+
+    private void OnEntityDeactivated(Entity e)
+    {
+        // Colliders leave through their disable step; this catches pairs whose collider was already gone.
+        EndPairsOfRemoved();
+    }
+
+    // ---- the step ----------------------------------------------------------------------------------
+
+    /// <summary>One fixed step: teleports and settings picked up, forces, wheels and damping applied, Jitter2
+    /// stepped, transforms written back, then trigger and contact steps called.</summary>
+    public void Step(float dt)
+    {
+        if (dt <= 0) return;
+        Steps++;
+        FlushChanges();
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            var c = staticColliders[i];
+            var t = c.Transform;
+            if (t.Position != c.SyncedPosition || t.Rotation != c.SyncedRotation)
+            {
+                c.JBody!.Position = t.Position.ToJ();
+                c.JBody.Orientation = t.Rotation.ToJ();
+                c.SyncedPosition = t.Position;
+                c.SyncedRotation = t.Rotation;
+            }
+        }
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.Wheels.Count > 0) WheelCollider.StepWheels(this, b, dt);
+        }
+        jworld.Step(dt, false);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
+        for (int i = 0; i < wheels.Count; i++) wheels[i].AfterStep();
+        UpdateTriggers();
+        UpdateContacts();
+    }
+
+    /// <summary>Shape → collider, for any proxy of the tree.</summary>
+    internal static Collider? ColliderOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        ColliderShape cs => cs.Collider,
+        MeshTriangleShape ts => ts.Collider,
+        _ => null,
+    };
+
+    /// <summary>Keeps triggers out of the solver and applies the layer collision matrix.</summary>
+    private sealed class LayerFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+        {
+            var ca = ColliderOf(a);
+            var cb = ColliderOf(b);
+            if (ca == null || cb == null) return true;
+            if (ca.IsTrigger || cb.IsTrigger) return false;
+            return Layers.Collide(ca.Entity.Layer, cb.Entity.Layer);
+        }
+    }
+}

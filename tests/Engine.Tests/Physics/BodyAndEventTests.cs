@@ -1,0 +1,306 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private static (Entity Zone, Recorder ZoneLog) Zone(PhysicsFixture f, Vector3 at)
+    {
+        var zone = new Entity(f.World, "Meta");
+        zone.Position = at;
+        var box = zone.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(4, 4, 1);
+        return (zone, zone.Add<Recorder>());
+    }
+
+    private static (Entity Ball, Recorder Log) Mover(PhysicsFixture f, Vector3 at, Vector3 velocity)
+    {
+        var ball = new Entity(f.World, "Bola");
+        ball.Position = at;
+        var body = ball.Add<RigidBody>();
+        body.UseGravity = false;
+        ball.Add<SphereCollider>().Radius = 0.5f;
+        body.Velocity = velocity;
+        return (ball, ball.Add<Recorder>());
+    }
+
+    [Fact]
+    public void PassingThroughFiresEnterAndExitOnceOnBothSides()
+    {
+        using var f = new PhysicsFixture();
+        var (_, zoneLog) = Zone(f, Vector3.Zero);
+        var (_, ballLog) = Mover(f, new Vector3(0, 0, -5), new Vector3(0, 0, 5));
+        f.Run(2f);
+
+        Assert.Equal(1, zoneLog.Count("enter Bola"));
+        Assert.Equal(1, zoneLog.Count("exit Bola"));
+        Assert.True(zoneLog.Count("stay Bola") > 3);
+        Assert.Equal(1, ballLog.Count("enter Meta"));
+        Assert.Equal(1, ballLog.Count("exit Meta"));
+        Assert.True(zoneLog.Events.IndexOf("enter Bola") < zoneLog.Events.IndexOf("exit Bola"));
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("disable collider")]
+    public void LeavingTheWorldInsideATriggerFiresExitOnce(string how)
+    {
+        using var f = new PhysicsFixture();
+        var (_, zoneLog) = Zone(f, Vector3.Zero);
+        var (ball, _) = Mover(f, Vector3.Zero, Vector3.Zero);
+        f.Run(0.2f);
+        Assert.Equal(1, zoneLog.Count("enter Bola"));
+        Assert.Equal(0, zoneLog.Count("exit"));
+
+        if (how == "deactivate") ball.SetActive(false);
+        else if (how == "destroy") ball.Destroy();
+        else ball.Get<SphereCollider>()!.Enabled = false;
+        f.Run(0.5f);
+
+        Assert.Equal(1, zoneLog.Count("exit Bola"));
+        Assert.Equal(1, zoneLog.Count("enter Bola"));
+        if (how == "deactivate")
+        {
+            // Coming back inside is a new entry.
+            ball.SetActive(true);
+            f.Run(0.1f);
+            Assert.Equal(2, zoneLog.Count("enter Bola"));
+        }
+    }
+
+    [Fact]
+    public void ACarsOwnTriggerNeverFiresForItself()
+    {
+        using var f = new PhysicsFixture();
+        var (ball, log) = Mover(f, Vector3.Zero, Vector3.Zero);
+        var sensor = new Entity(f.World, "Sensor", ball);
+        var t = sensor.Add<BoxCollider>();
+        t.IsTrigger = true;
+        t.Size = new Vector3(3, 3, 3);
+        var sensorLog = sensor.Add<Recorder>();
+        f.Run(0.5f);
+        Assert.Empty(log.Events);
+        Assert.Empty(sensorLog.Events);
+    }
+
+    [Fact]
+    public void IgnoredLayersDoNotTrigger()
+    {
+        using var f = new PhysicsFixture();
+        Layers.Define(9, "IgnorarPlayer");
+        Layers.Define(10, "Player");
+        Layers.IgnoreCollision(9, 10);
+        var (zone, zoneLog) = Zone(f, Vector3.Zero);
+        zone.Layer = 9;
+        var (ball, _) = Mover(f, Vector3.Zero, Vector3.Zero);
+        ball.Layer = 10;
+        f.Run(0.3f);
+        Assert.Empty(zoneLog.Events);
+    }
+}
+
+public class ContactTests
+{
+    [Fact]
+    public void ABoxRestingOnTheGroundReportsItsWeightAndAnUpwardNormal()
+    {
+        using var f = new PhysicsFixture();
+        var ground = new Entity(f.World, "Suelo");
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
+        var crate = new Entity(f.World, "Caja");
+        crate.Position = new Vector3(0, 1f, 0);
+        var body = crate.Add<RigidBody>();
+        body.Mass = 100;
+        crate.Add<BoxCollider>().Size = Vector3.One;
+        var log = crate.Add<Recorder>();
+        f.Run(2f);
+
+        Assert.Equal(1, log.Count("center Suelo"));
+        Assert.True(log.Count("cstay Suelo") > 20);
+        var last = log.Contacts[^1];
+        Assert.Equal("Suelo", last.OtherEntity.Name);
+        Assert.Same(crate, last.This.Entity);
+        Assert.Null(last.OtherBody);
+        Assert.NotEmpty(last.Points);
+        Assert.All(last.Points, p => Assert.True(p.Normal.Y > 0.99f, $"normal {p.Normal}"));
+        Assert.All(last.Points, p => Assert.InRange(p.Point.Y, -0.05f, 0.05f));
+        // At rest the ground carries the weight: m·g·dt per step.
+        Assert.InRange(last.Impulse.Y, 100 * 9.81f * 0.02f * 0.8f, 100 * 9.81f * 0.02f * 1.2f);
+        Assert.InRange(crate.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void AHitReportsTheImpactImpulseAndRelativeVelocity()
+    {
+        using var f = new PhysicsFixture();
+        var wall = new Entity(f.World, "Muro");
+        wall.Position = new Vector3(0, 0, 5);
+        wall.Add<BoxCollider>().Size = new Vector3(10, 10, 1);
+        var wallLog = wall.Add<Recorder>();
+        var ball = new Entity(f.World, "Bola");
+        var body = ball.Add<RigidBody>();
+        body.Mass = 10;
+        body.UseGravity = false;
+        ball.Add<SphereCollider>().Radius = 0.5f;
+        var log = ball.Add<Recorder>();
+        body.Velocity = new Vector3(0, 0, 10);
+        f.Run(1f);
+
+        var enter = log.Contacts[0];
+        Assert.Equal("Muro", enter.OtherEntity.Name);
+        Assert.True(enter.Points[0].Normal.Z < -0.99f, $"normal {enter.Points[0].Normal} should point from the wall to the ball");
+        Assert.True(enter.Impulse.Z < -50f, $"impulse {enter.Impulse}");
+        Assert.True(body.Velocity.Z < 0.5f);
+        // The static wall hears about it too, with the normal pointing at the wall.
+        var wallHit = wallLog.Contacts[0];
+        Assert.Equal("Bola", wallHit.OtherEntity.Name);
+        Assert.NotNull(wallHit.OtherBody);
+        Assert.True(wallHit.Points[0].Normal.Z > 0.99f);
+        Assert.True(log.Count("cexit Muro") >= 1 || log.Count("cstay Muro") > 0);
+    }
+}
+
+public class RaycastTests
+{
+    [Fact]
+    public void MasksLayersAndTriggersChooseWhatARayHits()
+    {
+        using var f = new PhysicsFixture();
+        Layers.Define(8, "Coches");
+        var near = new Entity(f.World, "Cerca") { Layer = 8, Tag = "Coche" };
+        near.Position = new Vector3(0, 0, 5);
+        near.Add<BoxCollider>();
+        var far = new Entity(f.World, "Lejos") { Tag = "Muro" };
+        far.Position = new Vector3(0, 0, 10);
+        far.Add<BoxCollider>();
+        var zone = new Entity(f.World, "Zona");
+        zone.Position = new Vector3(0, 0, 2);
+        var t = zone.Add<BoxCollider>();
+        t.IsTrigger = true;
+        var hidden = new Entity(f.World, "Oculto") { Layer = 2 };
+        hidden.Position = new Vector3(0, 0, 3.5f);
+        hidden.Add<BoxCollider>();
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ * 3, out var hit));
+        Assert.Equal("Coche", hit.Tag);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point);
+        Assert.True(hit.Normal.Z < -0.99f);
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100, PhysicsQuery.DefaultLayers & ~Layers.Mask("Coches")));
+        Assert.Equal("Lejos", hit.Entity.Name);
+        Assert.Equal(9.5f, hit.Distance, 3);
+
+        Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 4f));
+        Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100, 1 << 20));
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100, PhysicsQuery.AllLayers, hitTriggers: true));
+        Assert.Equal("Zona", hit.Entity.Name);
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100, PhysicsQuery.AllLayers));
+        Assert.Equal("Oculto", hit.Entity.Name);
+
+        var all = PhysicsQuery.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100);
+        Assert.Equal(new[] { "Cerca", "Lejos" }, all.Select(h => h.Entity.Name));
+
+        var around = PhysicsQuery.OverlapSphere(new Vector3(0, 0, 5), 1f);
+        Assert.Equal(new[] { "Cerca" }, around.Select(c => c.Entity.Name));
+    }
+
+    [Fact]
+    public void ARayHitsAMovedBodyWhereItNowIs()
+    {
+        using var f = new PhysicsFixture();
+        var box = new Entity(f.World, "Caja");
+        var body = box.Add<RigidBody>();
+        body.IsKinematic = true;
+        box.Add<BoxCollider>();
+        box.Position = new Vector3(0, 0, 20);
+        f.Run(PhysicsFixture.Step);
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100));
+        Assert.Equal(19.5f, hit.Distance, 2);
+        Assert.Same(body, hit.Body);
+    }
+}
+
+public class BodyTests
+{
+    private static RigidBody Floating(PhysicsFixture f, string name = "Cuerpo")
+    {
+        var e = new Entity(f.World, name);
+        var b = e.Add<RigidBody>();
+        b.UseGravity = false;
+        b.AngularDrag = 0;
+        e.Add<SphereCollider>();
+        return b;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void DragSlowsByTheGameEngineRule(float drag)
+    {
+        using var f = new PhysicsFixture();
+        var b = Floating(f);
+        b.Drag = drag;
+        b.Velocity = new Vector3(10, 0, 0);
+        f.Run(1f);
+        float expected = 10f * MathF.Pow(1f / (1f + 0.02f * drag), 50);
+        Assert.Equal(expected, b.Velocity.X, 2);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 1f)]
+    [InlineData(ForceMode.Acceleration, 4f)]
+    [InlineData(ForceMode.Impulse, 50f)]
+    [InlineData(ForceMode.VelocityChange, 200f)]
+    public void ForceModesScaleByMassAndStep(ForceMode mode, float expected)
+    {
+        using var f = new PhysicsFixture();
+        var b = Floating(f);
+        b.Mass = 4;
+        f.Run(PhysicsFixture.Step);
+        // 200 units for one step: force 200 N × 0.02 s / 4 kg, acceleration 200 × 0.02, impulse 200 / 4, velocity 200.
+        b.AddForce(new Vector3(200, 0, 0), mode);
+        f.Run(PhysicsFixture.Step);
+        Assert.Equal(expected, b.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void CentreOfMassDecidesWhereAnOffCentreForceTurns()
+    {
+        using var f = new PhysicsFixture();
+        var b = Floating(f);
+        b.Mass = 10;
+        b.CenterOfMass = new Vector3(0, 1, 0);
+        f.Run(PhysicsFixture.Step);
+        Assert.Equal(new Vector3(0, 1, 0), b.WorldCenterOfMass);
+        // A push through the centre of mass moves without turning.
+        b.AddForceAtPosition(new Vector3(100, 0, 0), new Vector3(0, 1, 0), ForceMode.Impulse);
+        Assert.True(b.AngularVelocity.Length() < 1e-4f);
+        b.AddForceAtPosition(new Vector3(100, 0, 0), Vector3.Zero, ForceMode.Impulse);
+        Assert.True(b.AngularVelocity.Z > 0.1f, $"angular {b.AngularVelocity}");
+    }
+
+    [Fact]
+    public void TeleportAndFreezeHold()
+    {
+        using var f = new PhysicsFixture();
+        var b = Floating(f);
+        b.UseGravity = true;
+        b.Freeze = FreezeFlags.PositionY | FreezeFlags.Rotation;
+        b.Velocity = new Vector3(1, 0, 0);
+        f.Run(1f);
+        Assert.Equal(0f, b.Entity.Position.Y, 3);
+        Assert.Equal(1f, b.Entity.Position.X, 1);
+
+        b.Entity.Position = new Vector3(50, 0, 0);
+        f.Run(PhysicsFixture.Step);
+        Assert.InRange(b.Entity.Position.X, 50f, 50.1f);
+    }
+}

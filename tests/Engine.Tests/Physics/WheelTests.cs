@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class WheelTests
+{
+    [Fact]
+    public void CarSettlesOnTheRoadAndStaysStill()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        f.Run(3f);
+        var settled = car.Root.Position;
+        var settledForward = car.Root.Transform.Forward;
+        f.Run(3f);
+
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded, $"{w.Entity.Name} is in the air"));
+        Assert.True(Vector3.Distance(settled, car.Root.Position) < 0.01f, $"drifted to {car.Root.Position} from {settled}");
+        Assert.True(car.Body.Velocity.Length() < 0.01f, $"still moving at {car.Body.Velocity}");
+        Assert.True(MathX.Angle(settledForward, car.Root.Transform.Forward) < 0.2f);
+        // Wheels carry the car: the shell is above the road and the springs share its weight.
+        Assert.InRange(car.Root.Position.Y, 0.15f, 0.8f);
+        float load = car.Wheels.Sum(w => { w.GetGroundHit(out var h); return h.Force; });
+        Assert.InRange(load, 1200 * 9.81f * 0.9f, 1200 * 9.81f * 1.1f);
+    }
+
+    [Fact]
+    public void FullMotorTorqueAcceleratesStraightAhead()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, -400));
+        f.Run(2f);
+        foreach (var w in car.Rear) w.MotorTorque = 1000;
+        f.Run(6f);
+
+        Assert.True(car.ForwardSpeed > 18f, $"only {car.ForwardSpeed} m/s after 6 s");
+        Assert.True(car.Root.Position.Z > -380f);
+        Assert.True(MathF.Abs(car.Root.Position.X) < 0.5f, $"wandered sideways to x = {car.Root.Position.X}");
+        Assert.True(car.Rear[0].Rpm > 0);
+    }
+
+    [Fact]
+    public void HighTorqueAndLowDragReachRacingSpeeds()
+    {
+        using var f = new PhysicsFixture();
+        f.Road(half: 3000f, cells: 6);
+        var car = f.Car(new Vector3(0, 0.8f, -2900));
+        car.Body.Drag = 0.02f;
+        f.Run(2f);
+        foreach (var w in car.Wheels) w.MotorTorque = 1200;
+        f.Run(30f);
+        Assert.True(car.ForwardSpeed * 3.6f > 200f, $"top speed only {car.ForwardSpeed * 3.6f} km/h");
+    }
+
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(-15f)]
+    public void SteeringTurnsTowardsTheSteerAngle(float steer)
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, -300));
+        f.Run(2f);
+        foreach (var w in car.Rear) w.MotorTorque = 600;
+        f.Run(3f);
+        foreach (var w in car.Front) w.SteerAngle = steer;
+        f.Run(2f);
+
+        float yaw = MathX.DeltaAngle(0, car.Root.Transform.EulerAngles.Y);
+        Assert.True(MathF.Sign(yaw) == MathF.Sign(steer) && MathF.Abs(yaw) > 20f, $"yaw {yaw} after steering {steer}");
+        Assert.True(MathF.Sign(car.Root.Position.X) == MathF.Sign(steer), $"went to x = {car.Root.Position.X}");
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
+    }
+
+    [Theory]
+    [InlineData("brake")]
+    [InlineData("reverse torque")]
+    public void BrakingStopsTheCar(string how)
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, -400));
+        f.Run(1f);
+        car.Body.Velocity = car.Root.Transform.Forward * 25f;
+        float start = car.Root.Position.Z;
+        for (int i = 0; i < 500 && car.ForwardSpeed > 0.5f; i++)
+        {
+            foreach (var w in car.Wheels)
+                if (how == "brake") w.BrakeTorque = 2500;
+                else w.MotorTorque = -1500;
+            f.Run(PhysicsFixture.Step);
+        }
+        float distance = car.Root.Position.Z - start;
+        Assert.True(car.ForwardSpeed < 0.5f, $"still at {car.ForwardSpeed} m/s");
+        // From 90 km/h a road car needs roughly 30-60 m.
+        Assert.InRange(distance, 20f, 90f);
+    }
+
+    [Fact]
+    public void WorldPoseFollowsSuspensionAndSteering()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        f.Run(2f);
+        var w = car.Wheels[0];
+        w.SteerAngle = 30;
+        f.Run(PhysicsFixture.Step);
+        w.GetWorldPose(out var pos, out var rot);
+        Assert.True(w.GetGroundHit(out var hit));
+        // The wheel centre sits one radius above the ground point.
+        Assert.InRange(pos.Y - hit.Point.Y, 0.33f, 0.37f);
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        float heading = MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
+        Assert.InRange(heading, 28f, 32f);
+        Assert.Equal("Road", hit.Collider.Entity.Name);
+    }
+
+    [Fact]
+    public void SameInputsGiveTheSameMotion()
+    {
+        (Vector3, Quaternion) Drive()
+        {
+            using var f = new PhysicsFixture();
+            f.Road();
+            var car = f.Car(new Vector3(0, 0.8f, -300));
+            var other = f.Car(new Vector3(3, 0.8f, -300));
+            for (int i = 0; i < 300; i++)
+            {
+                foreach (var w in car.Rear) w.MotorTorque = i < 150 ? 900 : -300;
+                foreach (var w in car.Front) w.SteerAngle = MathF.Sin(i * 0.05f) * 20f;
+                other.Body.AddForce(new Vector3(0, 0, 2000));
+                f.Run(PhysicsFixture.Step);
+            }
+            return (car.Root.Position, car.Root.Transform.Rotation);
+        }
+        var a = Drive();
+        var b = Drive();
+        Assert.Equal(a, b);
+    }
+}
