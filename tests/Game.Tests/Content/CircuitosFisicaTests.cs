@@ -34,7 +34,7 @@ public class CircuitosFisicaTests
             w.BrakeTorque = 5000f;
             ruedas[i] = w;
         }
-        s.World.Advance(2f, Paso);
+        s.World.Advance(1.2f, Paso);
 
         foreach (var w in ruedas)
         {
