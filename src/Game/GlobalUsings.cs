@@ -12,4 +12,5 @@ global using Game.Localisation;
 global using Game.Scenes;
 global using Game.State;
 global using Game.Menus;
+global using Game.AI;
 global using Game.Content;

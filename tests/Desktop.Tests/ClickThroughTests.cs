@@ -2,14 +2,14 @@ namespace Desktop.Tests;
 
 /// <summary>A player's first road through the menus, played by the executable's --script option in a real window:
 /// splash, main menu (after the welcome notice), quick race, free circuits, a circuit, the pre-race menu and on to
-/// the preload (and the circuit when its scene exists). A screenshot of every step is kept beside the tests.</summary>
+/// the preload and the circuit's scene. A screenshot of every step is kept beside the tests.</summary>
 public sealed class ClickThroughTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "recorrido-menus");
 
     private static readonly string[] Steps =
     [
-        "1-presentacion", "2-aviso", "3-menu-principal", "4-tipo-circuitos", "5-circuitos", "6-previa-carrera", "7-precarga",
+        "1-presentacion", "2-aviso", "3-menu-principal", "4-tipo-circuitos", "5-circuitos", "6-previa-carrera", "7-precarga", "8-circuito",
     ];
 
     [Fact]
@@ -42,7 +42,10 @@ public sealed class ClickThroughTests(Xunit.Abstractions.ITestOutputHelper outpu
             "key Enter",
             "wait-scene ESCENA_PRECARGA",
             $"shot {Shot(Steps[6])}",
-            "wait 4",
+            // The release takes 3 s, then the circuit is built (several seconds in a debug build).
+            "wait-scene CIRCUITO_MONACO 90",
+            "wait 1",
+            $"shot {Shot(Steps[7])}",
             "quit",
         ]);
 
@@ -52,8 +55,7 @@ public sealed class ClickThroughTests(Xunit.Abstractions.ITestOutputHelper outpu
         foreach (var scene in new[] { "PRESENTACION", "MENU_PRINCIPAL", "MENU_SELECCION_TIPO_CIRCUITOS", "MENU_SELECCION_CIRCUITOS", "ESCENA_PREVIA_CARRERA", "ESCENA_PRECARGA" })
             Assert.Contains($"scene {scene}", log);
         Assert.Contains("Garbage Collector ejecutado.", log);
-        // The road ends in the circuit's scene, or says plainly that the scene is not there.
-        Assert.True(log.Contains("scene CIRCUITO_MONACO") || log.Contains("CIRCUITO_MONACO no existe"), "the preload neither loaded nor named the circuit");
+        Assert.Contains("scene CIRCUITO_MONACO", log);
 
         var pictures = Steps.Select(s =>
         {
@@ -70,6 +72,9 @@ public sealed class ClickThroughTests(Xunit.Abstractions.ITestOutputHelper outpu
         Assert.True(pictures[4].Where((r, g, b) => r > 220 && g > 220 && b > 220).Count > 5000, "no circuit pictures in the circuit choice");
         var red = pictures[5].Where((r, g, b) => r > 190 && g < 60 && b < 60);
         Assert.True(red.Count > 15000 && red.X > 640, "no continue button on the right of the pre-race menu");
+        // The circuit: sky above, track below.
+        Assert.True(pictures[7].Where((r, g, b) => b > 150 && b > r + 40).Y < 200, "no sky at the top of the circuit view");
+        Assert.True(pictures[7].DistinctColours() > 50, "the circuit view is flat");
     }
 
     private static int Differ(Picture a, Picture b)

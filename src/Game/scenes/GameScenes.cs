@@ -8,6 +8,13 @@ public static class GameScenes
 
     public static void RegisterAll(World world)
     {
+        RegisterMenus(world);
+        Circuitos.RegistrarEscenas(world, VistaCircuitoProvisional.Colocar);
+    }
+
+    /// <summary>Every scene but the circuits (tests of the menus' own behaviour when a circuit is missing).</summary>
+    public static void RegisterMenus(World world)
+    {
         // Stand-ins first: a real screen registered below under the same name replaces its stand-in.
         PlaceholderScenes.Register(world);
         world.Scenes.Register(EscenaPresentacion.Name, EscenaPresentacion.Build);

@@ -19,13 +19,14 @@ public abstract class MenusPrueba : EstadoPruebas
     protected readonly List<string> Cargas = new();
     private readonly CultureInfo cultura = CultureInfo.CurrentCulture;
 
-    protected MenusPrueba()
+    protected MenusPrueba(bool conCircuitos = true)
     {
         TextoJuego.Cargar(TextoJuego.AbrirRecurso);
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Plataforma = (HeadlessPlatform)World.Platform;
         World.Input.Source = Entrada;
-        GameScenes.RegisterAll(World);
+        if (conCircuitos) GameScenes.RegisterAll(World);
+        else GameScenes.RegisterMenus(World);
         World.SceneLoaded += Cargas.Add;
     }
 

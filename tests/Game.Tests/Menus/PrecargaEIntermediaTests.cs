@@ -73,20 +73,6 @@ public class PrecargaEIntermediaTests : MenusPrueba
         Assert.Equal("CIRCUITO_OVALO_3", Activa);
     }
 
-    [Fact]
-    public void Sin_la_escena_del_circuito_la_precarga_lo_dice_y_se_queda()
-    {
-        var registro = Log.Capture();
-        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
-        VariablesGlobales.tipo_circuito = TipoCircuito.circuitos_libres;
-        VariablesGlobales.indice_circuito_carrera_rapida = 3;
-        Abrir(NombresEscenas.Precarga);
-        Avanzar(4f);
-        Assert.Equal(NombresEscenas.Precarga, Activa);
-        Assert.Contains(registro, l => l.Text.Contains("CIRCUITO_ABU_DHABI"));
-        Assert.True(Componente<LiberadorRecursos>().Completada);
-    }
-
     [Theory]
     [InlineData(TipoModoJuego.CarreraRapida, false, NombresEscenas.ResumenCarrera)]
     [InlineData(TipoModoJuego.Campeonato, false, NombresEscenas.ResumenCarrera)]
@@ -139,5 +125,23 @@ public class PrecargaEIntermediaTests : MenusPrueba
         hud.ActualizarHUDCreditos();
         Assert.Equal("1,235,567", Texto("Creditos"));
         Assert.Single(Objeto(HUDDineroBarraSuperior.NombreSonidoCajero).Get<AudioSource>()!.ActiveOneShots);
+    }
+}
+
+/// <summary>The preload in a build that lacks a circuit scene.</summary>
+public class PrecargaSinCircuitosTests() : MenusPrueba(conCircuitos: false)
+{
+    [Fact]
+    public void Sin_la_escena_del_circuito_la_precarga_lo_dice_y_se_queda()
+    {
+        var registro = Log.Capture();
+        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
+        VariablesGlobales.tipo_circuito = TipoCircuito.circuitos_libres;
+        VariablesGlobales.indice_circuito_carrera_rapida = 3;
+        Abrir(NombresEscenas.Precarga);
+        Avanzar(4f);
+        Assert.Equal(NombresEscenas.Precarga, Activa);
+        Assert.Contains(registro, l => l.Text.Contains("CIRCUITO_ABU_DHABI"));
+        Assert.True(Componente<LiberadorRecursos>().Completada);
     }
 }

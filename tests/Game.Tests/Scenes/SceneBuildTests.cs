@@ -11,7 +11,10 @@ public sealed class SceneBuildTests
         var data = new TheoryData<string>();
         using var world = new World();
         GameScenes.RegisterAll(world);
-        foreach (var name in world.Scenes.Names) data.Add(name);
+        // Circuit scenes are built, checked and timed by the circuit tests; building them all again here would
+        // double the suite's longest part.
+        foreach (var name in world.Scenes.Names)
+            if (!Game.Content.Circuitos.EsCircuito(name)) data.Add(name);
         return data;
     }
 
