@@ -135,6 +135,19 @@ public class PreparacionCarreraTests : MenusPrueba
         Assert.Equal(TipoModoJuego.Campeonato, VariablesGlobales.modo_juego);
     }
 
+    [Theory]
+    [InlineData(40, 25)]
+    [InlineData(-2, 0)]
+    public void Una_ronda_guardada_fuera_de_la_tabla_se_acota_al_mostrarla_y_al_cargar_su_circuito(int guardada, int ronda)
+    {
+        VariablesGlobales.modo_juego = TipoModoJuego.Campeonato;
+        VariablesGlobales.SetCircuitoActual(guardada);
+        Abrir(NombresEscenas.PreviaCarrera);
+        Assert.Equal(VariablesGlobales.array_nombres_texto_circuitos[ronda], Texto("NombreCircuito"));
+        Assert.NotNull(World.Find("FondoCircuito")!.Get<Engine.UI.UIImage>()!.Texture);
+        Assert.Equal(VariablesGlobales.array_nombres_escenas_circuitos[ronda], LogicaEscenaPrecarga.EscenaCircuito());
+    }
+
     [Fact]
     public void Quitar_la_clasificacion_despues_de_que_el_menu_la_pusiera_devuelve_la_ronda_a_carrera()
     {
