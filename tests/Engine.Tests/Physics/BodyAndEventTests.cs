@@ -304,3 +304,45 @@ public class BodyTests
         Assert.InRange(b.Entity.Position.X, 50f, 50.1f);
     }
 }
+
+public class CarTriggerTests
+{
+    [Fact]
+    public void TheCarBodyHearsTriggersMetByItsChildColliders()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, -20));
+        var carLog = car.Root.Add<Recorder>();
+        var gate = new Entity(f.World, "Checkpoint") { Tag = "Checkpoint" };
+        gate.Position = new Vector3(0, 1, 0);
+        var box = gate.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(20, 4, 1);
+        f.Run(1f);
+        car.Body.Velocity = new Vector3(0, 0, 15);
+        f.Run(3f);
+        Assert.Equal(1, carLog.Count("enter Checkpoint"));
+        Assert.Equal(1, carLog.Count("exit Checkpoint"));
+    }
+
+    [Fact]
+    public void ACarDeactivatedAtTheFinishLeavesTheTriggerOnce()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        var gate = new Entity(f.World, "Meta");
+        gate.Position = new Vector3(0, 1, 0);
+        var box = gate.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(20, 4, 8);
+        var gateLog = gate.Add<Recorder>();
+        f.Run(1f);
+        Assert.Equal(1, gateLog.Count("enter Coche"));
+        car.Root.SetActive(false);
+        f.Run(1f);
+        Assert.Equal(1, gateLog.Count("exit Coche"));
+        Assert.Equal(1, gateLog.Count("enter Coche"));
+    }
+}
