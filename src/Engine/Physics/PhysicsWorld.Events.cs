@@ -54,7 +54,8 @@ public sealed partial class PhysicsWorld
             {
                 overlapBuffer.Clear();
                 var box = ts.WorldBoundingBox;
-                tree.Query(overlapBuffer, in box);
+                if (t.Body == null) GatherBodyShapes(box);
+                else tree.Query(overlapBuffer, in box);
                 for (int k = 0; k < overlapBuffer.Count; k++)
                 {
                     if (overlapBuffer[k] is not RigidBodyShape os) continue;
@@ -98,6 +99,24 @@ public sealed partial class PhysicsWorld
             SendTrigger(phase, pair.Other, pair.Trigger);
         }
         triggerEvents.Clear();
+    }
+
+    /// <summary>Candidates for a static trigger: only bodies can meet it, so the track's triangles are never visited.</summary>
+    private void GatherBodyShapes(in JBoundingBox box)
+    {
+        if (!bodyBoxesValid) GatherBodyBounds();
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref bodyBoxes[i];
+            if (bb.Max.X < box.Min.X || bb.Min.X > box.Max.X || bb.Max.Y < box.Min.Y || bb.Min.Y > box.Max.Y
+                || bb.Max.Z < box.Min.Z || bb.Min.Z > box.Max.Z) continue;
+            var cols = bodies[i].Colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var shapes = cols[k].Shapes;
+                for (int j = 0; j < shapes.Count; j++) overlapBuffer.Add(shapes[j]);
+            }
+        }
     }
 
     private static bool CanTrigger(Collider t, Collider o)

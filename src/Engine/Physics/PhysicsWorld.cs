@@ -282,7 +282,6 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
-        GatherBodyBounds();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -292,6 +291,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
+        GatherBodyBounds();
         for (int i = 0; i < wheels.Count; i++) wheels[i].AfterStep();
         UpdateTriggers();
         UpdateContacts();
