@@ -19,7 +19,7 @@ public sealed partial class RigidBody
     internal readonly List<WheelCollider> Wheels = new();
 
     // Forces and torques accumulated since the last step, world axes.
-    private Vector3 force, torque;
+    private Vector3 force, torque, angularAcceleration;
     // The pose written to the transform after the last step; a different transform means code moved it.
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
@@ -92,7 +92,7 @@ public sealed partial class RigidBody
         switch (mode)
         {
             case ForceMode.Force: torque += t; break;
-            case ForceMode.Acceleration: torque += InertiaTimes(t); break;
+            case ForceMode.Acceleration: angularAcceleration += t; break;
             case ForceMode.Impulse: if (IsDynamic) AngularVelocity += InverseInertiaTimes(t); break;
             case ForceMode.VelocityChange: if (IsDynamic) AngularVelocity += t; break;
         }
@@ -146,13 +146,6 @@ public sealed partial class RigidBody
         var j = v.ToJ();
         ref var data = ref JBody.Data;
         return JVector.Transform(in j, in data.InverseInertiaWorld).ToV();
-    }
-
-    private Vector3 InertiaTimes(Vector3 v)
-    {
-        // Acceleration torques are rare; solving through the local inertia keeps this exact enough.
-        var inv = InverseInertiaTimes(Vector3.One);
-        return new Vector3(inv.X > 0 ? v.X / inv.X : 0, inv.Y > 0 ? v.Y / inv.Y : 0, inv.Z > 0 ? v.Z / inv.Z : 0);
     }
 
     /// <summary>Effective mass of the body at a world point along a direction (what an impulse there meets).</summary>
@@ -236,7 +229,7 @@ public sealed partial class RigidBody
             }
             jb.Velocity = v.ToJ();
             jb.AngularVelocity = w.ToJ();
-            force = torque = Vector3.Zero;
+            force = torque = angularAcceleration = Vector3.Zero;
             return;
         }
 
@@ -244,7 +237,8 @@ public sealed partial class RigidBody
         var ang = jb.AngularVelocity.ToV();
         if (force != Vector3.Zero) vel += force / mass * dt;
         if (torque != Vector3.Zero) ang += InverseInertiaTimes(torque) * dt;
-        force = torque = Vector3.Zero;
+        ang += angularAcceleration * dt;
+        force = torque = angularAcceleration = Vector3.Zero;
         // Our damping, per second as game code expects; Jitter2's own is zero.
         vel *= 1f / (1f + dt * MathF.Max(0, Drag));
         ang *= 1f / (1f + dt * MathF.Max(0, AngularDrag));

@@ -271,6 +271,21 @@ public class BodyTests
         Assert.Equal(expected, b.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Acceleration, 0.2f)]
+    [InlineData(ForceMode.VelocityChange, 10f)]
+    public void TorqueModesThatIgnoreInertia(ForceMode mode, float expected)
+    {
+        using var f = new PhysicsFixture();
+        var b = Floating(f);
+        b.Mass = 50;
+        b.MaxAngularVelocity = 100;
+        f.Run(PhysicsFixture.Step);
+        b.AddTorque(new Vector3(0, 10, 0), mode);
+        f.Run(PhysicsFixture.Step);
+        Assert.Equal(expected, b.AngularVelocity.Y, 3);
+    }
+
     [Fact]
     public void CentreOfMassDecidesWhereAnOffCentreForceTurns()
     {

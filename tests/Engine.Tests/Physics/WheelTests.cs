@@ -43,6 +43,19 @@ public class WheelTests
     }
 
     [Fact]
+    public void NegativeTorqueFromStandstillReverses()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        f.Run(2f);
+        foreach (var w in car.Rear) w.MotorTorque = -600;
+        f.Run(3f);
+        Assert.True(car.ForwardSpeed < -4f, $"forward speed {car.ForwardSpeed}");
+        Assert.True(car.Rear[0].Rpm < 0);
+    }
+
+    [Fact]
     public void HighTorqueAndLowDragReachRacingSpeeds()
     {
         using var f = new PhysicsFixture();
