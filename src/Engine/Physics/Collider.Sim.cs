@@ -131,9 +131,13 @@ public sealed partial class CapsuleCollider
 
 public sealed partial class MeshCollider
 {
+    /// <summary>The mesh version the shapes were built from; an edited mesh (MarkChanged) is rebuilt.</summary>
+    internal int BuiltVersion = -1;
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 pos, Quaternion rot, Vector3 scale, bool dynamic)
     {
         var source = Mesh;
+        BuiltVersion = source?.Version ?? -1;
         if (source == null || source.Triangles.Length < 3) return;
         var v = source.Vertices;
         var t = source.Triangles;

@@ -24,7 +24,23 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     private readonly StaticGrid staticGrid = new();
     private readonly List<Collider> dirtyColliders = new();
 
+    private readonly List<MeshCollider> meshColliders = new();
+
     internal void MarkDirty(Collider c) => dirtyColliders.Add(c);
+
+    /// <summary>Mesh colliders whose mesh was edited since their shapes were built are rebuilt.</summary>
+    private void CheckEditedMeshes()
+    {
+        for (int i = 0; i < meshColliders.Count; i++)
+        {
+            var m = meshColliders[i];
+            if (m.Mesh != null && m.Mesh.Version != m.BuiltVersion && !m.Dirty)
+            {
+                m.Dirty = true;
+                dirtyColliders.Add(m);
+            }
+        }
+    }
 
     /// <summary>Rebuilds colliders whose settings changed since they joined.</summary>
     internal void FlushChanges()
@@ -191,6 +207,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             shapeColliders[s.ShapeId] = c;
         }
         if (c.IsTrigger) triggers.Add(c);
+        if (c is MeshCollider mc) meshColliders.Add(mc);
     }
 
     private static void ApplyMaterial(Collider c, RigidBodyShape s)
@@ -219,6 +236,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             staticGrid.Dirty = true;
         }
         if (c.IsTrigger) triggers.Remove(c);
+        if (c is MeshCollider mc) meshColliders.Remove(mc);
         foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
         c.Shapes.Clear();
         c.JBody = null;
@@ -260,6 +278,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         if (dt <= 0) return;
         Steps++;
+        CheckEditedMeshes();
         FlushChanges();
         for (int i = 0; i < staticColliders.Count; i++)
         {

@@ -212,6 +212,22 @@ public class RaycastTests
     }
 
     [Fact]
+    public void AnEditedTrackMeshIsRebuiltAtTheNextStep()
+    {
+        using var f = new PhysicsFixture();
+        var road = f.Road(half: 50, cells: 4);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(1, 10, 1), -Vector3.UnitY, out var hit));
+        Assert.Equal(10f, hit.Distance, 3);
+        var mesh = road.Get<MeshCollider>()!.Mesh!;
+        mesh.Vertices = mesh.Vertices.Select(v => v + Vector3.UnitY).ToArray();
+        mesh.MarkChanged();
+        f.Run(PhysicsFixture.Step);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(1, 10, 1), -Vector3.UnitY, out hit));
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.Equal("Asfalto", hit.Tag);
+    }
+
+    [Fact]
     public void ARayHitsAMovedBodyWhereItNowIs()
     {
         using var f = new PhysicsFixture();
