@@ -16,6 +16,12 @@ public static class PhysicsBench
 
     public static void Run()
     {
+        Measure(continuous: false);
+        Measure(continuous: true);
+    }
+
+    private static void Measure(bool continuous)
+    {
         Log.ToConsole = false;
         using var world = new World();
         var sim = PhysicsWorld.For(world);
@@ -37,7 +43,11 @@ public static class PhysicsBench
             box.IsTrigger = true;
             box.Size = new Vector3(2 * Width, 4, 1);
         }
-        foreach (var (body, _) in cars) body.Entity.Add<LapCounter>();
+        foreach (var (body, _) in cars)
+        {
+            body.Entity.Add<LapCounter>();
+            body.ContinuousCollision = continuous;
+        }
         world.RunFrame(0);
 
         // Warm up (JIT, tree settling), then measure.
@@ -59,7 +69,7 @@ public static class PhysicsBench
         double mean = total.Elapsed.TotalMilliseconds / Steps;
         float avgSpeed = cars.Average(c => c.Body.Velocity.Length());
         int grounded = cars.Sum(c => c.Wheels.Count(w => w.IsGrounded));
-        Console.WriteLine($"  track {triangles} triangles, {Cars} cars x 4 wheel rays, step 0.02 s, one thread");
+        Console.WriteLine($"  track {triangles} triangles, {Cars} cars x 4 wheel rays, step 0.02 s, one thread, continuous collision {(continuous ? "on" : "off")}");
         Console.WriteLine($"  {mean:F3} ms per step (p50 {samples[Steps / 2]:F3}, p99 {samples[Steps * 99 / 100]:F3}, max {samples[^1]:F3})");
         Console.WriteLine($"  {1000.0 / mean:F0} steps per second; {mean / Cars * 1000:F1} us per car");
         double toMs = 1000.0 / Stopwatch.Frequency / Steps;

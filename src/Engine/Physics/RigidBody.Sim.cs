@@ -28,6 +28,10 @@ public sealed partial class RigidBody
     // Velocities given before the body joined a simulation.
     private Vector3 pendingVelocity, pendingAngular;
 
+    /// <summary>Sweeps fast motion so that a body at racing speed cannot pass through a thin wall between two
+    /// steps. Off by default: on a large track mesh it costs about ten times the whole step (see the benchmark).</summary>
+    public bool ContinuousCollision { get; set; }
+
     /// <summary>Velocity of the centre of mass, world axes, m/s.</summary>
     public Vector3 Velocity
     {
@@ -294,6 +298,7 @@ public sealed partial class RigidBody
         var type = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (jb.MotionType != type) jb.MotionType = type;
         jb.AffectedByGravity = UseGravity && !IsKinematic;
+        if (jb.EnableCcd != ContinuousCollision) jb.EnableCcd = ContinuousCollision;
         var allowed = MotionAxes.All;
         var f = Freeze;
         if ((f & FreezeFlags.PositionX) != 0) allowed &= ~MotionAxes.LinearX;

@@ -116,6 +116,30 @@ public class ShapeTests
         Assert.True(crate.Position.Z > 3.3f, $"crate at {crate.Position.Z}");
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    public void ACarAtRacingSpeedDoesNotPassThroughAThinWall(float speed)
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var wall = new Entity(f.World, "Muro");
+        // One quad at z = 20, its front (clockwise) face towards the oncoming car.
+        var m = wall.Add<MeshCollider>();
+        m.Mesh = new Mesh
+        {
+            Vertices = new[] { new Vector3(-10, 0, 20), new Vector3(-10, 3, 20), new Vector3(10, 0, 20), new Vector3(10, 3, 20) },
+            Triangles = new[] { 0, 1, 2, 2, 1, 3 },
+        };
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        car.Body.ContinuousCollision = true;
+        f.Run(1f);
+        car.Body.Velocity = new Vector3(0, 0, speed);
+        f.Run(2f);
+        Assert.True(car.Root.Position.Z + 2f < 20.2f, $"car nose at {car.Root.Position.Z + 2f}");
+        Assert.True(car.Body.Velocity.Z < 1f);
+    }
+
     private static Mesh Cube()
     {
         var v = new List<Vector3>();
