@@ -117,9 +117,10 @@ public class ShapeTests
     }
 
     [Theory]
-    [InlineData(30f)]
-    [InlineData(90f)]
-    public void ACarAtRacingSpeedDoesNotPassThroughAThinWall(float speed)
+    [InlineData(30f, false)]
+    [InlineData(90f, false)]
+    [InlineData(90f, true)]
+    public void ACarAtRacingSpeedDoesNotPassThroughAThinWall(float speed, bool continuous)
     {
         using var f = new PhysicsFixture();
         f.Road();
@@ -132,12 +133,33 @@ public class ShapeTests
             Triangles = new[] { 0, 1, 2, 2, 1, 3 },
         };
         var car = f.Car(new Vector3(0, 0.8f, 0));
-        car.Body.ContinuousCollision = true;
+        car.Body.ContinuousCollision = continuous;
         f.Run(1f);
         car.Body.Velocity = new Vector3(0, 0, speed);
         f.Run(2f);
         Assert.True(car.Root.Position.Z + 2f < 20.2f, $"car nose at {car.Root.Position.Z + 2f}");
         Assert.True(car.Body.Velocity.Z < 1f);
+    }
+
+    [Fact]
+    public void AFastCarClimbsARampInsteadOfStoppingAtIt()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var ramp = new Entity(f.World, "Rampa");
+        // Rises 3.5 m over 20 m (10°), front face up.
+        var m = ramp.Add<MeshCollider>();
+        m.Mesh = new Mesh
+        {
+            Vertices = new[] { new Vector3(-10, 0, 20), new Vector3(-10, 3.5f, 40), new Vector3(10, 0, 20), new Vector3(10, 3.5f, 40) },
+            Triangles = new[] { 0, 1, 2, 2, 1, 3 },
+        };
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        f.Run(1f);
+        car.Body.Velocity = new Vector3(0, 0, 40);
+        f.Run(1.3f);
+        Assert.True(car.Root.Position.Z > 40f, $"car at z = {car.Root.Position.Z}");
+        Assert.True(car.Body.Velocity.Length() > 30f, $"slowed to {car.Body.Velocity.Length()}");
     }
 
     private static Mesh Cube()
