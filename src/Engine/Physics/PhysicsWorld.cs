@@ -314,7 +314,6 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         GuardAgainstTunnelling();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         GatherBodyBounds();
-        for (int i = 0; i < wheels.Count; i++) wheels[i].AfterStep();
         UpdateTriggers();
         UpdateContacts();
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -134,8 +134,6 @@ public sealed partial class RigidBody
     /// <summary>Whether the body is simulated (not kinematic).</summary>
     public bool IsDynamic => !IsKinematic;
 
-    public bool IsSleeping => false;
-
     internal void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
     {
         if (JBody == null || IsKinematic) return;

@@ -111,11 +111,8 @@ public sealed class WheelCollider : Component
     {
         body?.Wheels.Remove(this);
         body = null;
-    }
-
-    internal void AfterStep()
-    {
-        if (body == null) { grounded = false; return; }
+        grounded = false;
+        hit = default;
     }
 
     /// <summary>Both passes for the wheels of one body: rays first (to count the wheels sharing the load), then forces.</summary>
