@@ -51,7 +51,12 @@ public static class PhysicsBench
         world.RunFrame(0);
 
         // Warm up (JIT, tree settling), then measure.
-        for (int i = 0; i < 300; i++) Drive(cars, sim);
+        // The tiered compiler promotes hot code in the background: give it a pause between warm-up rounds.
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 300; i++) Drive(cars, sim);
+            Thread.Sleep(150);
+        }
         const int Steps = 3000;
         long b0 = sim.TimeBefore, s0 = sim.TimeSolver, a0 = sim.TimeAfter;
         var samples = new double[Steps];

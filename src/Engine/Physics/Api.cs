@@ -175,7 +175,7 @@ public sealed class Contact
     public Collider This { get; init; } = null!;
     /// <summary>The other body, null for static geometry.</summary>
     public RigidBody? OtherBody { get; init; }
-    /// <summary>Velocity of this body relative to the other at the contact, m/s.</summary>
+    /// <summary>Velocity of this body relative to the other at the contact as they met (before the step's solve), m/s.</summary>
     public Vector3 RelativeVelocity { get; init; }
     /// <summary>Total impulse of the step's contact solve on this body, N·s.</summary>
     public Vector3 Impulse { get; init; }

@@ -266,8 +266,8 @@ public sealed partial class PhysicsWorld
         var j = n * c.Impulse + c.Tangent1.ToV() * c.TangentImpulse1 + c.Tangent2.ToV() * c.TangentImpulse2;
         var p1 = b1.Position.ToV() + c.RelativePosition1.ToV();
         var p2 = b2.Position.ToV() + c.RelativePosition2.ToV();
-        var v1 = b1.Velocity.ToV() + Vector3.Cross(b1.AngularVelocity.ToV(), c.RelativePosition1.ToV());
-        var v2 = b2.Velocity.ToV() + Vector3.Cross(b2.AngularVelocity.ToV(), c.RelativePosition2.ToV());
+        var v1 = PointVelocity(b1, c.RelativePosition1.ToV());
+        var v2 = PointVelocity(b2, c.RelativePosition2.ToV());
         Vector3 normal, point, otherPoint;
         if (thisIsBody1)
         {
@@ -279,6 +279,13 @@ public sealed partial class PhysicsWorld
         }
         pair.Impulse += j;
         pair.Points.Add(new ContactPoint { Point = point, Normal = normal, Separation = Vector3.Dot(point - otherPoint, normal) });
+    }
+
+    /// <summary>Velocity of a body's point before this step's solve (static bodies stand still).</summary>
+    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody b, Vector3 arm)
+    {
+        if (b.Tag is not RigidBody rb) return Vector3.Zero;
+        return rb.PreSolveVelocity + Vector3.Cross(rb.PreSolveAngularVelocity, arm);
     }
 
     private void SendContact(Phase phase, ContactPair pair)

@@ -307,7 +307,14 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             if (b.Wheels.Count > 0) WheelCollider.StepWheels(this, b, dt);
         }
         if (previousCentres.Length < bodies.Count) previousCentres = new Vector3[bodies.Count * 2];
-        for (int i = 0; i < bodies.Count; i++) previousCentres[i] = bodies[i].JBody!.Position.ToV();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var jb = bodies[i].JBody!;
+            previousCentres[i] = jb.Position.ToV();
+            // Contacts report the velocities that met, not the ones the solver left.
+            bodies[i].PreSolveVelocity = jb.Velocity.ToV();
+            bodies[i].PreSolveAngularVelocity = jb.AngularVelocity.ToV();
+        }
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();

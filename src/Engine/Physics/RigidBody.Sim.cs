@@ -25,6 +25,7 @@ public sealed partial class RigidBody
     internal Quaternion SyncedRotation;
     private Vector3? kinematicTarget;
     private Quaternion? kinematicRotation;
+    internal Vector3 PreSolveVelocity, PreSolveAngularVelocity;
     // Velocities given before the body joined a simulation.
     private Vector3 pendingVelocity, pendingAngular;
 

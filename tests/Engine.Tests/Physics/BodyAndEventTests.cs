@@ -164,6 +164,40 @@ public class ContactTests
     }
 }
 
+public class BodyContactTests
+{
+    [Fact]
+    public void TwoBodiesSeeOppositeNormalsAndImpulses()
+    {
+        using var f = new PhysicsFixture();
+        Entity Ball(string name, float x, float vx)
+        {
+            var e = new Entity(f.World, name);
+            e.Position = new Vector3(x, 0, 0);
+            var b = e.Add<RigidBody>();
+            b.UseGravity = false;
+            b.Mass = 2;
+            e.Add<SphereCollider>().Radius = 0.5f;
+            e.Add<Recorder>();
+            b.Velocity = new Vector3(vx, 0, 0);
+            return e;
+        }
+        var left = Ball("Izquierda", -3, 5);
+        var right = Ball("Derecha", 3, -5);
+        f.Run(1f);
+        var l = left.Get<Recorder>()!.Contacts[0];
+        var r = right.Get<Recorder>()!.Contacts[0];
+        Assert.Same(right.Get<RigidBody>(), l.OtherBody);
+        Assert.True(l.Points[0].Normal.X < -0.99f, $"left normal {l.Points[0].Normal}");
+        Assert.True(r.Points[0].Normal.X > 0.99f, $"right normal {r.Points[0].Normal}");
+        Assert.True(l.Impulse.X < -1f && r.Impulse.X > 1f, $"impulses {l.Impulse} {r.Impulse}");
+        Assert.Equal(-l.Impulse.X, r.Impulse.X, 2);
+        // Closing speed 10 m/s along x, seen from each side.
+        Assert.InRange(l.RelativeVelocity.X, 9f, 10.5f);
+        Assert.InRange(r.RelativeVelocity.X, -10.5f, -9f);
+    }
+}
+
 public class RaycastTests
 {
     [Fact]
