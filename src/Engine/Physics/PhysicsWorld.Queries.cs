@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
     // invalidates them until the next gathering.
     private bool bodyBoxesValid;
 
-    /// <summary>Bounds of every body's solid shapes, gathered once per step so that a wheel ray skips most bodies
+    /// <summary>Bounds of every body's shapes (triggers included), gathered once per step so that a wheel ray skips most bodies
     /// with one box test.</summary>
     private void GatherBodyBounds()
     {
@@ -35,7 +35,6 @@ public sealed partial class PhysicsWorld
             var cols = bodies[i].Colliders;
             for (int k = 0; k < cols.Count; k++)
             {
-                if (cols[k].IsTrigger) continue;
                 var shapes = cols[k].Shapes;
                 for (int j = 0; j < shapes.Count; j++)
                 {
@@ -149,8 +148,8 @@ public sealed partial class PhysicsWorld
         var segMax = Vector3.Max(origin, to);
         var o = origin.ToJ();
         var d = dir.ToJ();
-        var boxes = bodyBoxes;
         if (!bodyBoxesValid) GatherBodyBounds();
+        var boxes = bodyBoxes;
         for (int i = 0; i < bodyBoxCount; i++)
         {
             ref var bb = ref boxes[i];
