@@ -4,6 +4,7 @@ using Bench;
 var all = new (string Name, string About, Action Run)[]
 {
     ("engine", "engine cost per frame, headless", EngineBench.Run),
+    ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),
     ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),
 };
 

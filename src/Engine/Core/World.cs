@@ -74,6 +74,7 @@ public sealed partial class World : IDisposable
         foreach (var e in entities.ToArray())
             if (e.Parent == null && !e.Destroyed) Destroy(e);
         ProcessDestroys();
+        (Physics as IDisposable)?.Dispose();
         Audio.Dispose();
         if (current == this) current = null;
     }

@@ -11,7 +11,7 @@ internal sealed class ColliderShape : TransformedShape
     public readonly JVector BaseTranslation;
 
     public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix rotation)
-        : base(shape, ref translation, ref rotation)
+        : base(shape, in translation, in rotation)
     {
         Collider = collider;
         BaseTranslation = translation;

@@ -13,9 +13,39 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private JBody? queryIgnore;
     private int queryLayer = -1;
-    private DynamicTree.RayCastFilterPre? rayPre;
     private readonly List<IDynamicTreeProxy> queryBuffer = new();
     private SphereShape? querySphere;
+    private (Vector3 Min, Vector3 Max)[] bodyBoxes = Array.Empty<(Vector3, Vector3)>();
+    private int bodyBoxCount;
+    // Bounds follow the shapes, which Jitter2 refreshes in its step; a body or collider joining or leaving
+    // invalidates them until the next gathering.
+    private bool bodyBoxesValid;
+
+    /// <summary>Bounds of every body's shapes (triggers included), gathered once per step so that a wheel ray skips most bodies
+    /// with one box test.</summary>
+    private void GatherBodyBounds()
+    {
+        if (bodyBoxes.Length < bodies.Count) bodyBoxes = new (Vector3, Vector3)[Math.Max(16, bodies.Count * 2)];
+        bodyBoxCount = bodies.Count;
+        bodyBoxesValid = true;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            var cols = bodies[i].Colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var shapes = cols[k].Shapes;
+                for (int j = 0; j < shapes.Count; j++)
+                {
+                    var box = shapes[j].WorldBoundingBox;
+                    min = Vector3.Min(min, box.Min.ToV());
+                    max = Vector3.Max(max, box.Max.ToV());
+                }
+            }
+            bodyBoxes[i] = (min, max);
+        }
+    }
 
     private bool PassesFilter(IDynamicTreeProxy proxy)
     {
@@ -40,22 +70,119 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (!(len > 1e-12f) || !(maxDistance > 0)) return false;
         var dir = direction / len;
-        queryMask = layerMask;
-        queryTriggers = hitTriggers;
-        queryIgnore = ignore?.JBody;
-        queryLayer = collideWithLayer;
-        rayPre ??= PassesFilter;
-        float max = float.IsPositiveInfinity(maxDistance) ? 1e30f : maxDistance;
-        bool found = jworld.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, null,
-            out var proxy, out var normal, out var lambda);
-        queryIgnore = null;
-        if (!found || lambda > max) return false;
-        var c = ColliderOf(proxy)!;
-        hit.Point = origin + dir * lambda;
-        hit.Normal = Vector3.Normalize(normal.ToV());
-        hit.Distance = lambda;
-        hit.Collider = c;
-        hit.Body = c.Body;
+        if (staticGrid.Dirty) staticGrid.Build(staticColliders);
+        float max = float.IsPositiveInfinity(maxDistance) || maxDistance > 1e7f ? 1e7f : maxDistance;
+        // Static solids through the grid; bodies and triggers one by one (there are few of them).
+        bool found = staticGrid.Raycast(origin, dir, max, layerMask, collideWithLayer, out float best, out var normal, out var collider);
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        if (!bodyBoxesValid) GatherBodyBounds();
+        var inv = Inverse(dir);
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref bodyBoxes[i];
+            if (!SegmentHitsBox(origin, inv, best, bb.Min, bb.Max)) continue;
+            var b = bodies[i];
+            if (b == ignore) continue;
+            var cols = b.Colliders;
+            for (int k = 0; k < cols.Count; k++)
+                if (!cols[k].IsTrigger) TestShapes(cols[k], in o, in d, layerMask, collideWithLayer, ref best, ref normal, ref collider, ref found);
+        }
+        if (hitTriggers)
+            for (int i = 0; i < triggers.Count; i++)
+                if (triggers[i].Body == null || triggers[i].Body != ignore)
+                    TestShapes(triggers[i], in o, in d, layerMask, collideWithLayer, ref best, ref normal, ref collider, ref found);
+        if (!found || collider == null) return false;
+        hit.Point = origin + dir * best;
+        hit.Normal = normal;
+        hit.Distance = best;
+        hit.Collider = collider;
+        hit.Body = collider.Body;
+        return true;
+    }
+
+    private static void TestShapes(Collider c, in JVector o, in JVector d, int mask, int layer, ref float best, ref Vector3 normal,
+        ref Collider? collider, ref bool found)
+    {
+        int l = c.Entity.Layer;
+        if ((mask & (1 << l)) == 0 || (layer >= 0 && !Layers.Collide(layer, l))) return;
+        var shapes = c.Shapes;
+        for (int j = 0; j < shapes.Count; j++)
+        {
+            var box = shapes[j].WorldBoundingBox;
+            if (!SegmentHitsBox(o.ToV(), Inverse(d.ToV()), best, box.Min.ToV(), box.Max.ToV())) continue;
+            if (shapes[j].RayCast(in o, in d, out var n, out float t) && t <= best)
+            {
+                best = t;
+                normal = Vector3.Normalize(n.ToV());
+                collider = c;
+                found = true;
+            }
+        }
+    }
+
+    private static Vector3 Inverse(Vector3 d) =>
+        new(d.X != 0 ? 1f / d.X : 1e30f, d.Y != 0 ? 1f / d.Y : 1e30f, d.Z != 0 ? 1f / d.Z : 1e30f);
+
+    /// <summary>Slab test of the segment origin + t·dir, t in [0, length], against a box (inv = 1 / dir).</summary>
+    private static bool SegmentHitsBox(Vector3 origin, Vector3 inv, float length, Vector3 min, Vector3 max)
+    {
+        var a = (min - origin) * inv;
+        var b = (max - origin) * inv;
+        var near = Vector3.Min(a, b);
+        var far = Vector3.Max(a, b);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0));
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, length));
+        return enter <= exit;
+    }
+
+    /// <summary>A short ray for a wheel: static geometry through the grid, bodies one by one, the own body skipped,
+    /// triggers skipped, and only what collides with <paramref name="layer"/>.</summary>
+    internal bool WheelRaycast(Vector3 origin, Vector3 dir, float length, RigidBody own, int layer, out RaycastHit hit)
+    {
+        hit = default;
+        if (staticGrid.Dirty) staticGrid.Build(staticColliders);
+        bool found = staticGrid.Raycast(origin, dir, length, PhysicsQuery.AllLayers, layer, out float best, out var normal, out var collider);
+        var to = origin + dir * length;
+        var segMin = Vector3.Min(origin, to);
+        var segMax = Vector3.Max(origin, to);
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        if (!bodyBoxesValid) GatherBodyBounds();
+        var boxes = bodyBoxes;
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref boxes[i];
+            if (bb.Max.X < segMin.X || bb.Min.X > segMax.X || bb.Max.Z < segMin.Z || bb.Min.Z > segMax.Z
+                || bb.Max.Y < segMin.Y || bb.Min.Y > segMax.Y) continue;
+            var b = bodies[i];
+            if (b == own) continue;
+            var cols = b.Colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var c = cols[k];
+                if (c.IsTrigger || !Layers.Collide(layer, c.Entity.Layer)) continue;
+                foreach (var s in c.Shapes)
+                {
+                    var box = s.WorldBoundingBox;
+                    if (box.Max.X < segMin.X || box.Min.X > segMax.X || box.Max.Y < segMin.Y || box.Min.Y > segMax.Y
+                        || box.Max.Z < segMin.Z || box.Min.Z > segMax.Z) continue;
+                    if (s.RayCast(in o, in d, out var n, out float t) && t <= best)
+                    {
+                        best = t;
+                        normal = Vector3.Normalize(n.ToV());
+                        collider = c;
+                        found = true;
+                    }
+                }
+            }
+        }
+        if (!found || collider == null) return false;
+        hit.Point = origin + dir * best;
+        hit.Normal = normal;
+        hit.Distance = best;
+        hit.Collider = collider;
+        hit.Body = collider.Body;
         return true;
     }
 
@@ -74,12 +201,12 @@ public sealed partial class PhysicsWorld
         queryBuffer.Clear();
         var o = origin.ToJ();
         var d = dir.ToJ();
-        jworld.DynamicTree.Query(queryBuffer, ref o, ref d);
+        jworld.DynamicTree.Query(queryBuffer, in o, in d);
         var best = new Dictionary<Collider, RaycastHit>();
         foreach (var proxy in queryBuffer)
         {
             if (!PassesFilter(proxy) || proxy is not IRayCastable rc) continue;
-            if (!rc.RayCast(ref o, ref d, out var n, out var lambda) || lambda > maxDistance) continue;
+            if (!rc.RayCast(in o, in d, out var n, out var lambda) || lambda > maxDistance) continue;
             var c = ColliderOf(proxy)!;
             if (best.TryGetValue(c, out var prev) && prev.Distance <= lambda) continue;
             best[c] = new RaycastHit
@@ -104,7 +231,7 @@ public sealed partial class PhysicsWorld
         if (querySphere.Radius != radius) querySphere.Radius = MathF.Max(radius, 1e-4f);
         queryBuffer.Clear();
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
-        jworld.DynamicTree.Query(queryBuffer, ref box);
+        jworld.DynamicTree.Query(queryBuffer, in box);
         var found = new HashSet<Collider>();
         var sphere = querySphere;
         var sq = JQuaternion.Identity;
@@ -117,7 +244,7 @@ public sealed partial class PhysicsWorld
             var b = s.RigidBody;
             var q = b.Orientation;
             var p = b.Position;
-            if (NarrowPhase.Overlap(ref sphere, ref s, ref sq, ref q, ref sp, ref p)) found.Add(c);
+            if (NarrowPhase.Overlap(in sphere, in s, in sq, in q, in sp, in p)) found.Add(c);
         }
         var result = found.ToArray();
         Array.Sort(result, static (a, b) => a.Id.CompareTo(b.Id));

@@ -21,9 +21,26 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly Dictionary<ulong, Collider> shapeColliders = new();
+    private readonly StaticGrid staticGrid = new();
     private readonly List<Collider> dirtyColliders = new();
 
+    private readonly List<MeshCollider> meshColliders = new();
+
     internal void MarkDirty(Collider c) => dirtyColliders.Add(c);
+
+    /// <summary>Mesh colliders whose mesh was edited since their shapes were built are rebuilt.</summary>
+    private void CheckEditedMeshes()
+    {
+        for (int i = 0; i < meshColliders.Count; i++)
+        {
+            var m = meshColliders[i];
+            if (m.Mesh != null && m.Mesh.Version != m.BuiltVersion && !m.Dirty)
+            {
+                m.Dirty = true;
+                dirtyColliders.Add(m);
+            }
+        }
+    }
 
     /// <summary>Rebuilds colliders whose settings changed since they joined.</summary>
     internal void FlushChanges()
@@ -46,6 +63,25 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         get => jworld.Gravity.ToV();
         set => jworld.Gravity = value.ToJ();
+    }
+
+    /// <summary>Stopwatch ticks spent, summed over all steps, before Jitter2's step (bodies and wheels), in it,
+    /// and after it (transforms, triggers, contacts): the benchmark prints them.</summary>
+    public long TimeBefore { get; private set; }
+    public long TimeSolver { get; private set; }
+    public long TimeAfter { get; private set; }
+
+    /// <summary>Jitter2's own timings of its last step and the broad phase's pair count, for benchmarks.</summary>
+    public string Diagnostics()
+    {
+        var t = jworld.DebugTimings;
+        var names = Enum.GetNames<JWorld.Timings>();
+        var parts = new List<string>();
+        for (int i = 0; i < t.Length && i < names.Length; i++) parts.Add($"{names[i]} {t[i]:F3}");
+        var tt = jworld.DynamicTree.DebugTimings;
+        var tn = Enum.GetNames<DynamicTree.Timings>();
+        for (int i = 0; i < tt.Length && i < tn.Length; i++) parts.Add($"tree.{tn[i]} {tt[i]:F3}");
+        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}";
     }
 
     /// <summary>Number of physics steps taken.</summary>
@@ -94,6 +130,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         if (body.Sim == this) return;
         body.Sim = this;
+        bodyBoxesValid = false;
         body.CreateJitterBody(jworld);
         bodies.Add(body);
         // Colliders below that were static or carried by an outer body now move with this one.
@@ -116,6 +153,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         foreach (var c in scratchColliders) RemoveCollider(c, keepPairs: true);
         foreach (var w in body.Wheels.ToArray()) w.Detach();
         bodies.Remove(body);
+        bodyBoxesValid = false;
         body.DestroyJitterBody(jworld);
         body.Sim = null;
         foreach (var c in scratchColliders)
@@ -126,6 +164,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     internal void AddCollider(Collider c)
     {
         if (c.Sim == this) return;
+        bodyBoxesValid = false;
         var body = FindBody(c.Entity);
         if (body != null && body.Sim != this) AddBody(body);
         c.Sim = this;
@@ -148,15 +187,19 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         {
             c.BuildShapes(c.Shapes, Vector3.Zero, Quaternion.Identity, scale, dynamic: false);
             var jb = jworld.CreateRigidBody();
-            jb.MotionType = MotionType.Static;
             jb.Tag = c;
             jb.Position = c.Transform.Position.ToJ();
             jb.Orientation = c.Transform.Rotation.ToJ();
             if (c.Shapes.Count > 0) jb.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            jb.MotionType = MotionType.Static;
+            // With sleeping off, Jitter2 never files a static body's shapes as resting: it would refresh
+            // every triangle of a track every step. Resting shapes still meet the moving ones.
+            foreach (var s in c.Shapes) jworld.DynamicTree.DeactivateProxy(s);
             c.JBody = jb;
             c.SyncedPosition = c.Transform.Position;
             c.SyncedRotation = c.Transform.Rotation;
             staticColliders.Add(c);
+            staticGrid.Dirty = true;
         }
         foreach (var s in c.Shapes)
         {
@@ -164,6 +207,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             shapeColliders[s.ShapeId] = c;
         }
         if (c.IsTrigger) triggers.Add(c);
+        if (c is MeshCollider mc) meshColliders.Add(mc);
     }
 
     private static void ApplyMaterial(Collider c, RigidBodyShape s)
@@ -178,6 +222,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     internal void RemoveCollider(Collider c, bool keepPairs = false)
     {
         if (c.Sim != this) return;
+        bodyBoxesValid = false;
         if (c.Body != null)
         {
             if (c.Body.JBody != null && c.Shapes.Count > 0) c.Body.JBody.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
@@ -188,8 +233,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         {
             jworld.Remove(c.JBody);
             staticColliders.Remove(c);
+            staticGrid.Dirty = true;
         }
         if (c.IsTrigger) triggers.Remove(c);
+        if (c is MeshCollider mc) meshColliders.Remove(mc);
         foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
         c.Shapes.Clear();
         c.JBody = null;
@@ -231,6 +278,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         if (dt <= 0) return;
         Steps++;
+        CheckEditedMeshes();
         FlushChanges();
         for (int i = 0; i < staticColliders.Count; i++)
         {
@@ -240,21 +288,78 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             {
                 c.JBody!.Position = t.Position.ToJ();
                 c.JBody.Orientation = t.Rotation.ToJ();
+                // Resting shapes are not refreshed by the broad phase on its own.
+                foreach (var s in c.Shapes)
+                {
+                    s.UpdateWorldBoundingBox();
+                    jworld.DynamicTree.Update(s);
+                }
                 c.SyncedPosition = t.Position;
                 c.SyncedRotation = t.Rotation;
+                staticGrid.Dirty = true;
             }
         }
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (b.Wheels.Count > 0) WheelCollider.StepWheels(this, b, dt);
         }
+        if (previousCentres.Length < bodies.Count) previousCentres = new Vector3[bodies.Count * 2];
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var jb = bodies[i].JBody!;
+            previousCentres[i] = jb.Position.ToV();
+            // Contacts report the velocities that met, not the ones the solver left.
+            bodies[i].PreSolveVelocity = jb.Velocity.ToV();
+            bodies[i].PreSolveAngularVelocity = jb.AngularVelocity.ToV();
+        }
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         jworld.Step(dt, false);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        GuardAgainstTunnelling();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
-        for (int i = 0; i < wheels.Count; i++) wheels[i].AfterStep();
+        GatherBodyBounds();
         UpdateTriggers();
         UpdateContacts();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        TimeBefore += t1 - t0;
+        TimeSolver += t2 - t1;
+        TimeAfter += t3 - t2;
+    }
+
+    private Vector3[] previousCentres = Array.Empty<Vector3>();
+
+    /// <summary>A fast body whose step would carry it through a wall facing it stops at the wall instead.</summary>
+    /// <remarks>Jitter2's own sweeping costs about ten times the whole step on a large track mesh; one ray from the
+    /// old to the new centre against the static grid catches what matters in a race: a car at speed and a
+    /// zero-thickness barrier. Slopes are not walls: only surfaces facing against the motion count.</remarks>
+    private void GuardAgainstTunnelling()
+    {
+        if (!bodyBoxesValid) return;
+        for (int i = 0; i < bodies.Count && i < bodyBoxCount; i++)
+        {
+            var b = bodies[i];
+            if (b.IsKinematic || b.ContinuousCollision) continue;
+            var jb = b.JBody!;
+            var from = previousCentres[i];
+            var d = jb.Position.ToV() - from;
+            float dist = d.Length();
+            if (dist < 0.5f) continue;
+            var dir = d / dist;
+            var half = (bodyBoxes[i].Max - bodyBoxes[i].Min) * 0.5f;
+            if (half.X < 0) continue;
+            float reach = MathF.Abs(dir.X) * half.X + MathF.Abs(dir.Y) * half.Y + MathF.Abs(dir.Z) * half.Z;
+            if (!staticGrid.Raycast(from, dir, dist + reach, PhysicsQuery.AllLayers, b.Entity.Layer, out float t, out var n, out _)) continue;
+            if (Vector3.Dot(n, dir) > -0.5f) continue;
+            float allowed = MathF.Max(0, t - reach);
+            if (dist <= allowed) continue;
+            jb.Position = (from + dir * allowed).ToJ();
+            var v = jb.Velocity.ToV();
+            float vn = Vector3.Dot(v, n);
+            if (vn < 0) jb.Velocity = (v - n * vn).ToJ();
+        }
     }
 
     /// <summary>Shape → collider, for any proxy of the tree.</summary>

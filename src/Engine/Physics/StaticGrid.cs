@@ -1,0 +1,241 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>A flat grid over the static solid colliders, for raycasts (the wheels' above all).</summary>
+/// <remarks>Track ribbons are made of long thin triangles whose bounding boxes overlap widely, so a ray through
+/// Jitter2's tree meets dozens of candidates; here each triangle is filed only in the cells it really covers
+/// (seen from above), and a ray visits only the cells it crosses (a wheel ray, one or two). Rebuilt when a static collider is added,
+/// removed or moved.</remarks>
+internal sealed class StaticGrid
+{
+    private struct Entry
+    {
+        public Vector3 A, B, C, Normal;
+        public RigidBodyShape? Shape; // non-triangle shapes are tested through Jitter2
+        public Collider Collider;
+        public Vector2 Min, Max;
+    }
+
+    private Entry[] entries = Array.Empty<Entry>();
+    private int entryCount;
+    private int[] cellStart = Array.Empty<int>();
+    private int[] cellItems = Array.Empty<int>();
+    private int[] visited = Array.Empty<int>();
+    private int visitStamp;
+    private Vector2 origin;
+    private float cellSize = 4f;
+    private float invCell = 0.25f;
+    private int cellsX, cellsZ;
+
+    public bool Dirty = true;
+
+    public void Build(List<Collider> statics)
+    {
+        Dirty = false;
+        entryCount = 0;
+        foreach (var c in statics)
+        {
+            if (c.IsTrigger) continue;
+            foreach (var s in c.Shapes) AddEntry(c, s);
+        }
+        if (entryCount == 0) { cellsX = cellsZ = 0; return; }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < entryCount; i++)
+        {
+            min = Vector2.Min(min, entries[i].Min);
+            max = Vector2.Max(max, entries[i].Max);
+        }
+        var size = max - min;
+        cellSize = 4f;
+        // Keep the grid to about a million cells however large the circuit.
+        while ((size.X / cellSize + 1) * (size.Y / cellSize + 1) > 1 << 20) cellSize *= 2;
+        invCell = 1f / cellSize;
+        origin = min;
+        cellsX = (int)(size.X * invCell) + 1;
+        cellsZ = (int)(size.Y * invCell) + 1;
+        var counts = new int[cellsX * cellsZ + 1];
+        ForEachCover((cell, _) => counts[cell]++);
+        cellStart = new int[counts.Length];
+        int total = 0;
+        for (int i = 0; i < counts.Length; i++) { cellStart[i] = total; total += counts[i]; }
+        cellItems = new int[total];
+        var fill = (int[])cellStart.Clone();
+        ForEachCover((cell, e) => cellItems[fill[cell]++] = e);
+        if (visited.Length < entryCount) visited = new int[entryCount];
+        Array.Clear(visited);
+        visitStamp = 0;
+    }
+
+    private void AddEntry(Collider c, RigidBodyShape s)
+    {
+        if (entryCount == entries.Length) Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
+        ref var e = ref entries[entryCount++];
+        e.Collider = c;
+        if (s is TriangleShape t)
+        {
+            t.GetWorldVertices(out var a, out var b, out var cc);
+            e.A = a.ToV(); e.B = b.ToV(); e.C = cc.ToV();
+            var n = Vector3.Cross(e.B - e.A, e.C - e.A);
+            e.Normal = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+            e.Shape = null;
+            e.Min = Vector2.Min(Flat(e.A), Vector2.Min(Flat(e.B), Flat(e.C)));
+            e.Max = Vector2.Max(Flat(e.A), Vector2.Max(Flat(e.B), Flat(e.C)));
+        }
+        else
+        {
+            s.UpdateWorldBoundingBox();
+            var box = s.WorldBoundingBox;
+            e.Shape = s;
+            e.Min = new Vector2(box.Min.X, box.Min.Z);
+            e.Max = new Vector2(box.Max.X, box.Max.Z);
+        }
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private void ForEachCover(Action<int, int> visit)
+    {
+        for (int i = 0; i < entryCount; i++)
+        {
+            ref var e = ref entries[i];
+            int x0 = CellX(e.Min.X), x1 = CellX(e.Max.X), z0 = CellZ(e.Min.Y), z1 = CellZ(e.Max.Y);
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (e.Shape == null && !TriangleTouchesCell(ref e, x, z)) continue;
+                    visit(z * cellsX + x, i);
+                }
+        }
+    }
+
+    private int CellX(float x) => Math.Clamp((int)((x - origin.X) * invCell), 0, cellsX - 1);
+    private int CellZ(float z) => Math.Clamp((int)((z - origin.Y) * invCell), 0, cellsZ - 1);
+
+    /// <summary>Whether a triangle seen from above overlaps a cell (separating axes: the cell's and the edges').</summary>
+    private bool TriangleTouchesCell(ref Entry e, int x, int z)
+    {
+        const float Pad = 0.05f;
+        var cmin = origin + new Vector2(x, z) * cellSize - new Vector2(Pad);
+        var cmax = cmin + new Vector2(cellSize + 2 * Pad);
+        var a = Flat(e.A); var b = Flat(e.B); var c = Flat(e.C);
+        return !Separates(a, b, c, cmin, cmax) && !Separates(b, c, a, cmin, cmax) && !Separates(c, a, b, cmin, cmax);
+
+        static bool Separates(Vector2 p, Vector2 q, Vector2 other, Vector2 min, Vector2 max)
+        {
+            var edge = q - p;
+            var axis = new Vector2(-edge.Y, edge.X);
+            if (axis.LengthSquared() < 1e-12f) return false;
+            float side = Vector2.Dot(other - p, axis);
+            // The box is beyond the edge when every corner lies on the side away from the third vertex.
+            float c0 = Vector2.Dot(new Vector2(min.X, min.Y) - p, axis);
+            float c1 = Vector2.Dot(new Vector2(max.X, min.Y) - p, axis);
+            float c2 = Vector2.Dot(new Vector2(min.X, max.Y) - p, axis);
+            float c3 = Vector2.Dot(new Vector2(max.X, max.Y) - p, axis);
+            if (side >= 0) return c0 < 0 && c1 < 0 && c2 < 0 && c3 < 0;
+            return c0 > 0 && c1 > 0 && c2 > 0 && c3 > 0;
+        }
+    }
+
+    /// <summary>The nearest front-facing static surface along a segment, walking the cells it crosses.</summary>
+    /// <param name="mask">Layers that count.</param>
+    /// <param name="layer">When ≥ 0, only colliders whose layer collides with this one count.</param>
+    public bool Raycast(Vector3 from, Vector3 dir, float length, int mask, int layer, out float distance, out Vector3 normal, out Collider? collider)
+    {
+        distance = length;
+        normal = default;
+        collider = null;
+        if (cellsX == 0) return false;
+        if (++visitStamp == int.MaxValue) { Array.Clear(visited); visitStamp = 1; }
+
+        // Clip the segment to the grid (seen from above).
+        float t0 = 0, t1 = length;
+        var gmax = origin + new Vector2(cellsX, cellsZ) * cellSize;
+        if (!Clip(from.X, dir.X, origin.X, gmax.X, ref t0, ref t1) || !Clip(from.Z, dir.Z, origin.Y, gmax.Y, ref t0, ref t1))
+            return false;
+        var start = from + dir * t0;
+        int x = CellX(start.X), z = CellZ(start.Z);
+        int stepX = dir.X > 0 ? 1 : dir.X < 0 ? -1 : 0;
+        int stepZ = dir.Z > 0 ? 1 : dir.Z < 0 ? -1 : 0;
+        float nextX = stepX == 0 ? float.PositiveInfinity
+            : ((origin.X + (x + (stepX > 0 ? 1 : 0)) * cellSize) - from.X) / dir.X;
+        float nextZ = stepZ == 0 ? float.PositiveInfinity
+            : ((origin.Y + (z + (stepZ > 0 ? 1 : 0)) * cellSize) - from.Z) / dir.Z;
+        float deltaX = stepX == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.X);
+        float deltaZ = stepZ == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.Z);
+        bool found = false;
+        while (true)
+        {
+            TestCell(z * cellsX + x, from, dir, mask, layer, ref distance, ref normal, ref collider, ref found);
+            float exit = MathF.Min(nextX, nextZ);
+            if (exit >= t1 || (found && distance <= exit)) break;
+            if (nextX < nextZ) { x += stepX; nextX += deltaX; if (x < 0 || x >= cellsX) break; }
+            else { z += stepZ; nextZ += deltaZ; if (z < 0 || z >= cellsZ) break; }
+        }
+        return found;
+    }
+
+    private static bool Clip(float p, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return p >= min && p <= max;
+        float a = (min - p) / d, b = (max - p) / d;
+        if (a > b) (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
+    }
+
+    private void TestCell(int cell, Vector3 from, Vector3 dir, int mask, int layer, ref float distance, ref Vector3 normal,
+        ref Collider? collider, ref bool found)
+    {
+        for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
+        {
+            int i = cellItems[k];
+            if (visited[i] == visitStamp) continue;
+            visited[i] = visitStamp;
+            ref var e = ref entries[i];
+            int l = e.Collider.Entity.Layer;
+            if ((mask & (1 << l)) == 0 || (layer >= 0 && !Layers.Collide(layer, l))) continue;
+            if (e.Shape == null)
+            {
+                if (RayTriangle(from, dir, ref e, out float t) && t < distance)
+                {
+                    distance = t; normal = e.Normal; collider = e.Collider; found = true;
+                }
+            }
+            else
+            {
+                var o = from.ToJ();
+                var d = dir.ToJ();
+                if (e.Shape.RayCast(in o, in d, out var n, out float t) && t < distance)
+                {
+                    distance = t; normal = Vector3.Normalize(n.ToV()); collider = e.Collider; found = true;
+                }
+            }
+        }
+    }
+
+    private static bool RayTriangle(Vector3 from, Vector3 dir, ref Entry e, out float t)
+    {
+        t = 0;
+        // Back faces are passed through, as Jitter2's own triangle raycast does.
+        if (Vector3.Dot(dir, e.Normal) >= 0) return false;
+        var e1 = e.B - e.A;
+        var e2 = e.C - e.A;
+        var p = Vector3.Cross(dir, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        var s = from - e.A;
+        float u = Vector3.Dot(s, p) * inv;
+        if (u < 0 || u > 1) return false;
+        var q = Vector3.Cross(s, e1);
+        float v = Vector3.Dot(dir, q) * inv;
+        if (v < 0 || u + v > 1) return false;
+        t = Vector3.Dot(e2, q) * inv;
+        return t >= 0;
+    }
+}
