@@ -31,7 +31,11 @@ public sealed class LogicaEscenaEstadisticasJugador : LogicaMenuBase
     {
         var jugador = VariablesGlobales.array_pilotos[0];
         if (texto_nombre_player != null) texto_nombre_player.Text = ClasificacionCampeonato.NombrePiloto(0);
-        if (icono_player != null && jugador?.icono_piloto != null) icono_player.Texture = jugador.icono_piloto;
+        if (icono_player != null && jugador?.icono_piloto != null)
+        {
+            icono_player.Texture = jugador.icono_piloto;
+            icono_player.Color = Color.White;
+        }
         numero_carreras_disputadas = 0;
         for (int c = 0; c < VariablesGlobalesOpciones.NUMERO_DIFICULTADES; c++)
             numero_carreras_disputadas += VariablesGlobalesEstadisticas.GetCarrerasDisputadas(c);

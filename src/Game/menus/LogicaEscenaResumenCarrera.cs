@@ -128,7 +128,11 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
         {
             int d = lugar < ganadores.Length ? ganadores[lugar] : -1;
             var p = d >= 0 && d < VariablesGlobales.array_pilotos.Length ? VariablesGlobales.array_pilotos[d] : null;
-            if (icono != null && p?.icono_piloto != null) icono.Texture = p.icono_piloto;
+            if (icono != null && p?.icono_piloto != null)
+            {
+                icono.Texture = p.icono_piloto;
+                icono.Color = Color.White;
+            }
             if (nombre != null) nombre.Text = ClasificacionCampeonato.NombrePiloto(d);
         }
     }

@@ -44,7 +44,7 @@ public static class EscenaResumenCarrera
         for (int k = 0; k < 3; k++)
         {
             float y = -330f - k * 62f;
-            var icono = UIEscena.Panel(p, "IconoPodio_" + (k + 1), new Vector2(0f, 1f), new Vector2(70f, y), new Vector2(52f, 52f), Color.White);
+            var icono = UIEscena.Panel(p, "IconoPodio_" + (k + 1), new Vector2(0f, 1f), new Vector2(70f, y), new Vector2(52f, 52f), UIEscena.ColorFila);
             iconos[k] = icono.Get<UIImage>()!;
             UIEscena.Texto(p, "PuestoPodio_" + (k + 1), (k + 1) + ".", new Vector2(0f, 1f), new Vector2(120f, y), new Vector2(40f, 50f), 26f);
             nombres[k] = UIEscena.Texto(p, "NombrePodio_" + (k + 1), "", new Vector2(0f, 1f), new Vector2(330f, y), new Vector2(360f, 50f), 24f);

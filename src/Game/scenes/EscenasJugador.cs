@@ -16,11 +16,10 @@ public static class EscenasJugador
         var sonido = UIEscena.SonidoPulsacion(world);
         var l = new Entity(world, "LogicaEscenaEstadisticasJugador").Add<LogicaEscenaEstadisticasJugador>();
         l.sonido_boton = sonido;
-        UIEscena.BarraSuperior(canvas, l);
 
         var principal = UIEscena.PanelCompleto(canvas, "PanelPrincipal", UIEscena.ColorFondo);
         l.panel_principal = principal;
-        l.icono_player = UIEscena.Panel(principal, "IconoPlayer", new Vector2(0f, 1f), new Vector2(110f, -130f), new Vector2(96f, 96f), Color.White).Get<UIImage>();
+        l.icono_player = UIEscena.Panel(principal, "IconoPlayer", new Vector2(0f, 1f), new Vector2(110f, -130f), new Vector2(96f, 96f), UIEscena.ColorFila).Get<UIImage>();
         l.texto_nombre_player = UIEscena.Texto(principal, "NombrePlayer", "", new Vector2(0f, 1f), new Vector2(330f, -110f), new Vector2(300f, 44f), 30f);
         UIEscena.Texto(principal, "TituloPuntos", TextoJuego.puntos_de_prestigio_piloto, new Vector2(0f, 1f), new Vector2(330f, -155f), new Vector2(300f, 36f), 18f);
         l.texto_puntos_actuales_piloto = UIEscena.Texto(principal, "PuntosPrestigio", "", new Vector2(0f, 1f), new Vector2(540f, -155f), new Vector2(120f, 36f), 22f,
@@ -56,10 +55,10 @@ public static class EscenasJugador
         }
         var azul = new Color(0.2f, 0.35f, 0.6f);
         UIEscena.Boton(principal, "BotonRango", "?", new Vector2(0f, 1f), new Vector2(530f, -195f), new Vector2(44f, 36f), l.BotonInformacionRango, azul);
-        UIEscena.Boton(principal, "BotonLogros", TextoJuego.boton_logros, new Vector2(1f, 0f), new Vector2(-560f, 50f), new Vector2(240f, 54f), l.BotonAbrirPanelLogros);
-        UIEscena.Boton(principal, "BotonTrofeos", "Trophies", new Vector2(1f, 0f), new Vector2(-300f, 50f), new Vector2(240f, 54f), l.BotonTrofeos);
-        UIEscena.Boton(principal, "BotonPersonalizacion", TextoJuego.boton_personalizacion, new Vector2(1f, 0f), new Vector2(-40f, 50f), new Vector2(240f, 54f),
-            l.BotonPersonalizacion, azul).Entity.Get<RectLayout>()!.Pivot = new Vector2(1f, 0.5f);
+        UIEscena.Boton(principal, "BotonLogros", TextoJuego.boton_logros, new Vector2(1f, 0f), new Vector2(-690f, 50f), new Vector2(240f, 54f), l.BotonAbrirPanelLogros);
+        UIEscena.Boton(principal, "BotonTrofeos", "Trophies", new Vector2(1f, 0f), new Vector2(-420f, 50f), new Vector2(240f, 54f), l.BotonTrofeos);
+        UIEscena.Boton(principal, "BotonPersonalizacion", TextoJuego.boton_personalizacion, new Vector2(1f, 0f), new Vector2(-150f, 50f), new Vector2(240f, 54f),
+            l.BotonPersonalizacion, azul);
 
         var rango = UIEscena.Panel(canvas, "PanelInformacionRango", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(620f, 560f), UIEscena.ColorPanel);
         l.panel_informacion_rango = rango;
@@ -74,6 +73,8 @@ public static class EscenasJugador
         l.panel_logros = logros;
         PanelLogros(logros, sonido);
         UIEscena.Boton(logros, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-36f, -90f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
+        // Last, so that it is drawn over the full-screen panels.
+        UIEscena.BarraSuperior(canvas, l);
     }
 
     public static void BuildLogros(World world)
@@ -82,8 +83,8 @@ public static class EscenasJugador
         var sonido = UIEscena.SonidoPulsacion(world);
         var l = new Entity(world, "LogicaEscenaLogros");
         l.Add<LogicaEscenaLogros>();
-        UIEscena.BarraSuperior(canvas, l.Add<SoporteRutinas>(), Estadisticas);
         PanelLogros(UIEscena.PanelCompleto(canvas, "PanelLogros", UIEscena.ColorFondo), sonido);
+        UIEscena.BarraSuperior(canvas, l.Add<SoporteRutinas>(), Estadisticas);
     }
 
     /// <summary>The 40 achievements in five tabs of eight, each row its icon, description and prestige points.</summary>
@@ -146,8 +147,8 @@ public static class EscenasJugador
         var sonido = UIEscena.SonidoPulsacion(world);
         var l = new Entity(world, "LogicaEscenaTrofeos").Add<LogicaEscenaTrofeos>();
         l.sonido_boton = sonido;
-        UIEscena.BarraSuperior(canvas, l, Estadisticas);
         var fondo = UIEscena.PanelCompleto(canvas, "Fondo", UIEscena.ColorFondo);
+        UIEscena.BarraSuperior(canvas, l, Estadisticas);
         UIEscena.Texto(fondo, "Titulo", "Trophies", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(800f, 50f), 32f, TextAlignment.MiddleCenter,
             UIEscena.ColorDestacado);
         l.trofeo_campeonatos = Trofeo(fondo, "Campeonatos", new Vector2(0f, 120f), 90f);

@@ -39,11 +39,13 @@ internal static class UIEscena
         return fuente;
     }
 
-    /// <summary>A rectangle placed at an anchor of its parent.</summary>
+    private static readonly Vector2 centro = new(0.5f, 0.5f);
+
+    /// <summary>A rectangle whose centre is placed at <paramref name="posicion"/> from an anchor of its parent.</summary>
     public static Entity Panel(Entity padre, string nombre, Vector2 ancla, Vector2 posicion, Vector2 tamano, Color? color = null)
     {
         var e = new Entity(padre.World, nombre, padre);
-        e.Add<RectLayout>().Place(ancla, posicion, tamano);
+        e.Add<RectLayout>().Place(ancla, posicion, tamano, centro);
         if (color is { } c) e.Add<UIImage>().Color = c;
         return e;
     }
@@ -61,7 +63,7 @@ internal static class UIEscena
         float letra = 22f, TextAlignment alineacion = TextAlignment.MiddleLeft, Color? color = null)
     {
         var e = new Entity(padre.World, nombre, padre);
-        e.Add<RectLayout>().Place(ancla, posicion, tamano);
+        e.Add<RectLayout>().Place(ancla, posicion, tamano, centro);
         var t = e.Add<UIText>();
         t.Text = texto;
         t.FontSize = letra;
