@@ -25,6 +25,9 @@ public sealed class LogicaEscenaCampeonato : LogicaMenuBase
     protected override void OnStart()
     {
         int ronda = VariablesGlobales.GetCircuitoActual();
+        // The flag is only ever set by the round; clearing it first keeps a road round from inheriting an
+        // oval's prize and grid rules when the hub is reached without the main menu in between.
+        VariablesGlobales.es_circuito_ovalo = false;
         VariablesGlobales.EstablecerCircuitoOvaloCampeonato(ronda);
         // The final phase is not stored: select it again from the stored regular season whenever the hub
         // opens inside it, so a restarted game keeps the same 16 drivers.
