@@ -12,3 +12,5 @@ global using Game.Localisation;
 global using Game.Menus;
 global using Game.Scenes;
 global using Game.State;
+global using Game.Menus;
+global using Game.Content;

@@ -41,6 +41,8 @@ public abstract class EstadoPruebas : IDisposable
         VariablesGlobalesInicializador.ResetForTests();
         Referencias.ResetForTests();
         Herramientas.ResetForTests();
+        Game.Menus.MusicaFondo.ResetForTests();
+        Game.Menus.EnlacesExternos.ResetForTests();
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
         VariablesGlobales.ResetForTests();
