@@ -9,7 +9,6 @@ global using Engine.UI;
 global using Color = Engine.Color;
 global using Game.Car;
 global using Game.Localisation;
-global using Game.Menus;
 global using Game.Scenes;
 global using Game.State;
 global using Game.Menus;

@@ -21,6 +21,8 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
     public Entity? menu_final_campeonato;
     public Entity? panel_paradas_carrera;
     public Entity? barra_superior_menus;
+    /// <summary>The money display of the top bar: cash sound and new balance after each payment.</summary>
+    public HUDDineroBarraSuperior? script_hud_dinero;
 
     // Texts and images.
     public UIText? guitext_valor_dinero_conseguido;
@@ -76,6 +78,7 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
                 EstablecerPodio();
                 dinero_conseguido = resultado.DineroConseguido;
                 dinero_total = resultado.DineroTotal;
+                if (resultado.Reservado) script_hud_dinero?.ActualizarHUDCreditos();
                 AjustarGUICarreraCampeonato();
                 break;
             case TipoModoJuego.Entrenamiento:
@@ -189,6 +192,7 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
         {
             dinero_total = Math.Max(0, MotorV10.GetMaletin_30_7());
             if (guitext_valor_dinero_total != null) guitext_valor_dinero_total.Text = dinero_total.ToString(inv);
+            script_hud_dinero?.ActualizarHUDCreditos();
         }
     }
 

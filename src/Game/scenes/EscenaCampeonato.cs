@@ -9,15 +9,13 @@ public static class EscenaCampeonato
     public static void Build(World world)
     {
         var totales = ClasificacionCampeonato.CalcularPuntuacionTotalCampeonato(0, ClasificacionCampeonato.ultima_ronda);
+        var canvas = UIEscena.Lienzo(world, vista3D: true);
         var podio = PodioProcedural.Construir(world, OrdenacionIntercambio.MayorPrimero(totales)[..3]);
         PodioProcedural.Camara(world, new Vector3(-4.5f, 3.2f, -9f)).Transform.LookAt(podio.centro.Position + new Vector3(2.5f, 0.5f, 0f));
-        var canvas = UIEscena.Lienzo(world);
-        var sonido = UIEscena.SonidoPulsacion(world);
         var l = new Entity(world, "LogicaEscenaCampeonato").Add<LogicaEscenaCampeonato>();
-        l.sonido_boton = sonido;
-        UIEscena.BarraSuperior(canvas, l);
+        UIEscena.BarraSuperior(canvas, TextoJuego.titulo_campeonato);
 
-        var principal = UIEscena.Panel(canvas, "PanelPrincipal", new Vector2(1f, 0.5f), new Vector2(-300f, -20f), new Vector2(540f, 600f), UIEscena.ColorPanel);
+        var principal = UIEscena.Panel(canvas, "PanelPrincipal", new Vector2(1f, 0.5f), new Vector2(-300f, -36f), new Vector2(540f, 600f), UIEscena.ColorPanel);
         l.panel_principal = principal;
         UIEscena.Texto(principal, "Titulo", TextoJuego.titulo_campeonato, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(500f, 50f), 30f,
             TextAlignment.MiddleCenter, UIEscena.ColorDestacado);

@@ -7,6 +7,8 @@ public static class EscenaPodium
 
     public static void Build(World world)
     {
+        // No music here: the race's way back through the intermediate scene brings it back.
+        var canvas = UIEscena.Lienzo(world, musica: false, vista3D: true);
         var podio = PodioProcedural.Construir(world, VariablesGlobales.array_indice_pilotos_ganadores);
         var camara = PodioProcedural.Camara(world, new Vector3(0f, 3f, -12f));
         var movimiento = camara.Entity.Add<PodiumCamera>();
@@ -20,7 +22,6 @@ public static class EscenaPodium
         animacion.botellaSuelo = podio.botellaSuelo;
         animacion.tiempoCambio = 4f;
 
-        var canvas = UIEscena.Lienzo(world);
         var logica = new Entity(world, "LogicaEscenaPodium").Add<LogicaEscenaPodium>();
         logica.texto_circuito = UIEscena.Texto(canvas, "TextoCircuito", "", new Vector2(0.5f, 1f), new Vector2(0f, -50f),
             new Vector2(1000f, 70f), 40f, TextAlignment.MiddleCenter, UIEscena.ColorDestacado);

@@ -11,14 +11,13 @@ public static class EscenaResumenCarrera
 
     public static void Build(World world)
     {
+        var canvas = UIEscena.Lienzo(world, vista3D: true);
         var podio = PodioProcedural.Construir(world, VariablesGlobales.array_indice_pilotos_ganadores);
         PodioProcedural.Camara(world, new Vector3(-4.5f, 3.2f, -9f)).Transform.LookAt(podio.centro.Position + new Vector3(2.5f, 0.5f, 0f));
-        var canvas = UIEscena.Lienzo(world);
-        var sonido = UIEscena.SonidoPulsacion(world);
         var e = new Entity(world, "LogicaEscenaResumenCarrera");
         var l = e.Add<LogicaEscenaResumenCarrera>();
-        l.sonido_boton = sonido;
-        l.barra_superior_menus = UIEscena.BarraSuperior(canvas, l);
+        l.barra_superior_menus = UIEscena.BarraSuperior(canvas, TextoJuego.GetTituloTipoCarrera((int)VariablesGlobales.modo_juego));
+        l.script_hud_dinero = l.barra_superior_menus.GetInChildren<HUDDineroBarraSuperior>();
 
         PanelCarrera(canvas, l);
         l.menu_entrenamiento = PanelEntrenamiento(canvas, l);
@@ -30,7 +29,7 @@ public static class EscenaResumenCarrera
 
     private static void PanelCarrera(Entity canvas, LogicaEscenaResumenCarrera l)
     {
-        var p = UIEscena.Panel(canvas, "MenuCarreraCampeonato", new Vector2(1f, 0.5f), new Vector2(-320f, -20f), new Vector2(580f, 600f), UIEscena.ColorPanel);
+        var p = UIEscena.Panel(canvas, "MenuCarreraCampeonato", new Vector2(1f, 0.5f), new Vector2(-320f, -36f), new Vector2(580f, 600f), UIEscena.ColorPanel);
         l.menu_carrera_campeonato = p;
         l.texto_titulo = UIEscena.Texto(p, "Titulo", "", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(540f, 50f), 30f,
             TextAlignment.MiddleCenter, UIEscena.ColorDestacado);

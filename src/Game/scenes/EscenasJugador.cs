@@ -13,11 +13,9 @@ public static class EscenasJugador
     public static void BuildEstadisticas(World world)
     {
         var canvas = UIEscena.Lienzo(world);
-        var sonido = UIEscena.SonidoPulsacion(world);
         var l = new Entity(world, "LogicaEscenaEstadisticasJugador").Add<LogicaEscenaEstadisticasJugador>();
-        l.sonido_boton = sonido;
 
-        var principal = UIEscena.PanelCompleto(canvas, "PanelPrincipal", UIEscena.ColorFondo);
+        var principal = UIEscena.PanelCompleto(canvas, "PanelPrincipal");
         l.panel_principal = principal;
         l.icono_player = UIEscena.Panel(principal, "IconoPlayer", new Vector2(0f, 1f), new Vector2(110f, -130f), new Vector2(96f, 96f), UIEscena.ColorFila).Get<UIImage>();
         l.texto_nombre_player = UIEscena.Texto(principal, "NombrePlayer", "", new Vector2(0f, 1f), new Vector2(330f, -110f), new Vector2(300f, 44f), 30f);
@@ -69,29 +67,26 @@ public static class EscenasJugador
                 new Vector2(0.5f, 1f), new Vector2(0f, -110f - k * 38f), new Vector2(520f, 34f), 20f, TextAlignment.MiddleCenter);
         UIEscena.Boton(rango, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
 
-        var logros = UIEscena.PanelCompleto(canvas, "PanelLogros", UIEscena.ColorFondo);
+        var logros = UIEscena.PanelCompleto(canvas, "PanelLogros");
         l.panel_logros = logros;
-        PanelLogros(logros, sonido);
-        UIEscena.Boton(logros, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-36f, -90f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
+        PanelLogros(logros);
+        UIEscena.Boton(logros, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
         // Last, so that it is drawn over the full-screen panels.
-        UIEscena.BarraSuperior(canvas, l);
+        UIEscena.BarraSuperior(canvas, TextoJuego.estadisticas);
     }
 
     public static void BuildLogros(World world)
     {
         var canvas = UIEscena.Lienzo(world);
-        var sonido = UIEscena.SonidoPulsacion(world);
-        var l = new Entity(world, "LogicaEscenaLogros");
-        l.Add<LogicaEscenaLogros>();
-        PanelLogros(UIEscena.PanelCompleto(canvas, "PanelLogros", UIEscena.ColorFondo), sonido);
-        UIEscena.BarraSuperior(canvas, l.Add<SoporteRutinas>(), Estadisticas);
+        new Entity(world, "LogicaEscenaLogros").Add<LogicaEscenaLogros>();
+        PanelLogros(UIEscena.PanelCompleto(canvas, "PanelLogros"));
+        UIEscena.BarraSuperior(canvas, TextoJuego.boton_logros);
     }
 
     /// <summary>The 40 achievements in five tabs of eight, each row its icon, description and prestige points.</summary>
-    private static LogicaPanelLogros PanelLogros(Entity panel, AudioSource sonido)
+    private static LogicaPanelLogros PanelLogros(Entity panel)
     {
         var p = panel.Add<LogicaPanelLogros>();
-        p.sonido_boton = sonido;
         p.sprite_logro_bloqueado = Icono("logro_bloqueado", new Color(0.35f, 0.36f, 0.4f), new Color(0.2f, 0.2f, 0.23f));
         var desbloqueado = Icono("logro_desbloqueado", new Color(0.95f, 0.78f, 0.2f), new Color(1f, 0.93f, 0.6f));
         int n = VariablesGlobalesEstadisticas.NUMERO_LOGROS;
@@ -108,7 +103,7 @@ public static class EscenasJugador
         {
             int pestana = t;
             var boton = UIEscena.Boton(panel, "Pestana_" + t, t < nombres.Length ? nombres[t] : (t + 1).ToString(), new Vector2(0f, 1f),
-                new Vector2(160f + t * 235f, -95f), new Vector2(225f, 48f), () => p.BotonesActivarPaneles(pestana));
+                new Vector2(160f + t * 235f, -110f), new Vector2(225f, 48f), () => p.BotonesActivarPaneles(pestana));
             // The tabs show their own selected and unselected colours, so the button does not tint them.
             boton.Tinted = false;
             p.array_botones_paneles[t] = boton.Entity.Get<UIImage>();
@@ -144,13 +139,9 @@ public static class EscenasJugador
     public static void BuildTrofeos(World world)
     {
         var canvas = UIEscena.Lienzo(world);
-        var sonido = UIEscena.SonidoPulsacion(world);
         var l = new Entity(world, "LogicaEscenaTrofeos").Add<LogicaEscenaTrofeos>();
-        l.sonido_boton = sonido;
-        var fondo = UIEscena.PanelCompleto(canvas, "Fondo", UIEscena.ColorFondo);
-        UIEscena.BarraSuperior(canvas, l, Estadisticas);
-        UIEscena.Texto(fondo, "Titulo", "Trophies", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(800f, 50f), 32f, TextAlignment.MiddleCenter,
-            UIEscena.ColorDestacado);
+        var fondo = UIEscena.PanelCompleto(canvas, "Trofeos");
+        UIEscena.BarraSuperior(canvas, "Trophies");
         l.trofeo_campeonatos = Trofeo(fondo, "Campeonatos", new Vector2(0f, 120f), 90f);
         l.texto_campeonatos = UIEscena.Texto(fondo, "ValorCampeonatos", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(300f, 40f), 26f,
             TextAlignment.MiddleCenter);

@@ -9,15 +9,12 @@ public static class EscenasListados
     public const string Constructores = "ESCENA_LISTADO_CONSTRUCTORES";
     public const string Equipos = "ESCENA_EQUIPOS";
 
+    /// <summary>The screen's base with the top bar titled <paramref name="titulo"/>; returns the panel the table goes on.</summary>
     private static Entity Pantalla(World world, string titulo, out Entity canvas)
     {
         canvas = UIEscena.Lienzo(world);
-        UIEscena.SonidoPulsacion(world);
-        var fondo = UIEscena.PanelCompleto(canvas, "Fondo", UIEscena.ColorFondo);
-        var logica = new Entity(world, "LogicaListado");
-        UIEscena.BarraSuperior(canvas, logica.Add<SoporteRutinas>(), EscenaCampeonato.Name);
-        UIEscena.Texto(fondo, "Titulo", titulo, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(1100f, 44f), 28f,
-            TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
+        var fondo = UIEscena.PanelCompleto(canvas, "Listado");
+        UIEscena.BarraSuperior(canvas, titulo);
         return fondo;
     }
 
@@ -28,7 +25,7 @@ public static class EscenasListados
         anchos[0] = 40f; anchos[1] = 150f; anchos[^1] = 60f;
         for (int c = 2; c < anchos.Length - 1; c++) anchos[c] = 38f;
         var listado = fondo.Add<ListadoClasificacion>();
-        listado.array_filas = UIEscena.Tabla(fondo, "Fila", 20, anchos, 26f, new Vector2(21f, -116f), 14f);
+        listado.array_filas = UIEscena.Tabla(fondo, "Fila", 20, anchos, 26f, new Vector2(21f, -96f), 14f);
         listado.guitext_indicador_pagina = UIEscena.Texto(fondo, "IndicadorPagina", listado.array_textos_indicador_pagina[0],
             new Vector2(1f, 0f), new Vector2(-260f, 36f), new Vector2(160f, 40f), 20f);
         UIEscena.Boton(fondo, "BotonPagina", ">", new Vector2(1f, 0f), new Vector2(-120f, 36f), new Vector2(80f, 46f), listado.BotonCambiarPagina);
@@ -41,7 +38,7 @@ public static class EscenasListados
         anchos[0] = 50f; anchos[1] = 240f; anchos[^1] = 90f;
         for (int c = 2; c < anchos.Length - 1; c++) anchos[c] = 70f;
         var listado = fondo.Add<ListadoClasificacionPlayoff>();
-        listado.array_filas = UIEscena.Tabla(fondo, "Fila", ClasificacionCampeonato.pilotos_playoff, anchos, 32f, new Vector2(115f, -120f), 16f);
+        listado.array_filas = UIEscena.Tabla(fondo, "Fila", ClasificacionCampeonato.pilotos_playoff, anchos, 32f, new Vector2(115f, -100f), 16f);
     }
 
     public static void BuildConstructores(World world)
@@ -49,7 +46,7 @@ public static class EscenasListados
         var fondo = Pantalla(world, "Constructors", out _);
         var listado = fondo.Add<ListadoConstructores>();
         int colores = VariablesGlobalesCoches.array_colores_carrocerias.Length;
-        listado.array_filas = UIEscena.Tabla(fondo, "Fila", colores, new[] { 50f, 820f, 90f, 110f }, 50f, new Vector2(140f, -120f), 15f);
+        listado.array_filas = UIEscena.Tabla(fondo, "Fila", colores, new[] { 50f, 820f, 90f, 110f }, 50f, new Vector2(140f, -100f), 15f);
         listado.array_colores_filas = Muestras(listado.array_filas);
         listado.indice_color_piloto = IndiceColor;
     }
@@ -58,7 +55,7 @@ public static class EscenasListados
     {
         var fondo = Pantalla(world, "Teams", out _);
         var listado = fondo.Add<ListadoEquipos>();
-        listado.array_filas = UIEscena.Tabla(fondo, "Fila", 20, new[] { 70f, 300f, 220f, 120f }, 26f, new Vector2(300f, -116f), 16f);
+        listado.array_filas = UIEscena.Tabla(fondo, "Fila", 20, new[] { 70f, 300f, 220f, 120f }, 26f, new Vector2(300f, -96f), 16f);
         listado.array_colores_filas = Muestras(listado.array_filas);
         listado.color_piloto = PodioProcedural.ColorCarroceria;
         listado.guitext_indicador_pagina = UIEscena.Texto(fondo, "IndicadorPagina", "", new Vector2(1f, 0f), new Vector2(-260f, 36f), new Vector2(160f, 40f), 20f);

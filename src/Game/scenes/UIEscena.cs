@@ -12,31 +12,18 @@ internal static class UIEscena
     public static readonly Color ColorTexto = new(0.94f, 0.95f, 0.98f);
     public static readonly Color ColorDestacado = new(1f, 0.82f, 0.29f);
 
-    /// <summary>The screen's camera (a plain background) and canvas.</summary>
-    public static Entity Lienzo(World world, Color? fondo = null)
+    /// <summary>The menus' base (camera, canvas, background, click and cash sounds, music) and the canvas; with
+    /// <paramref name="vista3D"/> the background picture is left out so the 3D scene shows behind the interface.</summary>
+    public static Entity Lienzo(World world, bool musica = true, bool vista3D = false)
     {
-        if (world.FindFirst<Camera>() == null)
-        {
-            var cam = new Entity(world, "Main Camera").Add<Camera>();
-            cam.Background = fondo ?? new Color(0.05f, 0.06f, 0.1f);
-        }
+        if (!vista3D) return ConstructorMenus.Base(world, musica);
+        // The same objects as the menus' base, without its camera and picture: the scene brings its own 3D view.
         var canvas = new Entity(world, "Canvas");
         canvas.Add<Canvas>();
+        new Entity(world, SonidoBoton.NombreObjeto).Add<AudioSource>().Clip = SonidosMenus.Pulsacion;
+        new Entity(world, HUDDineroBarraSuperior.NombreSonidoCajero).Add<AudioSource>().Clip = SonidosMenus.Cajero;
+        if (musica) new Entity(world, "MusicaFondo") { Tag = MusicaFondo.Tag }.Add<MusicaFondo>();
         return canvas;
-    }
-
-    /// <summary>The click sound object every menu screen has: a short synthesized tick.</summary>
-    public static AudioSource SonidoPulsacion(World world)
-    {
-        var fuente = new Entity(world, LogicaMenuBase.nombre_sonido_pulsacion).Add<AudioSource>();
-        var muestras = new float[2205];
-        for (int i = 0; i < muestras.Length; i++)
-        {
-            float t = i / 44100f;
-            muestras[i] = MathF.Sin(2f * MathF.PI * 1800f * t) * MathF.Exp(-t * 90f) * 0.5f;
-        }
-        fuente.Clip = new AudioClip("click", muestras);
-        return fuente;
     }
 
     private static readonly Vector2 centro = new(0.5f, 0.5f);
@@ -125,15 +112,6 @@ internal static class UIEscena
         Texto(padre, "Titulo", texto, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1100f, 60f), 34f,
             TextAlignment.MiddleCenter, ColorDestacado);
 
-    /// <summary>The top bar: a back button and a home button that lead to the main menu, and Escape doing the same.</summary>
-    public static Entity BarraSuperior(Entity canvas, Component duenyo, string escena_atras = "MENU_PRINCIPAL")
-    {
-        var barra = Panel(canvas, "BarraSuperiorMenus", new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(1280f, 56f), ColorPanel);
-        barra.Get<RectLayout>()!.Pivot = new Vector2(0.5f, 1f);
-        void Ir(string escena) => duenyo.StartRoutine(Herramientas.CargarEscena(escena, 0f));
-        Boton(barra, "BotonAtras", "<", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 44f), () => Ir(escena_atras));
-        Boton(barra, "BotonInicio", "MENU", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(120f, 44f), () => Ir("MENU_PRINCIPAL"));
-        barra.Add<UIBackAction>().Action = () => Ir(escena_atras);
-        return barra;
-    }
+    /// <summary>The menus' top bar (back, home, title, money); returns its entity.</summary>
+    public static Entity BarraSuperior(Entity canvas, string titulo) => ConstructorMenus.BarraSuperior(canvas, titulo).Entity;
 }

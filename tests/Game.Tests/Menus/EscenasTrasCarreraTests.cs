@@ -54,6 +54,7 @@ public class EscenasTrasCarreraTests : EstadoPruebas
             primera.guitext_valor_dinero_conseguido!.Text, primera.guitext_valor_dinero_total!.Text));
         Assert.Equal(VariablesGlobales.array_pilotos[0]!.nombre_piloto, primera.guitext_primero!.Text);
         Assert.Equal(TextoJuego.dinero_ganado, primera.texto_dinero_conseguido!.Text);
+        Assert.Equal(HUDDineroBarraSuperior.FormatoCreditos(150_000), primera.script_hud_dinero!.texto_creditos!.Text);
 
         var segunda = Cargar<LogicaEscenaResumenCarrera>(EscenaResumenCarrera.Name);
         Assert.False(segunda.resultado!.Reservado);
@@ -99,6 +100,7 @@ public class EscenasTrasCarreraTests : EstadoPruebas
         Assert.Equal(TextoJuego.mensaje_final_campeonato_ganado, l.guitex_informacion_final_campeonato!.Text);
         Assert.True(l.icono_campeonato_ganado!.ActiveSelf);
         Assert.Equal(saldo + 600_000, MotorV10.GetMaletin_30_7());
+        Assert.Equal(HUDDineroBarraSuperior.FormatoCreditos(saldo + 600_000), l.script_hud_dinero!.texto_creditos!.Text);
 
         l.BotonMenuPrincipal();
         var otra = Cargar<LogicaEscenaResumenCarrera>(EscenaResumenCarrera.Name);
