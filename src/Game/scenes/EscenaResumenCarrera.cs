@@ -17,7 +17,7 @@ public static class EscenaResumenCarrera
         var e = new Entity(world, "LogicaEscenaResumenCarrera");
         var l = e.Add<LogicaEscenaResumenCarrera>();
         l.barra_superior_menus = UIEscena.BarraSuperior(canvas, TextoJuego.GetTituloTipoCarrera((int)VariablesGlobales.modo_juego));
-        l.script_hud_dinero = l.barra_superior_menus.GetInChildren<HUDDineroBarraSuperior>();
+        l.script_hud_dinero = l.barra_superior_menus.GetInChildren<HUDDineroBarraSuperior>(includeInactive: true);
 
         PanelCarrera(canvas, l);
         l.menu_entrenamiento = PanelEntrenamiento(canvas, l);
