@@ -4,11 +4,11 @@ namespace Game.Menus;
 /// final-round panel when the final phase begins.</summary>
 public sealed class LogicaEscenaCampeonato : LogicaMenuBase
 {
-    public const string escena_previa_carrera = "ESCENA_PREVIA_CARRERA";
-    public const string escena_listado_clasificacion = "ESCENA_LISTADO_CLASIFICACION";
-    public const string escena_listado_playoff = "ESCENA_LISTADO_PLAYOFF";
-    public const string escena_listado_constructores = "ESCENA_LISTADO_CONSTRUCTORES";
-    public const string escena_equipos = "ESCENA_EQUIPOS";
+    public const string escena_previa_carrera = NombresEscenas.PreviaCarrera;
+    public const string escena_listado_clasificacion = NombresEscenas.ListadoClasificacion;
+    public const string escena_listado_playoff = NombresEscenas.ListadoPlayoff;
+    public const string escena_listado_constructores = NombresEscenas.ListadoConstructores;
+    public const string escena_equipos = NombresEscenas.Equipos;
 
     public UIText? siguiente_carrera_campeonato;
     public UIText? siguiente_circuito;

@@ -6,8 +6,8 @@ namespace Game.Menus;
 /// all-time points, prestige points and rank, with the rank notice and the achievements panel.</summary>
 public sealed class LogicaEscenaEstadisticasJugador : LogicaMenuBase
 {
-    public const string escena_trofeos = "ESCENA_TROFEOS";
-    public const string escena_personalizacion = "ESCENA_PERSONALIZACION";
+    public const string escena_trofeos = NombresEscenas.Trofeos;
+    public const string escena_personalizacion = NombresEscenas.Personalizacion;
 
     public UIText? texto_nombre_player;
     public UIImage? icono_player;

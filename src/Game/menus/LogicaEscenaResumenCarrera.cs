@@ -9,7 +9,7 @@ namespace Game.Menus;
 /// they are, without counting animation.</remarks>
 public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
 {
-    public const string escena_menu_principal = "MENU_PRINCIPAL";
+    public const string escena_menu_principal = NombresEscenas.MenuPrincipal;
     public const string texto_recompensa_ganador = "600.000";
     public const string texto_recompensa_finalizacion = "100.000";
     public const string texto_sin_puntos = "---";

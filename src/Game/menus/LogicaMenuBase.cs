@@ -4,7 +4,7 @@ namespace Game.Menus;
 /// creation, and scene changes that wait for the click to finish.</summary>
 public abstract class LogicaMenuBase : Component
 {
-    public const string nombre_sonido_pulsacion = "SonidoPulsacion";
+    public const string nombre_sonido_pulsacion = SonidoBoton.NombreObjeto;
 
     public AudioSource? sonido_boton;
 

@@ -4,7 +4,7 @@ namespace Game.Scenes;
 /// final-round panel and the championship notice.</summary>
 public static class EscenaCampeonato
 {
-    public const string Name = "ESCENA_CAMPEONATO";
+    public const string Name = NombresEscenas.Campeonato;
 
     public static void Build(World world)
     {

@@ -3,7 +3,7 @@ namespace Game.Scenes;
 /// <summary>"ESCENA_PODIUM": the first three on the podium, the camera gliding in and swinging, then the race summary.</summary>
 public static class EscenaPodium
 {
-    public const string Name = "ESCENA_PODIUM";
+    public const string Name = NombresEscenas.Podium;
 
     public static void Build(World world)
     {

@@ -4,7 +4,7 @@ namespace Game.Scenes;
 /// qualifying lists, the pit-stop chart and the end-of-championship panel.</summary>
 public static class EscenaResumenCarrera
 {
-    public const string Name = "ESCENA_RESUMEN_CARRERA";
+    public const string Name = NombresEscenas.ResumenCarrera;
 
     private static readonly float[] anchos_entrenamiento = { 70f, 150f, 150f, 110f, 110f, 110f, 110f };
     private static readonly float[] anchos_clasificacion = { 60f, 220f, 110f, 110f, 110f, 110f, 110f };

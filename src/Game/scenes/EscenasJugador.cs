@@ -3,9 +3,9 @@ namespace Game.Scenes;
 /// <summary>The player's screens: statistics with rank and achievements, the achievements on their own, and the trophy cabinet.</summary>
 public static class EscenasJugador
 {
-    public const string Estadisticas = "ESCENA_ESTADISTICAS_JUGADOR";
-    public const string Logros = "ESCENA_LOGROS";
-    public const string Trofeos = "ESCENA_TROFEOS";
+    public const string Estadisticas = NombresEscenas.EstadisticasJugador;
+    public const string Logros = NombresEscenas.Logros;
+    public const string Trofeos = NombresEscenas.Trofeos;
 
     /// <summary>Achievements per tab, in achievement order: championships and cars, then one tab per difficulty.</summary>
     public const int logros_por_pestana = 8;

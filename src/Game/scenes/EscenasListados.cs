@@ -4,10 +4,10 @@ namespace Game.Scenes;
 /// constructors (body colours) and the teams (the roster).</summary>
 public static class EscenasListados
 {
-    public const string Clasificacion = "ESCENA_LISTADO_CLASIFICACION";
-    public const string Playoff = "ESCENA_LISTADO_PLAYOFF";
-    public const string Constructores = "ESCENA_LISTADO_CONSTRUCTORES";
-    public const string Equipos = "ESCENA_EQUIPOS";
+    public const string Clasificacion = NombresEscenas.ListadoClasificacion;
+    public const string Playoff = NombresEscenas.ListadoPlayoff;
+    public const string Constructores = NombresEscenas.ListadoConstructores;
+    public const string Equipos = NombresEscenas.Equipos;
 
     /// <summary>The screen's base with the top bar titled <paramref name="titulo"/>; returns the panel the table goes on.</summary>
     private static Entity Pantalla(World world, string titulo, out Entity canvas)
