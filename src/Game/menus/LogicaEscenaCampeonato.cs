@@ -51,9 +51,13 @@ public sealed class LogicaEscenaCampeonato : LogicaMenuBase
     }
 
     /// <summary>Starts a new championship when none runs (state running, round 0, every point cleared); true when it did.</summary>
+    /// <remarks>An end reward still owed (the game closed on the last summary before its end panel) is paid first,
+    /// so a new championship never loses it.</remarks>
     public static bool IniciarCampeonatoSiNoHayEnCurso()
     {
         if (VariablesGlobales.GetEstadoMundial() != VariablesGlobales.estado_mundial_ninguno) return false;
+        int pagada = RecompensaFinalCampeonato.Cobrar();
+        if (pagada > 0) Log.Info("recompensa final pendiente pagada al empezar otro campeonato: " + pagada);
         VariablesGlobales.ReiniciarCampeonato();
         Preferences.Save();
         return true;

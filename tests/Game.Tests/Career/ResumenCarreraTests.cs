@@ -110,6 +110,16 @@ public class ResumenCarreraTests : EstadoPruebas
     }
 
     [Fact]
+    public void Una_recompensa_final_sin_cobrar_se_paga_al_empezar_el_siguiente_campeonato_y_solo_entonces()
+    {
+        RecompensaFinalCampeonato.Anotar(campeon: false);
+        int saldo = MotorV10.GetMaletin_30_7();
+        Assert.True(LogicaEscenaCampeonato.IniciarCampeonatoSiNoHayEnCurso());
+        Assert.Equal(saldo + 100_000, MotorV10.GetMaletin_30_7());
+        Assert.Equal(0, RecompensaFinalCampeonato.Cobrar());
+    }
+
+    [Fact]
     public void Una_ronda_mas_alla_de_la_ultima_se_cuenta_como_la_ultima()
     {
         VariablesGlobales.modo_juego = TipoModoJuego.Campeonato;
