@@ -19,6 +19,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
+    /// <summary>A file of scripted player steps (see <see cref="ScriptedDrive"/>).</summary>
+    public string? Script { get; init; }
     public bool Help { get; init; }
 
     public static string Usage => """
@@ -32,6 +34,7 @@ public sealed record DesktopOptions
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
           --hide-text        draw no interface text (for tests)
+          --script FILE      play the steps in FILE instead of reading the mouse and keyboard (for tests)
           --help             show this help
         """;
 
@@ -90,6 +93,13 @@ public sealed record DesktopOptions
                     string? v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name");
                     o = o with { Scene = v };
+                    break;
+                }
+                case "--script":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--script needs a file");
+                    o = o with { Script = v };
                     break;
                 }
                 case "--data-dir":

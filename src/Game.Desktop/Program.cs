@@ -46,6 +46,22 @@ using (var probe = new World())
     }
 }
 
+ScriptedDrive? drive = null;
+if (options.Script != null)
+{
+    string? problem;
+    try { (drive, problem) = ScriptedDrive.Parse(File.ReadAllLines(options.Script)); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        (drive, problem) = (null, $"the script cannot be read: {e.Message}");
+    }
+    if (drive == null)
+    {
+        Console.Error.WriteLine($"error: {problem}");
+        return 2;
+    }
+}
+
 string logPath = Path.Combine(dataDir, GameInfo.LogFileName);
 try
 {
@@ -89,18 +105,35 @@ int RunHeadless()
     using var world = new World(headless, new ScriptedInput(), new NullAudioDevice());
     Register(world);
     world.Scenes.LoadNow(scene);
+    if (drive != null) world.Input.Source = drive.Input;
     const float dt = 1f / 60f;
     var clock = System.Diagnostics.Stopwatch.StartNew();
     for (long frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
     {
         if (headless.QuitRequested) break;
+        if (drive != null)
+        {
+            drive.BeforeFrame(world);
+            drive.TakeScreenshotRequest();
+            if (drive.Failure != null) break;
+        }
         world.RunFrame(dt);
         // Without a frame limit a headless run keeps real time instead of spinning.
-        if (options.Frames == 0)
+        if (options.Frames == 0 && drive == null)
         {
             var ahead = TimeSpan.FromSeconds((frame + 1) * dt) - clock.Elapsed;
             if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
         }
+    }
+    return ScriptResult();
+}
+
+int ScriptResult()
+{
+    if (drive?.Failure is { } failure)
+    {
+        Console.Error.WriteLine($"error: script: {failure}");
+        return 1;
     }
     return 0;
 }
@@ -127,9 +160,20 @@ int RunWindow()
     {
         Register(world);
         world.Scenes.LoadNow(scene);
+        if (drive != null)
+        {
+            world.Input.Source = drive.Input;
+            host.BeforeFrame = w =>
+            {
+                drive.BeforeFrame(w);
+                if (drive.Failure != null) w.Platform.Quit();
+            };
+            host.ScreenshotRequest = drive.TakeScreenshotRequest;
+        }
         ok = host.Run(world, options.Frames, options.Screenshot);
     }
-    return ok ? 0 : 1;
+    if (!ok) return 1;
+    return ScriptResult();
 }
 
 static void Register(World world)

@@ -19,12 +19,12 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
-    public void First_scene_draws_a_lit_3D_view_with_the_title_text_over_it()
+    public void The_text_check_scene_draws_a_lit_3D_view_with_the_title_text_over_it()
     {
         RequireWindow();
         using var tmp = new TempFolder();
-        var withText = Shoot(tmp, "with-text.png");
-        var withoutText = Shoot(tmp, "without-text.png", "--hide-text");
+        var withText = Shoot(tmp, "with-text.png", "--scene", "PRUEBA_TEXTOS");
+        var withoutText = Shoot(tmp, "without-text.png", "--hide-text", "--scene", "PRUEBA_TEXTOS");
 
         Assert.Equal((1280, 720), (withText.Width, withText.Height));
         // Shading, fog and a textured ground give many colours; a blank or flat frame has a handful.
