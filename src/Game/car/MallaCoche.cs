@@ -140,14 +140,15 @@ internal sealed class MallaCoche
         Quad(p0, p1, p2, p3, centroCara - centroSolido, color);
     }
 
-    /// <summary>Side faces take the livery's lower half from the side view (u along the length), faces seen from
-    /// above or below its upper half from the top view, so a stripe or a number lands on both.</summary>
+    /// <summary>Side faces take the livery's upper half of rows from the side view (u along the length), faces seen
+    /// from above or below its lower half from the top view, so a stripe or a number lands on both.</summary>
     private Vector2 Proyectar(Vector3 p, Vector3 normal)
     {
         float u = Math.Clamp(p.Z / Largo + 0.5f, 0f, 1f);
         if (MathF.Abs(normal.Y) > 0.7f)
-            return new Vector2(u, 0.5f + 0.5f * Math.Clamp(p.X / Ancho + 0.5f, 0f, 1f));
-        return new Vector2(u, 0.5f * Math.Clamp(p.Y / Alto, 0f, 1f));
+            return new Vector2(u, 0.5f - 0.5f * Math.Clamp(p.X / Ancho + 0.5f, 0f, 1f));
+        // Texture rows run down from v = 1: the ground line takes the livery's first row.
+        return new Vector2(u, 1f - 0.5f * Math.Clamp(p.Y / Alto, 0f, 1f));
     }
 
     internal static Color Sombra(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
