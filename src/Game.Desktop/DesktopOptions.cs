@@ -46,7 +46,7 @@ public sealed record DesktopOptions
           --circuit NAME     circuit of the drive test scene PRUEBA_CONDUCCION (default CIRCUITO_OVALO_0)
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
-                             tilt with the left and right keys)
+                             tilt with the left and right keys), or auto (a scripted driver drives)
           --fps              run uncapped and print the measured frames per second at the end (use with --frames)
           --help             show this help
         """;
@@ -103,9 +103,10 @@ public sealed record DesktopOptions
                         "tilt" => ControlesEmulados.Inclinacion,
                         "wheel" => ControlesEmulados.Volante,
                         "tilt-alt" => ControlesEmulados.InclinacionAlternativa,
+                        "auto" => ControlesEmulados.Automatico,
                         _ => null,
                     };
-                    if (c == null) return (null, "--controls needs keyboard, touch, tilt, wheel or tilt-alt");
+                    if (c == null) return (null, "--controls needs keyboard, touch, tilt, wheel, tilt-alt or auto");
                     o = o with { Controls = c.Value };
                     break;
                 }
