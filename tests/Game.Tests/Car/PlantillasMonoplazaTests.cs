@@ -57,24 +57,29 @@ public class PlantillasMonoplazaTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_player_car_settles_on_its_springs_with_the_drawn_wheels_on_the_ground(int modelo)
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void A_car_settles_on_its_springs_with_the_drawn_wheels_on_the_ground(int modelo, bool player)
     {
         using var f = new CochePrueba();
         f.Suelo("Carretera");
         PlantillasMonoplaza.Registrar(f.World);
-        var coche = f.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + modelo,
+        var coche = f.World.Templates.Instantiate((player ? PlantillasMonoplaza.RUTA_PLAYER : PlantillasMonoplaza.RUTA_IA) + modelo,
             new Vector3(0, PlantillasMonoplaza.ALTURA_REPOSO + 0.02f, 0), Quaternion.Identity)!;
         f.Run(2f);
         float y = coche.Transform.Position.Y;
         Assert.InRange(y, PlantillasMonoplaza.ALTURA_REPOSO - 0.06f, PlantillasMonoplaza.ALTURA_REPOSO + 0.06f);
         for (int i = 0; i < 4; i++)
         {
-            var malla = f.World.Find("MeshRuedaMonoplaza_" + i)!;
+            var malla = coche.FindChild($"Rueda_{i}/{(player ? PlantillasMonoplaza.NOMBRE_MALLA_RUEDA_PLAYER : PlantillasMonoplaza.NOMBRE_MALLA_RUEDA_IA)}{i}")!;
             Assert.InRange(malla.Transform.Position.Y, PlantillasMonoplaza.RADIO_RUEDA - 0.06f, PlantillasMonoplaza.RADIO_RUEDA + 0.06f);
         }
-        Assert.True(coche.Get<DetectorSuperficie>()!.sobre_suelo);
+        // The body's underside clears the ground.
+        var casco = coche.Get<BoxCollider>()!;
+        Assert.True(y + casco.Center.Y - casco.Size.Y / 2 > 0.1f, "the shell touches the ground");
+        if (player) Assert.True(coche.Get<DetectorSuperficie>()!.sobre_suelo);
     }
 
     [Fact]
