@@ -120,7 +120,7 @@ public static class CocheBench
         for (int i = 0; i < frames; i++) world.RunFrame(0.02f);
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var c = player.Get<ControlCochePlayer>()!;
+        var c = player!.Get<ControlCochePlayer>()!;
         double us = sw.Elapsed.TotalMilliseconds * 1000 / frames;
         Console.WriteLine($"  superspeedway, player car driving + 39 parked cars: {1e6 / us:F0} frames/s ({us:F0} µs per 0.02 s frame incl. physics; " +
                           $"{frames} frames, gen-0 collections {GC.CollectionCount(0) - gc}, {bytes / frames} bytes allocated per frame, " +
