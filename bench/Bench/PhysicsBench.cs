@@ -16,6 +16,12 @@ public static class PhysicsBench
 
     public static void Run()
     {
+        Measure(continuous: false);
+        Measure(continuous: true);
+    }
+
+    private static void Measure(bool continuous)
+    {
         Log.ToConsole = false;
         using var world = new World();
         var sim = PhysicsWorld.For(world);
@@ -26,13 +32,35 @@ public static class PhysicsBench
             float angle = i * (2 * MathF.PI / Cars);
             cars.Add(BuildCar(world, angle, Radius));
         }
+        // Checkpoints across the road, and a component on every car that listens to them and to its contacts.
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * (2 * MathF.PI / 16) + 0.05f;
+            var gate = new Entity(world, "Checkpoint" + i) { Tag = "Checkpoint" };
+            gate.Transform.SetPositionAndRotation(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * Radius + new Vector3(0, 2, 0),
+                MathX.LookRotation(new Vector3(-MathF.Sin(a), 0, MathF.Cos(a)), Vector3.UnitY));
+            var box = gate.Add<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(2 * Width, 4, 1);
+        }
+        foreach (var (body, _) in cars)
+        {
+            body.Entity.Add<LapCounter>();
+            body.ContinuousCollision = continuous;
+        }
         world.RunFrame(0);
 
         // Warm up (JIT, tree settling), then measure.
-        for (int i = 0; i < 300; i++) Drive(cars, sim);
+        // The tiered compiler promotes hot code in the background: give it a pause between warm-up rounds.
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 300; i++) Drive(cars, sim);
+            Thread.Sleep(150);
+        }
         const int Steps = 3000;
         long b0 = sim.TimeBefore, s0 = sim.TimeSolver, a0 = sim.TimeAfter;
         var samples = new double[Steps];
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();
         for (int i = 0; i < Steps; i++)
         {
@@ -41,11 +69,12 @@ public static class PhysicsBench
             samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         total.Stop();
+        long bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / Steps;
         Array.Sort(samples);
         double mean = total.Elapsed.TotalMilliseconds / Steps;
         float avgSpeed = cars.Average(c => c.Body.Velocity.Length());
         int grounded = cars.Sum(c => c.Wheels.Count(w => w.IsGrounded));
-        Console.WriteLine($"  track {triangles} triangles, {Cars} cars x 4 wheel rays, step 0.02 s, one thread");
+        Console.WriteLine($"  track {triangles} triangles, {Cars} cars x 4 wheel rays, step 0.02 s, one thread, continuous collision {(continuous ? "on" : "off")}");
         Console.WriteLine($"  {mean:F3} ms per step (p50 {samples[Steps / 2]:F3}, p99 {samples[Steps * 99 / 100]:F3}, max {samples[^1]:F3})");
         Console.WriteLine($"  {1000.0 / mean:F0} steps per second; {mean / Cars * 1000:F1} us per car");
         double toMs = 1000.0 / Stopwatch.Frequency / Steps;
@@ -70,7 +99,19 @@ public static class PhysicsBench
         Console.WriteLine($"  160 game raycasts: {rayTicks * 1000.0 / Stopwatch.Frequency / 100:F3} ms ({rayHits / 100} hits); "
                           + $"a 300 m horizontal ray: {LongRay(sim) * 1000:F2} us");
         Console.WriteLine("  jitter2: " + sim.Diagnostics());
-        Console.WriteLine($"  sanity: mean speed {avgSpeed * 3.6f:F0} km/h, {grounded}/{Cars * 4} wheels on the ground, allocations {GC.CollectionCount(0)} gen0 collections");
+        Console.WriteLine($"  checkpoints passed: {cars.Sum(c => c.Body.Entity.Get<LapCounter>()!.Gates)} (16 trigger boxes, every car listening)");
+        Console.WriteLine($"  sanity: mean speed {avgSpeed * 3.6f:F0} km/h, {grounded}/{Cars * 4} wheels on the ground, {bytesPerStep} bytes allocated per step");
+    }
+
+    /// <summary>Counts checkpoints, as the race code would.</summary>
+    private sealed class LapCounter : Component
+    {
+        public int Gates;
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (other.Entity.Tag == "Checkpoint") Gates++;
+        }
+        protected override void OnContactEnter(Contact contact) { }
     }
 
     private static double LongRay(PhysicsWorld sim)

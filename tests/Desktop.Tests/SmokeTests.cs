@@ -135,6 +135,27 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Contains("no display", result.Stderr);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    public void The_drive_test_shows_the_car_ahead_of_the_chase_camera_and_prints_the_frame_rate(string car)
+    {
+        RequireWindow();
+        using var tmp = new TempFolder();
+        string shot = tmp.File("drive.png");
+        var result = GameProcess.RunWindowed(["--scene", "PRUEBA_CONDUCCION", "--circuit", "CIRCUITO_OVALO_3", "--car", car,
+            "--frames", "60", "--fps", "--hide-text", "--screenshot", shot, "--data-dir", tmp.Path]);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}");
+        Assert.Matches(@"fps: [0-9]+\.[0-9] \(30 frames", result.Stdout);
+        var p = Picture.Load(shot);
+        // The car's red body sits in the middle of the lower half of the frame.
+        var (count, x, y) = p.Where((r, g, b) => r > 140 && g < 70 && b < 70);
+        output.WriteLine($"red pixels {count} around ({x:F0}, {y:F0}); {result.Stdout.Trim()}");
+        Assert.True(count > 3000, $"only {count} body-coloured pixels");
+        Assert.InRange(x, 440, 840);
+        Assert.InRange(y, 300, 640);
+    }
+
     [Fact]
     public void Headless_run_keeps_its_log_and_preferences_in_the_data_folder()
     {

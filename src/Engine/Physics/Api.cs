@@ -37,30 +37,30 @@ public abstract partial class Collider : Component
     /// <summary>Reports overlaps (trigger steps) instead of colliding.</summary>
     public bool IsTrigger
     {
-        get => _isTrigger;
-        set { _isTrigger = value; Changed(); }
+        get => isTrigger;
+        set { if (isTrigger == value) return; isTrigger = value; Changed(); }
     }
-    private bool _isTrigger;
+    private bool isTrigger;
     /// <summary>Offset of the shape from its entity, in the entity's local axes.</summary>
     public Vector3 Center
     {
-        get => _center;
-        set { _center = value; Changed(); }
+        get => center;
+        set { if (center == value) return; center = value; Changed(); }
     }
-    private Vector3 _center;
+    private Vector3 center;
     /// <summary>Surface friction 0..1 used against other colliders (wheels have their own curves).</summary>
     public float Friction
     {
-        get => _friction;
-        set { _friction = value; Changed(); }
+        get => friction;
+        set { if (friction == value) return; friction = value; MaterialChanged(); }
     }
-    private float _friction = 0.6f;
+    private float friction = 0.6f;
     public float Bounciness
     {
-        get => _bounciness;
-        set { _bounciness = value; Changed(); }
+        get => bounciness;
+        set { if (bounciness == value) return; bounciness = value; MaterialChanged(); }
     }
-    private float _bounciness;
+    private float bounciness;
 }
 
 /// <summary>A box of <see cref="Size"/> (full extents) around <see cref="Collider.Center"/>.</summary>
@@ -68,20 +68,20 @@ public sealed partial class BoxCollider : Collider
 {
     public Vector3 Size
     {
-        get => _size;
-        set { _size = value; Changed(); }
+        get => size;
+        set { if (size == value) return; size = value; Changed(); }
     }
-    private Vector3 _size = Vector3.One;
+    private Vector3 size = Vector3.One;
 }
 
 public sealed partial class SphereCollider : Collider
 {
     public float Radius
     {
-        get => _radius;
-        set { _radius = value; Changed(); }
+        get => radius;
+        set { if (radius == value) return; radius = value; Changed(); }
     }
-    private float _radius = 0.5f;
+    private float radius = 0.5f;
 }
 
 /// <summary>A capsule along local axis <see cref="Direction"/> (0 X, 1 Y, 2 Z); <see cref="Height"/> includes the caps.</summary>
@@ -89,22 +89,22 @@ public sealed partial class CapsuleCollider : Collider
 {
     public float Radius
     {
-        get => _radius;
-        set { _radius = value; Changed(); }
+        get => radius;
+        set { if (radius == value) return; radius = value; Changed(); }
     }
-    private float _radius = 0.5f;
+    private float radius = 0.5f;
     public float Height
     {
-        get => _height;
-        set { _height = value; Changed(); }
+        get => height;
+        set { if (height == value) return; height = value; Changed(); }
     }
-    private float _height = 2f;
+    private float height = 2f;
     public int Direction
     {
-        get => _direction;
-        set { _direction = value; Changed(); }
+        get => direction;
+        set { if (direction == value) return; direction = value; Changed(); }
     }
-    private int _direction = 1;
+    private int direction = 1;
 }
 
 /// <summary>A triangle mesh (static only) or, with <see cref="Convex"/>, its convex hull (may move).</summary>
@@ -112,16 +112,16 @@ public sealed partial class MeshCollider : Collider
 {
     public Mesh? Mesh
     {
-        get => _mesh;
-        set { _mesh = value; Changed(); }
+        get => mesh;
+        set { mesh = value; Changed(); }
     }
-    private Mesh? _mesh;
+    private Mesh? mesh;
     public bool Convex
     {
-        get => _convex;
-        set { _convex = value; Changed(); }
+        get => convex;
+        set { if (convex == value) return; convex = value; Changed(); }
     }
-    private bool _convex;
+    private bool convex;
 }
 
 /// <summary>Wheel friction as a function of slip: rises to the extremum, falls to the asymptote, scaled by stiffness.</summary>
@@ -175,7 +175,7 @@ public sealed class Contact
     public Collider This { get; init; } = null!;
     /// <summary>The other body, null for static geometry.</summary>
     public RigidBody? OtherBody { get; init; }
-    /// <summary>Velocity of this body relative to the other at the contact, m/s.</summary>
+    /// <summary>Velocity of this body relative to the other at the contact as they met (before the step's solve), m/s.</summary>
     public Vector3 RelativeVelocity { get; init; }
     /// <summary>Total impulse of the step's contact solve on this body, N·s.</summary>
     public Vector3 Impulse { get; init; }

@@ -54,6 +54,14 @@ public abstract partial class Collider
         Sim.MarkDirty(this);
     }
 
+    /// <summary>Friction or bounciness changed: the body takes them at once, no rebuild.</summary>
+    private void MaterialChanged()
+    {
+        if (IsTrigger || JBody == null) return;
+        JBody.Friction = Math.Clamp(Friction, 0, 1);
+        JBody.Restitution = Math.Clamp(Bounciness, 0, 1);
+    }
+
     /// <summary>Rebuilds the shapes at once after a change of size or mesh while enabled.</summary>
     public void Refresh()
     {
@@ -123,22 +131,26 @@ public sealed partial class CapsuleCollider
 
 public sealed partial class MeshCollider
 {
+    /// <summary>The mesh version the shapes were built from; an edited mesh (MarkChanged) is rebuilt.</summary>
+    internal int BuiltVersion = -1;
+
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 pos, Quaternion rot, Vector3 scale, bool dynamic)
     {
-        var mesh = Mesh;
-        if (mesh == null || mesh.Triangles.Length < 3) return;
-        var v = mesh.Vertices;
-        var t = mesh.Triangles;
-        var center = Center;
+        var source = Mesh;
+        BuiltVersion = source?.Version ?? -1;
+        if (source == null || source.Triangles.Length < 3) return;
+        var v = source.Vertices;
+        var t = source.Triangles;
+        var offset = Center;
         if (Convex || dynamic)
         {
             if (!Convex) Log.Warning($"mesh collider on moving body {Entity.Name} is used as its convex hull");
             var tris = new JTriangle[t.Length / 3];
             for (int i = 0; i < tris.Length; i++)
             {
-                var a = ((v[t[3 * i]] + center) * scale).ToJ();
-                var b = ((v[t[3 * i + 1]] + center) * scale).ToJ();
-                var c = ((v[t[3 * i + 2]] + center) * scale).ToJ();
+                var a = ((v[t[3 * i]] + offset) * scale).ToJ();
+                var b = ((v[t[3 * i + 1]] + offset) * scale).ToJ();
+                var c = ((v[t[3 * i + 2]] + offset) * scale).ToJ();
                 tris[i] = new JTriangle(in a, in b, in c);
             }
             var hull = new ConvexHullShape(tris);
@@ -146,7 +158,7 @@ public sealed partial class MeshCollider
             return;
         }
         var verts = new JVector[v.Length];
-        for (int i = 0; i < v.Length; i++) verts[i] = (pos + Vector3.Transform((v[i] + center) * scale, rot)).ToJ();
+        for (int i = 0; i < v.Length; i++) verts[i] = (pos + Vector3.Transform((v[i] + offset) * scale, rot)).ToJ();
         var tm = new TriangleMesh(verts, t, true);
         int count = tm.Indices.Length;
         for (int i = 0; i < count; i++) into.Add(new MeshTriangleShape(this, tm, i));

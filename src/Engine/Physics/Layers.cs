@@ -55,5 +55,6 @@ public static class Layers
         else { Ignore[a] &= ~(1u << b); Ignore[b] &= ~(1u << a); }
     }
 
-    public static bool Collide(int a, int b) => (Ignore[a] & (1u << b)) == 0;
+    /// <summary>Whether two layers collide; a number outside 0..31 collides with everything.</summary>
+    public static bool Collide(int a, int b) => (uint)a > 31 || (uint)b > 31 || (Ignore[a] & (1u << b)) == 0;
 }

@@ -54,7 +54,8 @@ public sealed partial class PhysicsWorld
             {
                 overlapBuffer.Clear();
                 var box = ts.WorldBoundingBox;
-                tree.Query(overlapBuffer, in box);
+                if (t.Body == null) GatherBodyShapes(box);
+                else tree.Query(overlapBuffer, in box);
                 for (int k = 0; k < overlapBuffer.Count; k++)
                 {
                     if (overlapBuffer[k] is not RigidBodyShape os) continue;
@@ -98,6 +99,24 @@ public sealed partial class PhysicsWorld
             SendTrigger(phase, pair.Other, pair.Trigger);
         }
         triggerEvents.Clear();
+    }
+
+    /// <summary>Candidates for a static trigger: only bodies can meet it, so the track's triangles are never visited.</summary>
+    private void GatherBodyShapes(in JBoundingBox box)
+    {
+        if (!bodyBoxesValid) GatherBodyBounds();
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref bodyBoxes[i];
+            if (bb.Max.X < box.Min.X || bb.Min.X > box.Max.X || bb.Max.Y < box.Min.Y || bb.Min.Y > box.Max.Y
+                || bb.Max.Z < box.Min.Z || bb.Min.Z > box.Max.Z) continue;
+            var cols = bodies[i].Colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var shapes = cols[k].Shapes;
+                for (int j = 0; j < shapes.Count; j++) overlapBuffer.Add(shapes[j]);
+            }
+        }
     }
 
     private static bool CanTrigger(Collider t, Collider o)
@@ -247,8 +266,8 @@ public sealed partial class PhysicsWorld
         var j = n * c.Impulse + c.Tangent1.ToV() * c.TangentImpulse1 + c.Tangent2.ToV() * c.TangentImpulse2;
         var p1 = b1.Position.ToV() + c.RelativePosition1.ToV();
         var p2 = b2.Position.ToV() + c.RelativePosition2.ToV();
-        var v1 = b1.Velocity.ToV() + Vector3.Cross(b1.AngularVelocity.ToV(), c.RelativePosition1.ToV());
-        var v2 = b2.Velocity.ToV() + Vector3.Cross(b2.AngularVelocity.ToV(), c.RelativePosition2.ToV());
+        var v1 = PointVelocity(b1, c.RelativePosition1.ToV());
+        var v2 = PointVelocity(b2, c.RelativePosition2.ToV());
         Vector3 normal, point, otherPoint;
         if (thisIsBody1)
         {
@@ -260,6 +279,13 @@ public sealed partial class PhysicsWorld
         }
         pair.Impulse += j;
         pair.Points.Add(new ContactPoint { Point = point, Normal = normal, Separation = Vector3.Dot(point - otherPoint, normal) });
+    }
+
+    /// <summary>Velocity of a body's point before this step's solve (static bodies stand still).</summary>
+    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody b, Vector3 arm)
+    {
+        if (b.Tag is not RigidBody rb) return Vector3.Zero;
+        return rb.PreSolveVelocity + Vector3.Cross(rb.PreSolveAngularVelocity, arm);
     }
 
     private void SendContact(Phase phase, ContactPair pair)

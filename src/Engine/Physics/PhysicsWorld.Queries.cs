@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
     // invalidates them until the next gathering.
     private bool bodyBoxesValid;
 
-    /// <summary>Bounds of every body's solid shapes, gathered once per step so that a wheel ray skips most bodies
+    /// <summary>Bounds of every body's shapes (triggers included), gathered once per step so that a wheel ray skips most bodies
     /// with one box test.</summary>
     private void GatherBodyBounds()
     {
@@ -35,7 +35,6 @@ public sealed partial class PhysicsWorld
             var cols = bodies[i].Colliders;
             for (int k = 0; k < cols.Count; k++)
             {
-                if (cols[k].IsTrigger) continue;
                 var shapes = cols[k].Shapes;
                 for (int j = 0; j < shapes.Count; j++)
                 {
@@ -115,7 +114,7 @@ public sealed partial class PhysicsWorld
             if (shapes[j].RayCast(in o, in d, out var n, out float t) && t <= best)
             {
                 best = t;
-                normal = Vector3.Normalize(n.ToV());
+                normal = PhysicsQuery.NormalOrBack(n.ToV(), d.ToV());
                 collider = c;
                 found = true;
             }
@@ -149,8 +148,8 @@ public sealed partial class PhysicsWorld
         var segMax = Vector3.Max(origin, to);
         var o = origin.ToJ();
         var d = dir.ToJ();
-        var boxes = bodyBoxes;
         if (!bodyBoxesValid) GatherBodyBounds();
+        var boxes = bodyBoxes;
         for (int i = 0; i < bodyBoxCount; i++)
         {
             ref var bb = ref boxes[i];
@@ -171,7 +170,7 @@ public sealed partial class PhysicsWorld
                     if (s.RayCast(in o, in d, out var n, out float t) && t <= best)
                     {
                         best = t;
-                        normal = Vector3.Normalize(n.ToV());
+                        normal = PhysicsQuery.NormalOrBack(n.ToV(), dir);
                         collider = c;
                         found = true;
                     }
@@ -212,7 +211,7 @@ public sealed partial class PhysicsWorld
             if (best.TryGetValue(c, out var prev) && prev.Distance <= lambda) continue;
             best[c] = new RaycastHit
             {
-                Point = origin + dir * lambda, Normal = Vector3.Normalize(n.ToV()), Distance = lambda, Collider = c, Body = c.Body,
+                Point = origin + dir * lambda, Normal = PhysicsQuery.NormalOrBack(n.ToV(), dir), Distance = lambda, Collider = c, Body = c.Body,
             };
         }
         var result = best.Values.ToArray();

@@ -24,7 +24,23 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     private readonly StaticGrid staticGrid = new();
     private readonly List<Collider> dirtyColliders = new();
 
+    private readonly List<MeshCollider> meshColliders = new();
+
     internal void MarkDirty(Collider c) => dirtyColliders.Add(c);
+
+    /// <summary>Mesh colliders whose mesh was edited since their shapes were built are rebuilt.</summary>
+    private void CheckEditedMeshes()
+    {
+        for (int i = 0; i < meshColliders.Count; i++)
+        {
+            var m = meshColliders[i];
+            if (m.Mesh != null && m.Mesh.Version != m.BuiltVersion && !m.Dirty)
+            {
+                m.Dirty = true;
+                dirtyColliders.Add(m);
+            }
+        }
+    }
 
     /// <summary>Rebuilds colliders whose settings changed since they joined.</summary>
     internal void FlushChanges()
@@ -191,6 +207,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             shapeColliders[s.ShapeId] = c;
         }
         if (c.IsTrigger) triggers.Add(c);
+        if (c is MeshCollider mc) meshColliders.Add(mc);
     }
 
     private static void ApplyMaterial(Collider c, RigidBodyShape s)
@@ -219,6 +236,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             staticGrid.Dirty = true;
         }
         if (c.IsTrigger) triggers.Remove(c);
+        if (c is MeshCollider mc) meshColliders.Remove(mc);
         foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
         c.Shapes.Clear();
         c.JBody = null;
@@ -260,6 +278,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         if (dt <= 0) return;
         Steps++;
+        CheckEditedMeshes();
         FlushChanges();
         for (int i = 0; i < staticColliders.Count; i++)
         {
@@ -282,23 +301,65 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
-        GatherBodyBounds();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (b.Wheels.Count > 0) WheelCollider.StepWheels(this, b, dt);
         }
+        if (previousCentres.Length < bodies.Count) previousCentres = new Vector3[bodies.Count * 2];
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var jb = bodies[i].JBody!;
+            previousCentres[i] = jb.Position.ToV();
+            // Contacts report the velocities that met, not the ones the solver left.
+            bodies[i].PreSolveVelocity = jb.Velocity.ToV();
+            bodies[i].PreSolveAngularVelocity = jb.AngularVelocity.ToV();
+        }
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        GuardAgainstTunnelling();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
-        for (int i = 0; i < wheels.Count; i++) wheels[i].AfterStep();
+        GatherBodyBounds();
         UpdateTriggers();
         UpdateContacts();
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         TimeBefore += t1 - t0;
         TimeSolver += t2 - t1;
         TimeAfter += t3 - t2;
+    }
+
+    private Vector3[] previousCentres = Array.Empty<Vector3>();
+
+    /// <summary>A fast body whose step would carry it through a wall facing it stops at the wall instead.</summary>
+    /// <remarks>Jitter2's own sweeping costs about ten times the whole step on a large track mesh; one ray from the
+    /// old to the new centre against the static grid catches what matters in a race: a car at speed and a
+    /// zero-thickness barrier. Slopes are not walls: only surfaces facing against the motion count.</remarks>
+    private void GuardAgainstTunnelling()
+    {
+        if (!bodyBoxesValid) return;
+        for (int i = 0; i < bodies.Count && i < bodyBoxCount; i++)
+        {
+            var b = bodies[i];
+            if (b.IsKinematic || b.ContinuousCollision) continue;
+            var jb = b.JBody!;
+            var from = previousCentres[i];
+            var d = jb.Position.ToV() - from;
+            float dist = d.Length();
+            if (dist < 0.5f) continue;
+            var dir = d / dist;
+            var half = (bodyBoxes[i].Max - bodyBoxes[i].Min) * 0.5f;
+            if (half.X < 0) continue;
+            float reach = MathF.Abs(dir.X) * half.X + MathF.Abs(dir.Y) * half.Y + MathF.Abs(dir.Z) * half.Z;
+            if (!staticGrid.Raycast(from, dir, dist + reach, PhysicsQuery.AllLayers, b.Entity.Layer, out float t, out var n, out _)) continue;
+            if (Vector3.Dot(n, dir) > -0.5f) continue;
+            float allowed = MathF.Max(0, t - reach);
+            if (dist <= allowed) continue;
+            jb.Position = (from + dir * allowed).ToJ();
+            var v = jb.Velocity.ToV();
+            float vn = Vector3.Dot(v, n);
+            if (vn < 0) jb.Velocity = (v - n * vn).ToJ();
+        }
     }
 
     /// <summary>Shape → collider, for any proxy of the tree.</summary>

@@ -19,14 +19,19 @@ public sealed partial class RigidBody
     internal readonly List<WheelCollider> Wheels = new();
 
     // Forces and torques accumulated since the last step, world axes.
-    private Vector3 force, torque;
+    private Vector3 force, torque, angularAcceleration;
     // The pose written to the transform after the last step; a different transform means code moved it.
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
     private Vector3? kinematicTarget;
     private Quaternion? kinematicRotation;
+    internal Vector3 PreSolveVelocity, PreSolveAngularVelocity;
     // Velocities given before the body joined a simulation.
     private Vector3 pendingVelocity, pendingAngular;
+
+    /// <summary>Sweeps fast motion so that a body at racing speed cannot pass through a thin wall between two
+    /// steps. Off by default: on a large track mesh it costs about ten times the whole step (see the benchmark).</summary>
+    public bool ContinuousCollision { get; set; }
 
     /// <summary>Velocity of the centre of mass, world axes, m/s.</summary>
     public Vector3 Velocity
@@ -92,7 +97,7 @@ public sealed partial class RigidBody
         switch (mode)
         {
             case ForceMode.Force: torque += t; break;
-            case ForceMode.Acceleration: torque += InertiaTimes(t); break;
+            case ForceMode.Acceleration: angularAcceleration += t; break;
             case ForceMode.Impulse: if (IsDynamic) AngularVelocity += InverseInertiaTimes(t); break;
             case ForceMode.VelocityChange: if (IsDynamic) AngularVelocity += t; break;
         }
@@ -130,8 +135,6 @@ public sealed partial class RigidBody
     /// <summary>Whether the body is simulated (not kinematic).</summary>
     public bool IsDynamic => !IsKinematic;
 
-    public bool IsSleeping => false;
-
     internal void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
     {
         if (JBody == null || IsKinematic) return;
@@ -146,13 +149,6 @@ public sealed partial class RigidBody
         var j = v.ToJ();
         ref var data = ref JBody.Data;
         return JVector.Transform(in j, in data.InverseInertiaWorld).ToV();
-    }
-
-    private Vector3 InertiaTimes(Vector3 v)
-    {
-        // Acceleration torques are rare; solving through the local inertia keeps this exact enough.
-        var inv = InverseInertiaTimes(Vector3.One);
-        return new Vector3(inv.X > 0 ? v.X / inv.X : 0, inv.Y > 0 ? v.Y / inv.Y : 0, inv.Z > 0 ? v.Z / inv.Z : 0);
     }
 
     /// <summary>Effective mass of the body at a world point along a direction (what an impulse there meets).</summary>
@@ -236,7 +232,7 @@ public sealed partial class RigidBody
             }
             jb.Velocity = v.ToJ();
             jb.AngularVelocity = w.ToJ();
-            force = torque = Vector3.Zero;
+            force = torque = angularAcceleration = Vector3.Zero;
             return;
         }
 
@@ -244,7 +240,8 @@ public sealed partial class RigidBody
         var ang = jb.AngularVelocity.ToV();
         if (force != Vector3.Zero) vel += force / mass * dt;
         if (torque != Vector3.Zero) ang += InverseInertiaTimes(torque) * dt;
-        force = torque = Vector3.Zero;
+        ang += angularAcceleration * dt;
+        force = torque = angularAcceleration = Vector3.Zero;
         // Our damping, per second as game code expects; Jitter2's own is zero.
         vel *= 1f / (1f + dt * MathF.Max(0, Drag));
         ang *= 1f / (1f + dt * MathF.Max(0, AngularDrag));
@@ -300,6 +297,7 @@ public sealed partial class RigidBody
         var type = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (jb.MotionType != type) jb.MotionType = type;
         jb.AffectedByGravity = UseGravity && !IsKinematic;
+        if (jb.EnableCcd != ContinuousCollision) jb.EnableCcd = ContinuousCollision;
         var allowed = MotionAxes.All;
         var f = Freeze;
         if ((f & FreezeFlags.PositionX) != 0) allowed &= ~MotionAxes.LinearX;

@@ -36,6 +36,10 @@ public sealed class WheelCollider : Component
     /// <summary>Steering angle about the body's up axis, degrees; positive turns right.</summary>
     public float SteerAngle { get; set; }
 
+    /// <summary>Whether forward and sideways forces share one grip budget (a friction ellipse). Off (the default),
+    /// each direction has its own full curve, which is what tunings written for independent curves expect.</summary>
+    public bool CombinedGrip { get; set; }
+
     /// <summary>Spin speed, revolutions per minute.</summary>
     public float Rpm => angularVelocity * 60f / (2f * MathF.PI);
     /// <summary>Spin speed, rad/s.</summary>
@@ -111,11 +115,8 @@ public sealed class WheelCollider : Component
     {
         body?.Wheels.Remove(this);
         body = null;
-    }
-
-    internal void AfterStep()
-    {
-        if (body == null) { grounded = false; return; }
+        grounded = false;
+        hit = default;
     }
 
     /// <summary>Both passes for the wheels of one body: rays first (to count the wheels sharing the load), then forces.</summary>
@@ -251,12 +252,12 @@ public sealed class WheelCollider : Component
         float fLat = -MathF.Sign(vLat) * MathF.Min(fLatCurve, fLatStop);
         float sidewaysSlip = MathF.Sign(vLat) * slipAngle;
 
-        // Both directions share one grip budget.
+        // Optionally both directions share one grip budget.
         if (peakLong > 0 && peakLat > 0)
         {
             float a = fLong / peakLong, c = fLat / peakLat;
             float e = a * a + c * c;
-            if (e > 1f)
+            if (e > 1f && CombinedGrip)
             {
                 float k = 1f / MathF.Sqrt(e);
                 fLong *= k;

@@ -28,7 +28,7 @@ public static class ConstructorMenus
         cajero.Clip = SonidosMenus.Cajero;
         if (musica)
         {
-            var objeto = new Entity(world, "MusicaFondo") { Tag = MusicaFondo.EtiquetaObjeto };
+            var objeto = new Entity(world, "MusicaFondo") { Tag = MusicaFondo.Tag };
             objeto.Add<MusicaFondo>();
         }
         return canvas;

@@ -25,5 +25,8 @@ public static class GameScenes
         world.Scenes.Register(EscenaPrecarga.Name, EscenaPrecarga.Build);
         world.Scenes.Register(EscenaIntermedia.Name, EscenaIntermedia.Build);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        EscenasTrasCarrera.Registrar(world);
+        world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
+        PlantillasMonoplaza.Registrar(world);
     }
 }

@@ -1,8 +1,8 @@
 namespace Game.Scenes;
 
 /// <summary>Stand-ins for the screens that are not built yet: each has the menus' top bar with its way back, a
-/// heading, and where a road passes through it the one button that keeps the road open (the championship's
-/// next race, the summary's main menu, the garage's exit, the options' qualifying switch).</summary>
+/// heading, and where a road passes through it the one button that keeps the road open (the garage's exit, the
+/// options' qualifying switch).</summary>
 /// <remarks>Registered before the real scenes, so a real scene registered under the same name replaces its
 /// stand-in.</remarks>
 public static class PlaceholderScenes
@@ -13,19 +13,9 @@ public static class PlaceholderScenes
         (NombresEscenas.ConfiguracionMonoplaza, () => TextoJuego.boton_configuracion_coche, "llave"),
         (NombresEscenas.Personalizacion, () => TextoJuego.boton_personalizacion, "casco"),
         (NombresEscenas.PersonalizacionCoches, () => TextoJuego.boton_personalizacion, "casco"),
-        (NombresEscenas.Equipos, () => TextoJuego.boton_personalizacion, "casco"),
         (NombresEscenas.Opciones, () => TextoJuego.titulo_opciones, "opciones"),
         (NombresEscenas.GuardadoNube, () => TextoJuego.titulo_guardado_progreso, "nube"),
         (NombresEscenas.RecordsOnline, () => TextoJuego.titulo_record_clasificacion, "bandera"),
-        (NombresEscenas.Logros, () => TextoJuego.boton_logros, "trofeo"),
-        (NombresEscenas.EstadisticasJugador, () => TextoJuego.estadisticas, "grafico"),
-        (NombresEscenas.Trofeos, () => TextoJuego.boton_logros, "trofeo"),
-        (NombresEscenas.Campeonato, () => TextoJuego.titulo_campeonato, "trofeo"),
-        (NombresEscenas.ListadoClasificacion, () => TextoJuego.boton_clasificacion, "grafico"),
-        (NombresEscenas.ListadoConstructores, () => TextoJuego.boton_clasificacion, "grafico"),
-        (NombresEscenas.ListadoPlayoff, () => TextoJuego.boton_clasificacion_fase_final, "grafico"),
-        (NombresEscenas.ResumenCarrera, () => TextoJuego.final_carrera, "bandera"),
-        (NombresEscenas.Podium, () => TextoJuego.final_carrera, "trofeo"),
         (NombresEscenas.Multijugador, () => "1 VS 1", "globo"),
     ];
 
@@ -47,8 +37,6 @@ public static class PlaceholderScenes
         var logica = new Entity(world, "Logic").Add<LogicaPlaceholder>();
         UIButton? principal = escena switch
         {
-            NombresEscenas.Campeonato => Accion(canvas, TextoJuego.boton_siguiente_carrera_campeonato, () => logica.Ir(NombresEscenas.PreviaCarrera)),
-            NombresEscenas.ResumenCarrera or NombresEscenas.Podium => Accion(canvas, TextoJuego.boton_menu_principal, () => logica.Ir(NombresEscenas.MenuPrincipal)),
             NombresEscenas.ConfiguracionMonoplaza => Accion(canvas, TextoJuego.boton_guardar_configuracion, logica.GuardarConfiguracion),
             _ => null,
         };

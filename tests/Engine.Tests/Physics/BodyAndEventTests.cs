@@ -164,6 +164,40 @@ public class ContactTests
     }
 }
 
+public class BodyContactTests
+{
+    [Fact]
+    public void TwoBodiesSeeOppositeNormalsAndImpulses()
+    {
+        using var f = new PhysicsFixture();
+        Entity Ball(string name, float x, float vx)
+        {
+            var e = new Entity(f.World, name);
+            e.Position = new Vector3(x, 0, 0);
+            var b = e.Add<RigidBody>();
+            b.UseGravity = false;
+            b.Mass = 2;
+            e.Add<SphereCollider>().Radius = 0.5f;
+            e.Add<Recorder>();
+            b.Velocity = new Vector3(vx, 0, 0);
+            return e;
+        }
+        var left = Ball("Izquierda", -3, 5);
+        var right = Ball("Derecha", 3, -5);
+        f.Run(1f);
+        var l = left.Get<Recorder>()!.Contacts[0];
+        var r = right.Get<Recorder>()!.Contacts[0];
+        Assert.Same(right.Get<RigidBody>(), l.OtherBody);
+        Assert.True(l.Points[0].Normal.X < -0.99f, $"left normal {l.Points[0].Normal}");
+        Assert.True(r.Points[0].Normal.X > 0.99f, $"right normal {r.Points[0].Normal}");
+        Assert.True(l.Impulse.X < -1f && r.Impulse.X > 1f, $"impulses {l.Impulse} {r.Impulse}");
+        Assert.Equal(-l.Impulse.X, r.Impulse.X, 2);
+        // Closing speed 10 m/s along x, seen from each side.
+        Assert.InRange(l.RelativeVelocity.X, 9f, 10.5f);
+        Assert.InRange(r.RelativeVelocity.X, -10.5f, -9f);
+    }
+}
+
 public class RaycastTests
 {
     [Fact]
@@ -209,6 +243,22 @@ public class RaycastTests
 
         var around = PhysicsQuery.OverlapSphere(new Vector3(0, 0, 5), 1f);
         Assert.Equal(new[] { "Cerca" }, around.Select(c => c.Entity.Name));
+    }
+
+    [Fact]
+    public void AnEditedTrackMeshIsRebuiltAtTheNextStep()
+    {
+        using var f = new PhysicsFixture();
+        var road = f.Road(half: 50, cells: 4);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(1, 10, 1), -Vector3.UnitY, out var hit));
+        Assert.Equal(10f, hit.Distance, 3);
+        var mesh = road.Get<MeshCollider>()!.Mesh!;
+        mesh.Vertices = mesh.Vertices.Select(v => v + Vector3.UnitY).ToArray();
+        mesh.MarkChanged();
+        f.Run(PhysicsFixture.Step);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(1, 10, 1), -Vector3.UnitY, out hit));
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.Equal("Asfalto", hit.Tag);
     }
 
     [Fact]
@@ -271,6 +321,21 @@ public class BodyTests
         Assert.Equal(expected, b.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Acceleration, 0.2f)]
+    [InlineData(ForceMode.VelocityChange, 10f)]
+    public void TorqueModesThatIgnoreInertia(ForceMode mode, float expected)
+    {
+        using var f = new PhysicsFixture();
+        var b = Floating(f);
+        b.Mass = 50;
+        b.MaxAngularVelocity = 100;
+        f.Run(PhysicsFixture.Step);
+        b.AddTorque(new Vector3(0, 10, 0), mode);
+        f.Run(PhysicsFixture.Step);
+        Assert.Equal(expected, b.AngularVelocity.Y, 3);
+    }
+
     [Fact]
     public void CentreOfMassDecidesWhereAnOffCentreForceTurns()
     {
@@ -302,5 +367,47 @@ public class BodyTests
         b.Entity.Position = new Vector3(50, 0, 0);
         f.Run(PhysicsFixture.Step);
         Assert.InRange(b.Entity.Position.X, 50f, 50.1f);
+    }
+}
+
+public class CarTriggerTests
+{
+    [Fact]
+    public void TheCarBodyHearsTriggersMetByItsChildColliders()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, -20));
+        var carLog = car.Root.Add<Recorder>();
+        var gate = new Entity(f.World, "Checkpoint") { Tag = "Checkpoint" };
+        gate.Position = new Vector3(0, 1, 0);
+        var box = gate.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(20, 4, 1);
+        f.Run(1f);
+        car.Body.Velocity = new Vector3(0, 0, 15);
+        f.Run(3f);
+        Assert.Equal(1, carLog.Count("enter Checkpoint"));
+        Assert.Equal(1, carLog.Count("exit Checkpoint"));
+    }
+
+    [Fact]
+    public void ACarDeactivatedAtTheFinishLeavesTheTriggerOnce()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        var gate = new Entity(f.World, "Meta");
+        gate.Position = new Vector3(0, 1, 0);
+        var box = gate.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(20, 4, 8);
+        var gateLog = gate.Add<Recorder>();
+        f.Run(1f);
+        Assert.Equal(1, gateLog.Count("enter Coche"));
+        car.Root.SetActive(false);
+        f.Run(1f);
+        Assert.Equal(1, gateLog.Count("exit Coche"));
+        Assert.Equal(1, gateLog.Count("enter Coche"));
     }
 }

@@ -50,6 +50,29 @@ public sealed class PhysicsFixture : IDisposable
         return e;
     }
 
+    /// <summary>A flat ring road around the origin (an oval's corners), top at y = 0.</summary>
+    public Entity Ring(float radius, float halfWidth, int segments = 720)
+    {
+        var e = new Entity(World, "Anillo");
+        var verts = new Vector3[(segments + 1) * 2];
+        var tris = new List<int>();
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i * 2 * MathF.PI / segments;
+            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            verts[2 * i] = dir * (radius - halfWidth);
+            verts[2 * i + 1] = dir * (radius + halfWidth);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = 2 * i, b = a + 1, c = a + 2, d = a + 3;
+            tris.AddRange(new[] { a, c, b, b, c, d });
+        }
+        var mc = e.Add<MeshCollider>();
+        mc.Mesh = new Mesh { Vertices = verts, Triangles = tris.ToArray() };
+        return e;
+    }
+
     /// <summary>A car-sized body (1,200 kg, 1.8 × 0.6 × 4 m box) on four wheels, nose along +Z.</summary>
     public Car Car(Vector3 position, float yawDegrees = 0)
     {

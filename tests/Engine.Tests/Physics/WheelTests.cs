@@ -43,6 +43,19 @@ public class WheelTests
     }
 
     [Fact]
+    public void NegativeTorqueFromStandstillReverses()
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var car = f.Car(new Vector3(0, 0.8f, 0));
+        f.Run(2f);
+        foreach (var w in car.Rear) w.MotorTorque = -600;
+        f.Run(3f);
+        Assert.True(car.ForwardSpeed < -4f, $"forward speed {car.ForwardSpeed}");
+        Assert.True(car.Rear[0].Rpm < 0);
+    }
+
+    [Fact]
     public void HighTorqueAndLowDragReachRacingSpeeds()
     {
         using var f = new PhysicsFixture();
@@ -97,6 +110,40 @@ public class WheelTests
         Assert.True(car.ForwardSpeed < 0.5f, $"still at {car.ForwardSpeed} m/s");
         // From 90 km/h a road car needs roughly 30-60 m.
         Assert.InRange(distance, 20f, 90f);
+    }
+
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(55f)]
+    public void HoldsItsLineRoundALongCornerAtSpeed(float target)
+    {
+        // 400 m radius: 55 m/s (198 km/h) needs 0.77 g, within the tyres' grip.
+        const float R = 400f;
+        using var f = new PhysicsFixture();
+        f.Ring(R, 12f);
+        var car = f.Car(new Vector3(R, 0.8f, 0));
+        f.Run(1f);
+        car.Body.Velocity = new Vector3(0, 0, target);
+        float worst = 0;
+        for (int i = 0; i < 750; i++)
+        {
+            var p = car.Root.Position;
+            var radial = Vector3.Normalize(new Vector3(p.X, 0, p.Z));
+            var tangent = new Vector3(-radial.Z, 0, radial.X);
+            float error = new Vector2(p.X, p.Z).Length() - R;
+            var aim = Vector3.Normalize(tangent - radial * Math.Clamp(error * 0.05f, -0.5f, 0.5f));
+            var fwd = car.Root.Transform.Forward;
+            float heading = MathF.Atan2(Vector3.Dot(Vector3.Cross(fwd, aim), Vector3.UnitY), Vector3.Dot(fwd, aim));
+            foreach (var w in car.Front) w.SteerAngle = Math.Clamp(heading * MathX.Rad2Deg * 1.5f, -20f, 20f);
+            foreach (var w in car.Rear) w.MotorTorque = car.ForwardSpeed < target ? 1200f : 0f;
+            f.Run(PhysicsFixture.Step);
+            if (i > 250) worst = MathF.Max(worst, MathF.Abs(error));
+        }
+        Assert.True(worst < 6f, $"wandered {worst} m off the line");
+        Assert.InRange(car.ForwardSpeed, target - 5f, target + 2f);
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
+        // Upright: cornering leans the car a little, never over.
+        Assert.True(Vector3.Dot(car.Root.Transform.Up, Vector3.UnitY) > 0.98f);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public abstract class EstadoPruebas : IDisposable
         RecursosTexturas.ResetForTests();
         ImagenesGuardadas.ResetForTests();
         ResultadoCarreraPendiente.ResetForTests();
+        Game.Menus.LiquidacionCarrera.ResetForTests();
         VariablesGlobalesOpciones.ResetForTests();
         VariablesGlobalesCoches.ResetForTests();
         VariablesGlobalesMejoras.ResetForTests();
