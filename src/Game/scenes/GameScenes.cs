@@ -9,5 +9,6 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        Game.Race.EscenaCarrera.Registrar(world);
     }
 }
