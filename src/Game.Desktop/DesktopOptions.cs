@@ -20,6 +20,12 @@ public sealed record DesktopOptions
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
     public bool Help { get; init; }
+    /// <summary>Game mode of a race started straight from the command line ("quick", "championship", "training", "qualifying").</summary>
+    public string? Race { get; init; }
+    /// <summary>Circuit of that race: a circuit scene name or its short form.</summary>
+    public string? Circuit { get; init; }
+    /// <summary>Laps of that race (one of the laps choices).</summary>
+    public int? Laps { get; init; }
 
     public static string Usage => """
         usage: Game.Desktop [options]
@@ -32,6 +38,9 @@ public sealed record DesktopOptions
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
           --hide-text        draw no interface text (for tests)
+          --race MODE        start straight into a race: quick, championship, training or qualifying
+          --circuit NAME     circuit of that race, e.g. monaco, ovalo_3 or CIRCUITO_GB (default ovalo_0)
+          --laps N           laps of that race: 3, 5, 10, 20 or 40 (stored as the laps option)
           --help             show this help
         """;
 
@@ -92,6 +101,29 @@ public sealed record DesktopOptions
                     o = o with { Scene = v };
                     break;
                 }
+                case "--race":
+                {
+                    string? v = Value();
+                    if (v == null || !Game.Race.InicioDirectoCarrera.Modos.ContainsKey(v))
+                        return (null, "--race needs a mode: quick, championship, training or qualifying");
+                    o = o with { Race = v };
+                    break;
+                }
+                case "--circuit":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v) || Game.Race.InicioDirectoCarrera.Escena(v) == null)
+                        return (null, "--circuit needs a circuit: " + string.Join(", ", Game.Content.Circuitos.Escenas));
+                    o = o with { Circuit = v };
+                    break;
+                }
+                case "--laps":
+                {
+                    if (!TryInt(Value(), 1, 40, out int n) || Array.IndexOf(Game.State.VariablesGlobales.array_vueltas_carrera, n) < 0)
+                        return (null, "--laps needs one of 3, 5, 10, 20, 40");
+                    o = o with { Laps = n };
+                    break;
+                }
                 case "--data-dir":
                 {
                     string? v = Value();
@@ -105,9 +137,21 @@ public sealed record DesktopOptions
             if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help")
                 return (null, $"{name} takes no value");
         }
+        if ((o.Circuit != null || o.Laps != null) && o.Race == null) o = o with { Race = "quick" };
+        if (o.Race != null && o.Scene != null) return (null, "--race starts its circuit's scene; it cannot be used with --scene");
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");
         return (o, null);
+    }
+
+    /// <summary>The scene to start in: the race's circuit, the named scene, or null for the first scene.</summary>
+    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0") : Scene;
+
+    /// <summary>Puts the game state in the race asked for on the command line (nothing without --race).</summary>
+    public void PrepareRace()
+    {
+        if (Race == null || StartScene is not { } escena) return;
+        Game.Race.InicioDirectoCarrera.Preparar(Game.Race.InicioDirectoCarrera.Modos[Race], escena, Laps);
     }
 
     private static bool TryInt(string? text, int min, int max, out int value) =>

@@ -34,7 +34,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 
 // The start scene is checked before any window opens, so a typo costs nothing.
-string scene = options.Scene ?? GameScenes.FirstScene;
+string scene = options.StartScene ?? GameScenes.FirstScene;
 using (var probe = new World())
 {
     Register(probe);
@@ -88,6 +88,7 @@ int RunHeadless()
     platform = headless;
     using var world = new World(headless, new ScriptedInput(), new NullAudioDevice());
     Register(world);
+    options.PrepareRace();
     world.Scenes.LoadNow(scene);
     const float dt = 1f / 60f;
     var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -126,6 +127,7 @@ int RunWindow()
     using (var world = new World(host.Platform, host.Input, host.Audio))
     {
         Register(world);
+        options.PrepareRace();
         world.Scenes.LoadNow(scene);
         ok = host.Run(world, options.Frames, options.Screenshot);
     }
