@@ -34,6 +34,7 @@ public class GameLogicTests
         Assert.False(ResultadoCarreraPendiente.Pendiente);
 
         // The leader's final pass: forced into a place the test chooses before the line.
+        VariablesGlobales.clasificacion_efectuada = true;
         c.PasarPosicionador();
         Assert.True(c.Logica.final_carrera);
         Assert.Equal(4, c.Logica.lap);
