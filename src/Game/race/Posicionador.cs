@@ -18,7 +18,10 @@ public sealed class Posicionador : Component
 
     protected override void OnCreate() => col ??= Entity.Get<Collider>();
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Pasar(other);
+
+    /// <summary>A collider entered the trigger: counts the pass of this trigger's car once.</summary>
+    public void Pasar(Collider other)
     {
         if (pasado) return;
         if (Referencias.script_gamelogic is { final_carrera: true }) return;
