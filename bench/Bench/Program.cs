@@ -8,6 +8,7 @@ var all = new (string Name, string About, Action Run)[]
     ("state", "boot sequence and per-frame reads of the shared state", EstadoBench.Run),
     ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),
     ("car", "car model rules and the player's car frame", CocheBench.Run),
+    ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
 };
 
 var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();
