@@ -118,9 +118,13 @@ public sealed partial class GUICarrera
         if (t != null && t.Text != texto) t.Text = texto;
     }
 
+    /// <summary>Sets a row icon when it differs; a missing sprite draws nothing rather than a blank square.</summary>
     public static void ModificarIconoListado(UIImage? imagen, Texture2D? sprite)
     {
-        if (imagen != null && imagen.Texture != sprite) imagen.Texture = sprite;
+        if (imagen == null) return;
+        if (imagen.Texture != sprite) imagen.Texture = sprite;
+        bool visible = sprite != null;
+        if (imagen.Enabled != visible) imagen.Enabled = visible;
     }
 
     public static void EstablecerColorCasillaListado(UIText? posicion, UIText? nombre, UIText? tiempo, UIImage? fondo,

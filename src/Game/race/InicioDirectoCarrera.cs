@@ -26,6 +26,8 @@ public static class InicioDirectoCarrera
     public static void Preparar(TipoModoJuego modo, string escena, int? vueltas)
     {
         VariablesGlobalesInicializador.EjecutarArranque();
+        // The splash that normally selects the stored language is skipped.
+        TextoJuego.EstablecerIdioma(VariablesGlobalesOpciones.GetIdiomaSeleccionadoAcotado(TextoJuego.NumeroIdiomas));
         VariablesGlobales.modo_juego = modo;
         int libre = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos_libres, escena);
         int campeonato = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos, escena);
