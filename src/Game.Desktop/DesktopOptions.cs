@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Car;
+using Game.Content;
+using Game.Scenes;
 
 namespace Game.Desktop;
 
@@ -22,10 +25,16 @@ public sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>Game mode of a race started straight from the command line ("quick", "championship", "training", "qualifying").</summary>
     public string? Race { get; init; }
-    /// <summary>Circuit of that race: a circuit scene name or its short form.</summary>
+    /// <summary>Circuit scene of that race, or of the drive test ("PRUEBA_CONDUCCION"); the full scene name.</summary>
     public string? Circuit { get; init; }
     /// <summary>Laps of that race (one of the laps choices).</summary>
     public int? Laps { get; init; }
+    /// <summary>Car model of the drive test, 0 or 1.</summary>
+    public int? Car { get; init; }
+    /// <summary>Control scheme of the drive test: the keyboard, or a touch scheme emulated.</summary>
+    public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
+    /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
+    public bool MeasureFps { get; init; }
 
     public static string Usage => """
         usage: Game.Desktop [options]
@@ -39,8 +48,13 @@ public sealed record DesktopOptions
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
           --hide-text        draw no interface text (for tests)
           --race MODE        start straight into a race: quick, championship, training or qualifying
-          --circuit NAME     circuit of that race, e.g. monaco, ovalo_3 or CIRCUITO_GB (default ovalo_0)
+          --circuit NAME     circuit of that race, e.g. monaco, ovalo_3 or CIRCUITO_GB (default ovalo_0); with
+                             --scene PRUEBA_CONDUCCION, the drive test's circuit
           --laps N           laps of that race: 3, 5, 10, 20 or 40 (stored as the laps option)
+          --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
+          --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
+                             tilt with the left and right keys)
+          --fps              run uncapped and print the measured frames per second at the end (use with --frames)
           --help             show this help
         """;
 
@@ -72,6 +86,28 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--hide-text": o = o with { HideText = true }; break;
+                case "--fps": o = o with { MeasureFps = true }; break;
+                case "--car":
+                {
+                    if (!TryInt(Value(), 0, PlantillasMonoplaza.MODELOS - 1, out int n)) return (null, "--car needs the car model, 0 or 1");
+                    o = o with { Car = n };
+                    break;
+                }
+                case "--controls":
+                {
+                    ControlesEmulados? c = Value() switch
+                    {
+                        "keyboard" => ControlesEmulados.Teclado,
+                        "touch" => ControlesEmulados.Botones,
+                        "tilt" => ControlesEmulados.Inclinacion,
+                        "wheel" => ControlesEmulados.Volante,
+                        "tilt-alt" => ControlesEmulados.InclinacionAlternativa,
+                        _ => null,
+                    };
+                    if (c == null) return (null, "--controls needs keyboard, touch, tilt, wheel or tilt-alt");
+                    o = o with { Controls = c.Value };
+                    break;
+                }
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
                 {
@@ -112,9 +148,10 @@ public sealed record DesktopOptions
                 case "--circuit":
                 {
                     string? v = Value();
-                    if (string.IsNullOrWhiteSpace(v) || Game.Race.InicioDirectoCarrera.Escena(v) == null)
-                        return (null, "--circuit needs a circuit: " + string.Join(", ", Game.Content.Circuitos.Escenas));
-                    o = o with { Circuit = v };
+                    string? escena = string.IsNullOrWhiteSpace(v) ? null : Game.Race.InicioDirectoCarrera.Escena(v);
+                    if (escena == null)
+                        return (null, "--circuit needs a circuit scene name: " + string.Join(", ", Game.Content.Circuitos.Escenas));
+                    o = o with { Circuit = escena };
                     break;
                 }
                 case "--laps":
@@ -134,10 +171,11 @@ public sealed record DesktopOptions
                 default:
                     return (null, arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
             }
-            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help")
+            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps")
                 return (null, $"{name} takes no value");
         }
-        if ((o.Circuit != null || o.Laps != null) && o.Race == null) o = o with { Race = "quick" };
+        // A circuit or laps alone mean a quick race, unless a scene (the drive test) is named.
+        if ((o.Circuit != null || o.Laps != null) && o.Race == null && o.Scene == null) o = o with { Race = "quick" };
         if (o.Race != null && o.Scene != null) return (null, "--race starts its circuit's scene; it cannot be used with --scene");
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");

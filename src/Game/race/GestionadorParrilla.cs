@@ -117,6 +117,17 @@ public sealed class GestionadorParrilla : Component
             coche.Name = NOMBRE_COCHE_IA;
             coche.Tag = Pilotos[i]?.tag_piloto ?? VariablesGlobalesInicializador.TagPiloto(i);
             array_scripts_neumaticos[i] = coche.Get<Neumaticos>();
+            FrenarEnParrilla(coche);
+        }
+    }
+
+    /// <summary>A computer car waits on its slot with its wheels braked; its driver takes the brakes over.</summary>
+    public static void FrenarEnParrilla(Entity coche)
+    {
+        foreach (var hijo in coche.Transform.Children)
+        {
+            if (hijo.Entity.Get<WheelCollider>() is { } rueda) rueda.BrakeTorque = PlantillaCocheIAProvisional.FRENO;
+            FrenarEnParrilla(hijo.Entity);
         }
     }
 

@@ -9,6 +9,9 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
+        // The car templates go first, so the race's stand-ins are only used where no real template exists.
+        PlantillasMonoplaza.Registrar(world);
         Game.Race.EscenaCarrera.Registrar(world);
     }
 }
