@@ -3,8 +3,8 @@ namespace Game.Race;
 /// <summary>A plain chase view behind the player's car, for race scenes that carry no race cameras of their own.</summary>
 public sealed class CamaraPersecucion : Component
 {
-    public float distancia = 9f;
-    public float altura = 3.2f;
+    public float distancia = 12f;
+    public float altura = 4.5f;
     public float suavizado = 6f;
 
     protected override void OnLateUpdate()
