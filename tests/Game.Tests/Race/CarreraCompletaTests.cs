@@ -28,7 +28,12 @@ public class CarreraCompletaTests
     [Fact]
     public void Una_carrera_corta_en_un_ovalo_con_el_coche_guionado_termina_en_el_podio()
     {
-        using var c = new CarreraPrueba(TipoModoJuego.CarreraRapida, 3).Cargar("CIRCUITO_OVALO_0");
+        using var c = new CarreraPrueba(TipoModoJuego.CarreraRapida, 3);
+        // The game's own car templates, not the stand-ins.
+        Game.Car.PlantillasMonoplaza.Registrar(c.World);
+        c.Cargar("CIRCUITO_OVALO_0");
+        Assert.All(c.Parrilla.array_coches.Skip(1), coche => Assert.NotNull(coche!.FindChild("Mesh/Elementos/Casco/CascoMonoplaza_LOD0")));
+        Assert.Same(c.Parrilla.array_materiales_coches_ia[0], c.Parrilla.array_coches[1]!.FindChild("Mesh/Carroceria")!.Get<Engine.Rendering.MeshRenderer>()!.Material);
         Assert.Equal(40, c.Parrilla.array_coches.Count(x => x != null));
         Assert.True(VariablesGlobales.es_circuito_ovalo);
         var guion = c.World.Build(() => Referencias.player!.Add<PilotoGuionado>());
