@@ -7,7 +7,8 @@ var all = new (string Name, string About, Action Run)[]
     ("texts", "text tables: build, language switch, read", TextosBench.Run),
     ("state", "boot sequence and per-frame reads of the shared state", EstadoBench.Run),
     ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),
-    ("car", "car model rules and the player's car frame", CocheBench.Run),
+    ("car", "car model rules, the player's car frame, and a full grid on an oval", CocheBench.Run),
+    ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),
     ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
 };
 

@@ -40,6 +40,12 @@ public sealed class RaylibHost : IDisposable
     public RaylibAudioDevice Audio { get; }
     public RaylibRenderer Renderer { get; }
 
+    /// <summary>Runs before each frame of the world (scripted input).</summary>
+    public Action<World>? BeforeFrame { get; set; }
+
+    /// <summary>Asked after each frame is drawn: a file name to keep a screenshot of that frame, or null.</summary>
+    public Func<string?>? ScreenshotRequest { get; set; }
+
     /// <summary>Frames shown so far.</summary>
     public long Frames { get; private set; }
 
@@ -52,11 +58,13 @@ public sealed class RaylibHost : IDisposable
         {
             // The first frame's delta would include start-up time; one nominal frame is what the game expects.
             float dt = Frames == 0 ? 1f / 60f : RL.GetFrameTime();
+            BeforeFrame?.Invoke(world);
             world.RunFrame(dt);
             RL.BeginDrawing();
             try { Renderer.Draw(world); }
             catch (Exception e) { Log.Error($"drawing failed: {e}"); }
             Frames++;
+            if (ScreenshotRequest?.Invoke() is { } requested) ok &= Screenshot(requested);
             bool last = frameLimit > 0 && Frames >= frameLimit;
             if (last && screenshotPath != null) ok &= Screenshot(screenshotPath);
             RL.EndDrawing();

@@ -64,23 +64,44 @@ internal sealed class UIRenderer
         var tint = ToRl(image.Color, alpha);
         if (tint.A == 0) return;
         var (size, m) = Placement(image, canvas);
-        Vector2 Screen(float x, float y) => canvas.CanvasToScreen(Vector2.Transform(new Vector2(x, y), m));
-        var tl = Screen(0, size.Y);
-        var bl = Screen(0, 0);
-        var br = Screen(size.X, 0);
-        var tr = Screen(size.X, size.Y);
         uint tex = image.Texture != null ? GpuTexture.For(image.Texture).Id : Rlgl.GetTextureIdDefault();
         var uv = image.TextureRegion;
         Rlgl.SetTexture(tex);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(uv.X, uv.Y + uv.Height); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y + uv.Height); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(uv.X + uv.Width, uv.Y); Rlgl.Vertex2f(tr.X, tr.Y);
+        if (image.Texture != null && image.SliceBorder > 0)
+        {
+            // Nine slices: the border in canvas units, shrunk when the element is smaller than two borders.
+            float b = image.SliceBorder * image.SliceScale;
+            float bx = MathF.Min(b, size.X * 0.5f), by = MathF.Min(b, size.Y * 0.5f);
+            float ux = image.SliceBorder / image.Texture.Width * uv.Width, vy = image.SliceBorder / image.Texture.Height * uv.Height;
+            float[] xs = [0, bx, size.X - bx, size.X];
+            float[] ys = [0, by, size.Y - by, size.Y];
+            float[] us = [uv.X, uv.X + ux, uv.X + uv.Width - ux, uv.X + uv.Width];
+            // Texture v grows downwards while the element's y grows upwards.
+            float[] vs = [uv.Y + uv.Height, uv.Y + uv.Height - vy, uv.Y + vy, uv.Y];
+            for (int j = 0; j < 3; j++)
+                for (int i = 0; i < 3; i++)
+                    Quad(canvas, m, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1]);
+        }
+        else Quad(canvas, m, 0, 0, size.X, size.Y, uv.X, uv.Y + uv.Height, uv.X + uv.Width, uv.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // One textured quad of the element's own space, (x0, y0) lower left with texture (u0, v0).
+    private static void Quad(Canvas canvas, Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        Vector2 Screen(float x, float y) => canvas.CanvasToScreen(Vector2.Transform(new Vector2(x, y), m));
+        var tl = Screen(x0, y1);
+        var bl = Screen(x0, y0);
+        var br = Screen(x1, y0);
+        var tr = Screen(x1, y1);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(tr.X, tr.Y);
     }
 
     private void DrawText(UIText text, Canvas canvas, float alpha)

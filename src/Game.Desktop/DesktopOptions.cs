@@ -22,6 +22,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
+    /// <summary>A file of scripted player steps (see <see cref="ScriptedDrive"/>).</summary>
+    public string? Script { get; init; }
     public bool Help { get; init; }
     /// <summary>Game mode of a race started straight from the command line ("quick", "championship", "training", "qualifying").</summary>
     public string? Race { get; init; }
@@ -47,13 +49,14 @@ public sealed record DesktopOptions
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
           --hide-text        draw no interface text (for tests)
+          --script FILE      play the steps in FILE instead of reading the mouse and keyboard (for tests)
           --race MODE        start straight into a race: quick, championship, training or qualifying
           --circuit NAME     circuit of that race, e.g. monaco, ovalo_3 or CIRCUITO_GB (default ovalo_0); with
                              --scene PRUEBA_CONDUCCION, the drive test's circuit
           --laps N           laps of that race: 3, 5, 10, 20 or 40 (stored as the laps option)
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
-                             tilt with the left and right keys)
+                             tilt with the left and right keys), or auto (a scripted driver drives)
           --fps              run uncapped and print the measured frames per second at the end (use with --frames)
           --help             show this help
         """;
@@ -102,9 +105,10 @@ public sealed record DesktopOptions
                         "tilt" => ControlesEmulados.Inclinacion,
                         "wheel" => ControlesEmulados.Volante,
                         "tilt-alt" => ControlesEmulados.InclinacionAlternativa,
+                        "auto" => ControlesEmulados.Automatico,
                         _ => null,
                     };
-                    if (c == null) return (null, "--controls needs keyboard, touch, tilt, wheel or tilt-alt");
+                    if (c == null) return (null, "--controls needs keyboard, touch, tilt, wheel, tilt-alt or auto");
                     o = o with { Controls = c.Value };
                     break;
                 }
@@ -161,6 +165,13 @@ public sealed record DesktopOptions
                     o = o with { Laps = n };
                     break;
                 }
+                case "--script":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--script needs a file");
+                    o = o with { Script = v };
+                    break;
+                }
                 case "--data-dir":
                 {
                     string? v = Value();
@@ -174,8 +185,9 @@ public sealed record DesktopOptions
             if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps")
                 return (null, $"{name} takes no value");
         }
-        // A circuit or laps alone mean a quick race, unless a scene (the drive test) is named.
-        if ((o.Circuit != null || o.Laps != null) && o.Race == null && o.Scene == null) o = o with { Race = "quick" };
+        // A circuit or laps alone mean a quick race, unless a scene or the drive test's own options are given.
+        bool pruebaConduccion = o.Scene != null || o.Car != null || o.Controls != ControlesEmulados.Teclado || o.MeasureFps;
+        if (o.Race == null && !pruebaConduccion && (o.Circuit != null || o.Laps != null)) o = o with { Race = "quick" };
         if (o.Race != null && o.Scene != null) return (null, "--race starts its circuit's scene; it cannot be used with --scene");
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");

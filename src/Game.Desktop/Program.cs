@@ -50,6 +50,22 @@ using (var probe = new World())
     }
 }
 
+ScriptedDrive? drive = null;
+if (options.Script != null)
+{
+    string? problem;
+    try { (drive, problem) = ScriptedDrive.Parse(File.ReadAllLines(options.Script)); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        (drive, problem) = (null, $"the script cannot be read: {e.Message}");
+    }
+    if (drive == null)
+    {
+        Console.Error.WriteLine($"error: {problem}");
+        return 2;
+    }
+}
+
 string logPath = Path.Combine(dataDir, GameInfo.LogFileName);
 try
 {
@@ -94,21 +110,38 @@ int RunHeadless()
     Register(world);
     options.PrepareRace();
     world.Scenes.LoadNow(scene);
+    if (drive != null) world.Input.Source = drive.Input;
     var medidor = Medir(world);
     const float dt = 1f / 60f;
     var clock = System.Diagnostics.Stopwatch.StartNew();
     for (long frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
     {
         if (headless.QuitRequested) break;
+        if (drive != null)
+        {
+            drive.BeforeFrame(world);
+            drive.TakeScreenshotRequest();
+            if (drive.Failure != null) break;
+        }
         world.RunFrame(dt);
         // Without a frame limit a headless run keeps real time instead of spinning.
-        if (options.Frames == 0)
+        if (options.Frames == 0 && drive == null)
         {
             var ahead = TimeSpan.FromSeconds((frame + 1) * dt) - clock.Elapsed;
             if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
         }
     }
     if (medidor != null) Console.WriteLine(medidor.Informe(scene, headless.ScreenWidth, headless.ScreenHeight));
+    return ScriptResult();
+}
+
+int ScriptResult()
+{
+    if (drive?.Failure is { } failure)
+    {
+        Console.Error.WriteLine($"error: script: {failure}");
+        return 1;
+    }
     return 0;
 }
 
@@ -136,11 +169,22 @@ int RunWindow()
         Register(world);
         options.PrepareRace();
         world.Scenes.LoadNow(scene);
+        if (drive != null)
+        {
+            world.Input.Source = drive.Input;
+            host.BeforeFrame = w =>
+            {
+                drive.BeforeFrame(w);
+                if (drive.Failure != null) w.Platform.Quit();
+            };
+            host.ScreenshotRequest = drive.TakeScreenshotRequest;
+        }
         var medidor = Medir(world);
         ok = host.Run(world, options.Frames, options.Screenshot);
         if (medidor != null) Console.WriteLine(medidor.Informe(scene, host.Platform.ScreenWidth, host.Platform.ScreenHeight));
     }
-    return ok ? 0 : 1;
+    if (!ok) return 1;
+    return ScriptResult();
 }
 
 MedidorFps? Medir(World world)

@@ -45,9 +45,15 @@ public sealed class OptionsTests
     [InlineData("--data-dir needs", "--data-dir")]
     [InlineData("takes no value", "--headless=yes")]
     [InlineData("--race needs a mode", "--race", "sprint")]
-    [InlineData("--circuit needs a circuit", "--circuit", "nowhere")]
+    [InlineData("--circuit needs a circuit scene name", "--circuit", "nowhere")]
     [InlineData("--laps needs one of", "--laps", "4")]
     [InlineData("cannot be used with --scene", "--race", "quick", "--scene", "MENU")]
+    [InlineData("takes no value", "--fps=1")]
+    [InlineData("--circuit needs a circuit scene name", "--circuit", "CIRCUITO_NINGUNO")]
+    [InlineData("--circuit needs a circuit scene name", "--circuit")]
+    [InlineData("--car needs the car model", "--car", "2")]
+    [InlineData("--car needs the car model", "--car", "-1")]
+    [InlineData("--controls needs", "--controls", "joystick")]
     public void Bad_options_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -69,9 +75,20 @@ public sealed class OptionsTests
     }
 
     [Fact]
+    public void Drive_test_options_choose_circuit_car_controls_and_the_frame_rate_figure()
+    {
+        var (o, error) = DesktopOptions.Parse(["--circuit", "CIRCUITO_MONACO", "--car=1", "--controls", "tilt", "--fps"]);
+        Assert.Null(error);
+        Assert.Equal(("CIRCUITO_MONACO", (int?)1, Game.Scenes.ControlesEmulados.Inclinacion, true),
+            (o!.Circuit, o.Car, o.Controls, o.MeasureFps));
+        Assert.Equal(Game.Scenes.ControlesEmulados.Teclado, DesktopOptions.Parse([]).Options!.Controls);
+    }
+
+    [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--race", "--circuit", "--laps" })
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir",
+                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

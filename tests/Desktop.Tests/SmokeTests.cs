@@ -19,12 +19,12 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
-    public void First_scene_draws_a_lit_3D_view_with_the_title_text_over_it()
+    public void The_text_check_scene_draws_a_lit_3D_view_with_the_title_text_over_it()
     {
         RequireWindow();
         using var tmp = new TempFolder();
-        var withText = Shoot(tmp, "with-text.png");
-        var withoutText = Shoot(tmp, "without-text.png", "--hide-text");
+        var withText = Shoot(tmp, "with-text.png", "--scene", "PRUEBA_TEXTOS");
+        var withoutText = Shoot(tmp, "without-text.png", "--hide-text", "--scene", "PRUEBA_TEXTOS");
 
         Assert.Equal((1280, 720), (withText.Width, withText.Height));
         // Shading, fog and a textured ground give many colours; a blank or flat frame has a handful.
@@ -133,6 +133,27 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("no display", result.Stderr);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    public void The_drive_test_shows_the_car_ahead_of_the_chase_camera_and_prints_the_frame_rate(string car)
+    {
+        RequireWindow();
+        using var tmp = new TempFolder();
+        string shot = tmp.File("drive.png");
+        var result = GameProcess.RunWindowed(["--scene", "PRUEBA_CONDUCCION", "--circuit", "CIRCUITO_OVALO_3", "--car", car,
+            "--frames", "60", "--fps", "--hide-text", "--screenshot", shot, "--data-dir", tmp.Path]);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}");
+        Assert.Matches(@"fps: [0-9]+\.[0-9] \(30 frames", result.Stdout);
+        var p = Picture.Load(shot);
+        // The car's red body sits in the middle of the lower half of the frame.
+        var (count, x, y) = p.Where((r, g, b) => r > 140 && g < 70 && b < 70);
+        output.WriteLine($"red pixels {count} around ({x:F0}, {y:F0}); {result.Stdout.Trim()}");
+        Assert.True(count > 3000, $"only {count} body-coloured pixels");
+        Assert.InRange(x, 440, 840);
+        Assert.InRange(y, 300, 640);
     }
 
     [Fact]

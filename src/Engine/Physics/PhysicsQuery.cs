@@ -10,6 +10,14 @@ public static class PhysicsQuery
     public const int DefaultLayers = ~(1 << 2);
     public const int AllLayers = ~0;
 
+    /// <summary>A hit's unit normal; a ray that starts inside a shape gets no normal from the solver, and facing
+    /// back along the ray is then the only sound answer (normalising zero would give NaN).</summary>
+    internal static Vector3 NormalOrBack(Vector3 n, Vector3 dir)
+    {
+        if (n.LengthSquared() > 1e-12f) return Vector3.Normalize(n);
+        return dir.LengthSquared() > 1e-12f ? -Vector3.Normalize(dir) : Vector3.UnitY;
+    }
+
     /// <summary>Gravity of the current world's simulation (creating it if needed).</summary>
     public static Vector3 Gravity
     {

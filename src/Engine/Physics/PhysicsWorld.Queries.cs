@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
             if (shapes[j].RayCast(in o, in d, out var n, out float t) && t <= best)
             {
                 best = t;
-                normal = Vector3.Normalize(n.ToV());
+                normal = PhysicsQuery.NormalOrBack(n.ToV(), d.ToV());
                 collider = c;
                 found = true;
             }
@@ -170,7 +170,7 @@ public sealed partial class PhysicsWorld
                     if (s.RayCast(in o, in d, out var n, out float t) && t <= best)
                     {
                         best = t;
-                        normal = Vector3.Normalize(n.ToV());
+                        normal = PhysicsQuery.NormalOrBack(n.ToV(), dir);
                         collider = c;
                         found = true;
                     }
@@ -211,7 +211,7 @@ public sealed partial class PhysicsWorld
             if (best.TryGetValue(c, out var prev) && prev.Distance <= lambda) continue;
             best[c] = new RaycastHit
             {
-                Point = origin + dir * lambda, Normal = Vector3.Normalize(n.ToV()), Distance = lambda, Collider = c, Body = c.Body,
+                Point = origin + dir * lambda, Normal = PhysicsQuery.NormalOrBack(n.ToV(), dir), Distance = lambda, Collider = c, Body = c.Body,
             };
         }
         var result = best.Values.ToArray();

@@ -212,7 +212,7 @@ internal sealed class StaticGrid
                 var d = dir.ToJ();
                 if (e.Shape.RayCast(in o, in d, out var n, out float t) && t < distance)
                 {
-                    distance = t; normal = Vector3.Normalize(n.ToV()); collider = e.Collider; found = true;
+                    distance = t; normal = PhysicsQuery.NormalOrBack(n.ToV(), dir); collider = e.Collider; found = true;
                 }
             }
         }

@@ -99,7 +99,7 @@ public static class UISystem
         return null;
     }
 
-    /// <summary>Lays out and dispatches the pointer for this frame; later calls in the same frame do nothing.</summary>
+    /// <summary>Lays out, dispatches the pointer, then the keyboard (<see cref="UIFocus"/>) for this frame; later calls in the same frame do nothing.</summary>
     public static void Update(World world)
     {
         var state = States.GetOrCreateValue(world);
@@ -141,6 +141,7 @@ public static class UISystem
             else if (pos != state.LastPosition) Safe(() => pressed.Dragged(ev with { Button = b }));
         }
         state.LastPosition = pos;
+        UIFocus.Update(world);
     }
 
     /// <summary>The canvas a UI entity belongs to, or null.</summary>

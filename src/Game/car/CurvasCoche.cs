@@ -2,7 +2,10 @@ namespace Game.Car;
 
 /// <summary>The wheel friction curves of the two driving models (standard and simulation), per car model.</summary>
 /// <remarks>Forward: an extremum of 2 at 0.4 slip keeps the driven wheels hooked up under the full torque of the
-/// upper gears; the asymptote falls to 1.5 so a wheel that does break loose spins rather than grips. Sideways: a
+/// upper gears (1,500 N·m a wheel in top gear). The asymptote stays high (1.8, 1.7 in simulation) because a wheel
+/// that breaks loose must come back: with a wheel load of about 2,800 N on a banked straight, an asymptote of 1.5
+/// holds only 1,470 N·m, less than top gear gives, and a wheel that once passed the peak kept spinning for the rest
+/// of the straight. Sideways: a
 /// peak of 1.6 at 0.2 slip turns the car in sharply, the drop to 1.2 past 0.5 lets the tail step out when pushed and
 /// still leaves enough grip to catch a slide.</remarks>
 public static class CurvasCoche
@@ -12,7 +15,7 @@ public static class CurvasCoche
         c.forward_friction_extremum_slip = 0.4f;
         c.forward_friction_extremum_value = 2f;
         c.forward_friction_asymptote_slip = 0.8f;
-        c.forward_friction_asymptote_value = 1.5f;
+        c.forward_friction_asymptote_value = 1.8f;
         c.forward_friction_stiffness_factor = 1f;
         c.sideways_friction_extremum_slip = 0.2f;
         c.sideways_friction_extremum_value = modelo == 1 ? 1.7f : 1.6f;
@@ -27,7 +30,7 @@ public static class CurvasCoche
         c.forward_friction_extremum_slip = 0.4f;
         c.forward_friction_extremum_value = 2f;
         c.forward_friction_asymptote_slip = 0.8f;
-        c.forward_friction_asymptote_value = 1.4f;
+        c.forward_friction_asymptote_value = 1.7f;
         c.forward_friction_stiffness_factor = 0.95f;
         c.sideways_friction_extremum_slip = 0.2f;
         c.sideways_friction_extremum_value = modelo == 1 ? 1.6f : 1.5f;

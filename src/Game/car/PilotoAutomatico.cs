@@ -59,7 +59,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         if (trazado == null) { aceleracion_lateral = 0f; return; }
 
         var p = Transform.Position;
-        var (s, lat, _) = trazado.Proyectar(p);
+        var (s, lat) = Proyectar(p);
         distancia_en_vuelta = s;
         float v = control.GetVelocidadRigidbody();
         velocidad_objetivo = aceleracion_lateral_maxima is { } a ? VelocidadPermitida(s, v, a) : float.PositiveInfinity;
@@ -77,6 +77,34 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         // The tilt curve is 2x² × sensitivity: invert it.
         float sens = Math.Max(0.01f, control.sensibilidad_controles);
         aceleracion_lateral = MathF.Sign(entrada) * MathF.Sqrt(MathF.Abs(entrada) / (2f * sens));
+    }
+
+    private int muestra = -1;
+
+    /// <summary>Where the car is along the line: a search near the last sample, the whole lap only at first.</summary>
+    private (float S, float Lateral) Proyectar(Vector3 p)
+    {
+        var t = trazado!;
+        if (muestra < 0)
+        {
+            var (s0, l0, i0) = t.Proyectar(p);
+            muestra = i0;
+            return (s0, l0);
+        }
+        int n = t.Muestras, mejor = muestra;
+        float d2 = float.MaxValue;
+        for (int k = -40; k <= 80; k++)
+        {
+            int i = ((muestra + k) % n + n) % n;
+            float dx = p.X - t.Puntos[i].X, dz = p.Z - t.Puntos[i].Z;
+            float e = dx * dx + dz * dz;
+            if (e < d2) { d2 = e; mejor = i; }
+        }
+        muestra = mejor;
+        var rel = p - t.Puntos[mejor];
+        float s = mejor * t.Paso + Vector3.Dot(rel, t.Adelante[mejor]);
+        s = ((s % t.Longitud) + t.Longitud) % t.Longitud;
+        return (s, Vector3.Dot(rel, t.Derecha[mejor]));
     }
 
     /// <summary>The highest speed from which every bend within braking distance can still be taken.</summary>

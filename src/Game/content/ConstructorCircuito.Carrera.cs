@@ -1,5 +1,3 @@
-using IntensidadFrenada = Game.AI.IntensidadFrenada;
-
 namespace Game.Content;
 
 internal static partial class ConstructorCircuito

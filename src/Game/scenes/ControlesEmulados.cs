@@ -14,4 +14,6 @@ public enum ControlesEmulados
     Volante,
     /// <summary>Tilt steering with the alternative pedal buttons (scheme 3).</summary>
     InclinacionAlternativa,
+    /// <summary>The scripted driver drives (demonstrations and frame-rate measurements).</summary>
+    Automatico,
 }

@@ -4,11 +4,21 @@ namespace Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = TitleScene.Name;
+    public const string FirstScene = EscenaPresentacion.Name;
 
     public static void RegisterAll(World world)
     {
+        // Stand-ins first: a real screen registered below under the same name replaces its stand-in.
+        PlaceholderScenes.Register(world);
+        world.Scenes.Register(EscenaPresentacion.Name, EscenaPresentacion.Build);
+        world.Scenes.Register(EscenaMenuPrincipal.Name, EscenaMenuPrincipal.Build);
+        world.Scenes.Register(EscenaSeleccionTipoCircuitos.Name, EscenaSeleccionTipoCircuitos.Build);
+        world.Scenes.Register(EscenaSeleccionCircuitos.Name, EscenaSeleccionCircuitos.Build);
+        world.Scenes.Register(EscenaPreviaCarrera.Name, EscenaPreviaCarrera.Build);
+        world.Scenes.Register(EscenaPrecarga.Name, EscenaPrecarga.Build);
+        world.Scenes.Register(EscenaIntermedia.Name, EscenaIntermedia.Build);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        EscenasTrasCarrera.Registrar(world);
         world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
         // The car templates go first, so the race's stand-ins are only used where no real template exists.
         PlantillasMonoplaza.Registrar(world);

@@ -7,7 +7,8 @@ public sealed class MarcadorConduccion : Component
     public ControlCochePlayer? control;
     public PruebaConduccion? prueba;
 
-    protected override void OnUpdate()
+    // After the car's own update, so the figures are this frame's.
+    protected override void OnLateUpdate()
     {
         if (control == null || control.Entity.IsDestroyed) return;
         if (velocidad != null) velocidad.Text = MathX.RoundToInt(control.GetVelocidadRigidbody_KmH()).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -19,9 +20,12 @@ public sealed class MarcadorConduccion : Component
             estado.Text = s;
         }
         if (ayuda != null)
-            ayuda.Text = EscenaPruebaConduccion.Controles == ControlesEmulados.Teclado
-                ? "Flechas/WASD conducir · R a la pista · C cambiar coche"
-                : "Ratón: botones táctiles · ←/→ inclinación · R a la pista · C cambiar coche";
+            ayuda.Text = EscenaPruebaConduccion.Controles switch
+            {
+                ControlesEmulados.Teclado => "Flechas/WASD conducir · R a la pista · C cambiar coche",
+                ControlesEmulados.Automatico => "Conducción automática · R a la pista · C cambiar coche",
+                _ => "Ratón: botones táctiles · ←/→ inclinación · R a la pista · C cambiar coche",
+            };
     }
 
     private static string Cronometro(float t)

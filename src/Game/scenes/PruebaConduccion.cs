@@ -25,7 +25,14 @@ public sealed class PruebaConduccion : Component
         coche = Entity.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + modelo, pos, slot.Rotation);
         if (coche == null) { Log.Error($"{EscenaPruebaConduccion.Name}: no car template for model {modelo}"); return; }
         Referencias.SetPlayer(coche);
-        if (EscenaPruebaConduccion.Controles != ControlesEmulados.Teclado)
+        if (EscenaPruebaConduccion.Controles == ControlesEmulados.Automatico)
+        {
+            var piloto = coche.Add<PilotoAutomatico>();
+            piloto.trazado = circuito.Trazado;
+            piloto.lateral = 0f;
+            piloto.aceleracion_lateral_maxima = 16f;
+        }
+        else if (EscenaPruebaConduccion.Controles != ControlesEmulados.Teclado)
         {
             var mandos = coche.Add<MandosEscritorio>();
             mandos.esquema = EsquemaDe(EscenaPruebaConduccion.Controles);

@@ -1,10 +1,10 @@
 namespace Game.Scenes;
 
-/// <summary>The opening scene until the splash exists: a small lit 3D view with the game's title over it, written
+/// <summary>A check of the text drawing: a small lit 3D view with the game's title over it, written
 /// with letters of every language the game speaks.</summary>
 public static class TitleScene
 {
-    public const string Name = "PRESENTACION";
+    public const string Name = "PRUEBA_TEXTOS";
 
     /// <summary>The title shown; it carries accented and special letters on purpose.</summary>
     public const string Title = "Campeonato — Configuración, Ñandú, ação, Übung, forêt";

@@ -39,15 +39,23 @@ public static class Herramientas
 
     /// <summary>A routine, started by the caller on one of its components, that loads a scene by name after
     /// <paramref name="retardo"/> seconds of game time. While one change is pending, further requests are dropped.</summary>
-    /// <remarks>The guard is cleared however the routine ends: after the load request, when the scene name is
+    /// <remarks>A request is also dropped when a scene load is already pending, before or after the wait, so a fade
+    /// and a button asking together load the scene once.
+    /// The guard is cleared however the routine ends: after the load request, when the scene name is
     /// unknown, or when the routine is cancelled with its owner, so a lost request never locks the menus.</remarks>
     public static IEnumerator CargarEscena(string nombre_escena, float retardo)
     {
-        if (cargando_escena) yield break;
+        // A load already asked for this frame (by a fade, the splash, another button) wins: one request, one load.
+        if (cargando_escena || World.Current.Scenes.LoadPending) yield break;
         cargando_escena = true;
         try
         {
             if (retardo > 0) yield return Wait.Seconds(retardo);
+            if (World.Current.Scenes.LoadPending)
+            {
+                Log.Info($"carga de {nombre_escena} descartada: ya hay otra escena pedida");
+                yield break;
+            }
             if (!World.Current.Scenes.Load(nombre_escena))
                 Log.Warning($"no se pudo cargar la escena {nombre_escena}");
         }

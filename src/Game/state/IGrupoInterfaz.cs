@@ -1,7 +1,7 @@
 namespace Game.State;
 
 /// <summary>A group of interface elements that is faded, enabled and made to catch the pointer as one.</summary>
-/// <remarks>The smallest surface <see cref="Herramientas.OcultarCanvas"/> needs; the interface toolkit's group widget implements it.</remarks>
+/// <remarks>The smallest surface the hiding helper needs; <see cref="GrupoAlpha"/> gives it to a toolkit <see cref="AlphaGroup"/>.</remarks>
 public interface IGrupoInterfaz
 {
     /// <summary>Opacity of the whole group, 0..1.</summary>

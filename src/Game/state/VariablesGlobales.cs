@@ -63,6 +63,8 @@ public static partial class VariablesGlobales
     // Platform and menus.
     public static bool google_pc;
     public static bool venimos_de_configuracion_monoplaza;
+    /// <summary>Set by the main menu's options button: the options scene returns to the main menu, else to the pre-race menu.</summary>
+    public static bool venimos_de_menu_principal;
     public static Vector3 posicion_camara_menus;
     public static Quaternion rotacion_camara_menus;
     /// <summary>The steering-sensitivity choices.</summary>
@@ -154,6 +156,7 @@ public static partial class VariablesGlobales
         impacto_mortal = false;
         google_pc = false;
         venimos_de_configuracion_monoplaza = false;
+        venimos_de_menu_principal = false;
         posicion_camara_menus = new Vector3(0, 1, 0);
         rotacion_camara_menus = Quaternion.Identity;
         conduccion_seleccionada_multijugador = 0;

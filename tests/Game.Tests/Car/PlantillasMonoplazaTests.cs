@@ -1,3 +1,5 @@
+using Engine.Input;
+using Engine.Physics;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -55,24 +57,29 @@ public class PlantillasMonoplazaTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_player_car_settles_on_its_springs_with_the_drawn_wheels_on_the_ground(int modelo)
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void A_car_settles_on_its_springs_with_the_drawn_wheels_on_the_ground(int modelo, bool player)
     {
         using var f = new CochePrueba();
         f.Suelo("Carretera");
         PlantillasMonoplaza.Registrar(f.World);
-        var coche = f.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + modelo,
+        var coche = f.World.Templates.Instantiate((player ? PlantillasMonoplaza.RUTA_PLAYER : PlantillasMonoplaza.RUTA_IA) + modelo,
             new Vector3(0, PlantillasMonoplaza.ALTURA_REPOSO + 0.02f, 0), Quaternion.Identity)!;
         f.Run(2f);
         float y = coche.Transform.Position.Y;
         Assert.InRange(y, PlantillasMonoplaza.ALTURA_REPOSO - 0.06f, PlantillasMonoplaza.ALTURA_REPOSO + 0.06f);
         for (int i = 0; i < 4; i++)
         {
-            var malla = f.World.Find("MeshRuedaMonoplaza_" + i)!;
+            var malla = coche.FindChild($"Rueda_{i}/{(player ? PlantillasMonoplaza.NOMBRE_MALLA_RUEDA_PLAYER : PlantillasMonoplaza.NOMBRE_MALLA_RUEDA_IA)}{i}")!;
             Assert.InRange(malla.Transform.Position.Y, PlantillasMonoplaza.RADIO_RUEDA - 0.06f, PlantillasMonoplaza.RADIO_RUEDA + 0.06f);
         }
-        Assert.True(coche.Get<DetectorSuperficie>()!.sobre_suelo);
+        // The body's underside clears the ground.
+        var casco = coche.Get<BoxCollider>()!;
+        Assert.True(y + casco.Center.Y - casco.Size.Y / 2 > 0.1f, "the shell touches the ground");
+        if (player) Assert.True(coche.Get<DetectorSuperficie>()!.sobre_suelo);
     }
 
     [Fact]
@@ -89,5 +96,65 @@ public class PlantillasMonoplazaTests
             var encontrada = f.World.Find("MeshRuedaMonoplaza_" + i)!;
             Assert.Same(player, encontrada.Transform.Parent!.Parent!.Entity);
         }
+    }
+}
+
+public class ManejoCocheTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_spinning_car_settles_upright_and_drives_off_again(int modelo)
+    {
+        using var f = new CochePrueba();
+        f.Suelo("Carretera", 0, 1500);
+        PlantillasMonoplaza.Registrar(f.World);
+        var coche = f.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + modelo,
+            new Vector3(0, PlantillasMonoplaza.ALTURA_REPOSO + 0.02f, 0), Quaternion.Identity)!;
+        var cuerpo = coche.Get<RigidBody>()!;
+        f.Entorno.Liberar();
+        f.Run(0.5f);
+        // Sideways at 25 m/s and turning fast: a spin.
+        cuerpo.Velocity = new Vector3(25f, 0f, 8f);
+        cuerpo.AngularVelocity = new Vector3(0f, 4f, 0f);
+        f.Run(4f);
+        Assert.True(coche.Transform.Up.Y > 0.95f, $"up axis {coche.Transform.Up}");
+        Assert.True(cuerpo.Velocity.Length() < 8f, $"still sliding at {cuerpo.Velocity.Length()} m/s");
+        Assert.True(MathF.Abs(cuerpo.AngularVelocity.Y) < 1f, $"still spinning at {cuerpo.AngularVelocity.Y} rad/s");
+
+        f.Teclado.Press(Key.Up);
+        f.Run(4f);
+        var local = coche.Transform.InverseTransformDirection(cuerpo.Velocity);
+        Assert.True(local.Z > 15f, $"drives off at {local} in the car's axes");
+        Assert.True(MathF.Abs(local.X) < 0.2f * local.Z, $"still sliding sideways: {local}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Pushed_hard_through_a_bend_the_tail_slides_and_the_car_still_turns(int modelo)
+    {
+        using var f = new CochePrueba();
+        f.Suelo("Carretera", 0, 1500);
+        PlantillasMonoplaza.Registrar(f.World);
+        var coche = f.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + modelo,
+            new Vector3(0, PlantillasMonoplaza.ALTURA_REPOSO + 0.02f, -1000f), Quaternion.Identity)!;
+        var ruedas = PlantillasMonoplaza.Ruedas(coche);
+        f.Entorno.Liberar();
+        f.Teclado.Press(Key.Up);
+        f.Run(8f);
+        float yaw0 = coche.Transform.EulerAngles.Y;
+        f.Teclado.Press(Key.Right);
+        float deslizamiento = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            f.Run(0.02f);
+            ruedas[2].GetGroundHit(out var h);
+            deslizamiento = MathF.Max(deslizamiento, MathF.Abs(h.SidewaysSlip));
+        }
+        float giro = MathX.DeltaAngle(yaw0, coche.Transform.EulerAngles.Y);
+        Assert.True(giro > 20f, $"turned {giro}° in 2 s");
+        Assert.True(deslizamiento > 0.05f, $"rear sideways slip reached only {deslizamiento}");
+        Assert.True(coche.Transform.Up.Y > 0.9f, $"up axis {coche.Transform.Up}");
     }
 }

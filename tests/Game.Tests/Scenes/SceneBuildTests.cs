@@ -33,11 +33,11 @@ public sealed class SceneBuildTests
     }
 
     [Fact]
-    public void The_first_scene_shows_the_title_over_a_3D_view()
+    public void The_text_check_scene_shows_the_title_over_a_3D_view()
     {
         using var world = new World();
         GameScenes.RegisterAll(world);
-        world.Scenes.LoadNow(GameScenes.FirstScene);
+        world.Scenes.LoadNow(TitleScene.Name);
         Assert.NotNull(Engine.Rendering.Camera.Main);
         Assert.True(world.FindAll<Engine.Rendering.MeshRenderer>().Count >= 2);
         var texts = world.FindAll<UIText>();

@@ -26,6 +26,7 @@ public abstract class EstadoPruebas : IDisposable
         RecursosTexturas.ResetForTests();
         ImagenesGuardadas.ResetForTests();
         ResultadoCarreraPendiente.ResetForTests();
+        Game.Menus.LiquidacionCarrera.ResetForTests();
         VariablesGlobalesOpciones.ResetForTests();
         VariablesGlobalesCoches.ResetForTests();
         VariablesGlobalesMejoras.ResetForTests();
@@ -40,6 +41,8 @@ public abstract class EstadoPruebas : IDisposable
         VariablesGlobalesInicializador.ResetForTests();
         Referencias.ResetForTests();
         Herramientas.ResetForTests();
+        Game.Menus.MusicaFondo.ResetForTests();
+        Game.Menus.EnlacesExternos.ResetForTests();
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
         VariablesGlobales.ResetForTests();

@@ -1,0 +1,2 @@
+namespace Game.Menus;
+internal static class MenusNamespace { }

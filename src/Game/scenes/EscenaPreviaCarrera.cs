@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Game.Scenes;
+
+/// <summary>The pre-race menu: the circuit's picture and name, the kind of race and its laps, continue and options.</summary>
+public static class EscenaPreviaCarrera
+{
+    public const string Name = NombresEscenas.PreviaCarrera;
+
+    public static void Build(World world)
+    {
+        var canvas = ConstructorMenus.Base(world);
+        ConstructorMenus.BarraSuperior(canvas, TextoJuego.circuitos);
+        var logica = new Entity(world, "Logic").Add<LogicaEscenaMenuCarrera>();
+        logica.array_imagenes_circuitos_campeonato = Enumerable.Range(0, VariablesGlobales.array_nombres_texto_circuitos.Length)
+            .Select(i => (Texture2D?)ArteMenus.Circuito(i < EscenaSeleccionCircuitos.CircuitosCampeonatoDistintos ? i : IndiceRegular(i), false)).ToArray();
+        logica.array_imagenes_circuitos_libres = Enumerable.Range(0, VariablesGlobales.array_nombres_texto_circuitos_libres.Length)
+            .Select(i => (Texture2D?)ArteMenus.Circuito(i, true)).ToArray();
+
+        var panel = new Entity(world, "PanelPrincipal", canvas);
+        panel.Add<RectLayout>().Stretch(0f, 0f, 0f, ConstructorMenus.AltoBarra);
+        logica.panel_principal = panel;
+
+        var marco = ConstructorMenus.Panel(panel, "Marco", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(760f, 560f), ArteMenus.Grafito, new Vector2(0f, 0.5f));
+        var foto = new Entity(world, "FondoCircuito", marco.Entity);
+        foto.Add<RectLayout>().Stretch(10f, 10f, 10f, 10f);
+        logica.fondo_circuito_actual = foto.Add<UIImage>();
+        logica.fondo_circuito_actual.CatchesPointer = false;
+
+        var datos = ConstructorMenus.Panel(panel, "Datos", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(420f, 560f), ArteMenus.Grafito, new Vector2(1f, 0.5f));
+        logica.guitext_tipo_carrera = ConstructorMenus.Texto(datos.Entity, "TipoCarrera", "", 24f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(380f, 40f),
+            TextAlignment.MiddleLeft, ArteMenus.Amarillo, true, new Vector2(0.5f, 1f));
+        logica.guitext_nombre_circuito_actual = ConstructorMenus.Texto(datos.Entity, "NombreCircuito", "", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -76f), new Vector2(380f, 110f),
+            TextAlignment.UpperLeft, ArteMenus.TextoClaro, true, new Vector2(0.5f, 1f));
+        var filete = new Entity(world, "Filete", datos.Entity);
+        filete.Add<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(20f, -196f), new Vector2(80f, 6f), new Vector2(0f, 1f));
+        filete.Add<UIImage>().Color = ArteMenus.Rojo;
+        int vueltas = VariablesGlobales.modo_juego == TipoModoJuego.Entrenamiento ? 0 : VariablesGlobalesOpciones.GetNumeroVueltasCarrera();
+        ConstructorMenus.Texto(datos.Entity, "Vueltas", vueltas > 0 ? $"{TextoJuego.vueltas}: {vueltas.ToString(CultureInfo.InvariantCulture)}" : "", 24f,
+            new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(380f, 40f), TextAlignment.MiddleLeft, ArteMenus.TextoTenue, false, new Vector2(0.5f, 1f));
+
+        var continuar = ConstructorMenus.Boton(datos.Entity, "BotonContinuar", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(380f, 76f),
+            TextoJuego.boton_continuar, logica.BotonContinuar, ArteMenus.Rojo, "bandera", 30f);
+        continuar.Entity.Add<UIInitialFocus>();
+        ConstructorMenus.Boton(datos.Entity, "BotonOpciones", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(380f, 58f),
+            TextoJuego.titulo_opciones, logica.BotonOpciones, ArteMenus.Acero, "opciones", 22f);
+    }
+
+    // Rounds 16 to 25 repeat courses of the regular season; their picture is that course's.
+    private static int IndiceRegular(int ronda)
+    {
+        string escena = VariablesGlobales.array_nombres_escenas_circuitos[ronda];
+        int i = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos, escena);
+        return i < 0 ? ronda : i;
+    }
+}
