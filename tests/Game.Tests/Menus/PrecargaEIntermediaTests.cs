@@ -80,6 +80,8 @@ public class PrecargaEIntermediaTests : MenusPrueba
         VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
         VariablesGlobales.tipo_circuito = TipoCircuito.circuitos_libres;
         VariablesGlobales.indice_circuito_carrera_rapida = 3;
+        // Every circuit scene is registered with the game's scenes: take this one away.
+        Assert.True(World.Scenes.Unregister("CIRCUITO_ABU_DHABI"));
         Abrir(NombresEscenas.Precarga);
         Avanzar(4f);
         Assert.Equal(NombresEscenas.Precarga, Activa);
