@@ -9,6 +9,7 @@ var all = new (string Name, string About, Action Run)[]
     ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),
     ("car", "car model rules, the player's car frame, and a full grid on an oval", CocheBench.Run),
     ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),
+    ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
 };
 
 var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();

@@ -25,8 +25,12 @@ public sealed record DesktopOptions
     /// <summary>A file of scripted player steps (see <see cref="ScriptedDrive"/>).</summary>
     public string? Script { get; init; }
     public bool Help { get; init; }
-    /// <summary>Circuit scene of the drive test ("PRUEBA_CONDUCCION").</summary>
+    /// <summary>Game mode of a race started straight from the command line ("quick", "championship", "training", "qualifying").</summary>
+    public string? Race { get; init; }
+    /// <summary>Circuit scene of that race, or of the drive test ("PRUEBA_CONDUCCION"); the full scene name.</summary>
     public string? Circuit { get; init; }
+    /// <summary>Laps of that race (one of the laps choices).</summary>
+    public int? Laps { get; init; }
     /// <summary>Car model of the drive test, 0 or 1.</summary>
     public int? Car { get; init; }
     /// <summary>Control scheme of the drive test: the keyboard, or a touch scheme emulated.</summary>
@@ -46,7 +50,10 @@ public sealed record DesktopOptions
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
           --hide-text        draw no interface text (for tests)
           --script FILE      play the steps in FILE instead of reading the mouse and keyboard (for tests)
-          --circuit NAME     circuit of the drive test scene PRUEBA_CONDUCCION (default CIRCUITO_OVALO_0)
+          --race MODE        start straight into a race: quick, championship, training or qualifying
+          --circuit NAME     circuit of that race, e.g. monaco, ovalo_3 or CIRCUITO_GB (default ovalo_0); with
+                             --scene PRUEBA_CONDUCCION, the drive test's circuit
+          --laps N           laps of that race: 3, 5, 10, 20 or 40 (stored as the laps option)
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
                              tilt with the left and right keys), or auto (a scripted driver drives)
@@ -83,14 +90,6 @@ public sealed record DesktopOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--hide-text": o = o with { HideText = true }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
-                case "--circuit":
-                {
-                    string? v = Value();
-                    if (string.IsNullOrWhiteSpace(v) || !Circuitos.EsCircuito(v))
-                        return (null, $"--circuit needs a circuit scene name: {string.Join(", ", Circuitos.Escenas)}");
-                    o = o with { Circuit = v };
-                    break;
-                }
                 case "--car":
                 {
                     if (!TryInt(Value(), 0, PlantillasMonoplaza.MODELOS - 1, out int n)) return (null, "--car needs the car model, 0 or 1");
@@ -142,6 +141,30 @@ public sealed record DesktopOptions
                     o = o with { Scene = v };
                     break;
                 }
+                case "--race":
+                {
+                    string? v = Value();
+                    if (v == null || !Game.Race.InicioDirectoCarrera.Modos.ContainsKey(v))
+                        return (null, "--race needs a mode: quick, championship, training or qualifying");
+                    o = o with { Race = v };
+                    break;
+                }
+                case "--circuit":
+                {
+                    string? v = Value();
+                    string? escena = string.IsNullOrWhiteSpace(v) ? null : Game.Race.InicioDirectoCarrera.Escena(v);
+                    if (escena == null)
+                        return (null, "--circuit needs a circuit scene name: " + string.Join(", ", Game.Content.Circuitos.Escenas));
+                    o = o with { Circuit = escena };
+                    break;
+                }
+                case "--laps":
+                {
+                    if (!TryInt(Value(), 1, 40, out int n) || Array.IndexOf(Game.State.VariablesGlobales.array_vueltas_carrera, n) < 0)
+                        return (null, "--laps needs one of 3, 5, 10, 20, 40");
+                    o = o with { Laps = n };
+                    break;
+                }
                 case "--script":
                 {
                     string? v = Value();
@@ -162,9 +185,23 @@ public sealed record DesktopOptions
             if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps")
                 return (null, $"{name} takes no value");
         }
+        // A circuit or laps alone mean a quick race, unless a scene or the drive test's own options are given.
+        bool pruebaConduccion = o.Scene != null || o.Car != null || o.Controls != ControlesEmulados.Teclado || o.MeasureFps;
+        if (o.Race == null && !pruebaConduccion && (o.Circuit != null || o.Laps != null)) o = o with { Race = "quick" };
+        if (o.Race != null && o.Scene != null) return (null, "--race starts its circuit's scene; it cannot be used with --scene");
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");
         return (o, null);
+    }
+
+    /// <summary>The scene to start in: the race's circuit, the named scene, or null for the first scene.</summary>
+    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0") : Scene;
+
+    /// <summary>Puts the game state in the race asked for on the command line (nothing without --race).</summary>
+    public void PrepareRace()
+    {
+        if (Race == null || StartScene is not { } escena) return;
+        Game.Race.InicioDirectoCarrera.Preparar(Game.Race.InicioDirectoCarrera.Modos[Race], escena, Laps);
     }
 
     private static bool TryInt(string? text, int min, int max, out int value) =>

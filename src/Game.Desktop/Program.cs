@@ -38,7 +38,7 @@ if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;
 EscenaPruebaConduccion.Controles = options.Controls;
 
 // The start scene is checked before any window opens, so a typo costs nothing.
-string scene = options.Scene ?? GameScenes.FirstScene;
+string scene = options.StartScene ?? GameScenes.FirstScene;
 using (var probe = new World())
 {
     Register(probe);
@@ -108,6 +108,7 @@ int RunHeadless()
     platform = headless;
     using var world = new World(headless, new ScriptedInput(), new NullAudioDevice());
     Register(world);
+    options.PrepareRace();
     world.Scenes.LoadNow(scene);
     if (drive != null) world.Input.Source = drive.Input;
     var medidor = Medir(world);
@@ -166,6 +167,7 @@ int RunWindow()
     using (var world = new World(host.Platform, host.Input, host.Audio))
     {
         Register(world);
+        options.PrepareRace();
         world.Scenes.LoadNow(scene);
         if (drive != null)
         {

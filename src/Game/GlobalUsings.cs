@@ -14,3 +14,4 @@ global using Game.Localisation;
 global using Game.Menus;
 global using Game.Scenes;
 global using Game.State;
+global using Game.Race;

@@ -44,6 +44,10 @@ public sealed class OptionsTests
     [InlineData("--scene needs", "--scene", "")]
     [InlineData("--data-dir needs", "--data-dir")]
     [InlineData("takes no value", "--headless=yes")]
+    [InlineData("--race needs a mode", "--race", "sprint")]
+    [InlineData("--circuit needs a circuit scene name", "--circuit", "nowhere")]
+    [InlineData("--laps needs one of", "--laps", "4")]
+    [InlineData("cannot be used with --scene", "--race", "quick", "--scene", "MENU")]
     [InlineData("takes no value", "--fps=1")]
     [InlineData("--circuit needs a circuit scene name", "--circuit", "CIRCUITO_NINGUNO")]
     [InlineData("--circuit needs a circuit scene name", "--circuit")]
@@ -55,6 +59,19 @@ public sealed class OptionsTests
         var (o, error) = DesktopOptions.Parse(args);
         Assert.Null(o);
         Assert.Contains(message, error);
+    }
+
+    [Theory]
+    [InlineData("CIRCUITO_MONACO", "--race", "championship", "--circuit", "monaco", "--laps", "5")]
+    [InlineData("CIRCUITO_OVALO_3", "--circuit=Ovalo_3")]
+    [InlineData("CIRCUITO_GB", "--race", "training", "--circuit", "CIRCUITO_GB")]
+    [InlineData("CIRCUITO_OVALO_0", "--laps", "10")]
+    public void A_race_from_the_command_line_starts_in_its_circuit(string scene, params string[] args)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.NotNull(o!.Race);
+        Assert.Equal(scene, o.StartScene);
     }
 
     [Fact]
@@ -70,7 +87,8 @@ public sealed class OptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--circuit", "--car", "--controls", "--fps" })
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir",
+                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

@@ -25,6 +25,9 @@ public sealed class SceneDirector
 
     public bool Exists(string name) => builders.ContainsKey(name);
 
+    /// <summary>Forgets a scene's builder (tests of a missing scene); true when there was one.</summary>
+    public bool Unregister(string name) => builders.Remove(name);
+
     /// <summary>True while a load requested with <see cref="Load"/> waits for the end of the frame.</summary>
     public bool LoadPending => pending != null;
 

@@ -27,6 +27,8 @@ public static class GameScenes
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         EscenasTrasCarrera.Registrar(world);
         world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
+        // The car templates go first, so the race's stand-ins are only used where no real template exists.
         PlantillasMonoplaza.Registrar(world);
+        Game.Race.EscenaCarrera.Registrar(world);
     }
 }
