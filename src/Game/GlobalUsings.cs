@@ -11,3 +11,5 @@ global using Game.Car;
 global using Game.Localisation;
 global using Game.Scenes;
 global using Game.State;
+global using Game.AI;
+global using Game.Content;

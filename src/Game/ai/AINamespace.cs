@@ -1,0 +1,2 @@
+namespace Game.AI;
+internal static class AINamespace { }

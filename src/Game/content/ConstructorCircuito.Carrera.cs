@@ -1,0 +1,174 @@
+namespace Game.Content;
+
+internal static partial class ConstructorCircuito
+{
+    /// <summary>Slot 0 stands this far behind the start line; rows follow every <see cref="FilaParrilla"/> metres.</summary>
+    public const float DistanciaPole = 8f;
+    public const float FilaParrilla = 8f;
+    /// <summary>Checkpoint 0 lies just past the start line, ahead of the pole.</summary>
+    public const float DistanciaPosicionador0 = 2f;
+    public const float DistanciaWaypoint0 = 20f;
+    private const float AlturaWaypoint = 0.6f;
+
+    /// <summary>Distance along the lap (negative: behind the line) and lateral offset of a grid slot, two wide, staggered.</summary>
+    public static (float S, float Lateral) PosicionSlot(TrazadoCircuito t, int slot)
+    {
+        int fila = slot / 2, columna = slot % 2;
+        float s = -(DistanciaPole + fila * FilaParrilla + columna * FilaParrilla / 2);
+        // The pole takes the inside of the first turn: the left on anticlockwise ovals, the pit side on road circuits.
+        float lado = columna == 0 ? -1 : 1;
+        return (s, lado * t.BordeCarretera / 2);
+    }
+
+    private static void ConstruirParrilla(World world, CircuitoConstruido c, MaterialesCircuito mat)
+    {
+        var t = c.Trazado;
+        var (p0, r0) = t.Pose(0, 0);
+        var parrilla = new Entity(world, EtiquetasCircuito.Parrilla);
+        parrilla.Transform.SetPositionAndRotation(p0, r0);
+        c.Parrilla = parrilla;
+        var lineas = new MallaEnConstruccion();
+        for (int k = 0; k < 40; k++)
+        {
+            var (s, l) = PosicionSlot(t, k);
+            var slot = new Entity(world, "PuntoSpawn_" + k, parrilla);
+            var (pos, rot) = t.Pose(s, l, 0.05f);
+            slot.Transform.SetPositionAndRotation(pos, rot);
+            c.PuntosParrilla.Add(slot);
+            // A painted bar ahead of each slot and a short stroke on its outer side.
+            var arriba = Vector3.UnitY * 0.012f;
+            float frente = s + 2.6f;
+            lineas.Banda(t.Punto(frente, l - 1.6f) + arriba, t.Punto(frente, l + 1.6f) + arriba,
+                t.Punto(frente + 0.4f, l - 1.6f) + arriba, t.Punto(frente + 0.4f, l + 1.6f) + arriba, Color.White);
+        }
+        var le = Superficie(world, c, parrilla, "LineasParrilla", Entity.Untagged, 0, lineas, mat.Marcas, colisiona: false);
+        c.LineasParrilla = le;
+    }
+
+    private static void ConstruirPosicionadores(World world, CircuitoConstruido c)
+    {
+        var t = c.Trazado;
+        var holder = new Entity(world, EtiquetasCircuito.Posicionadores);
+        c.Posicionadores = holder;
+        for (int k = 0; k < 10; k++)
+        {
+            float s = DistanciaPosicionador0 + k * t.Longitud / 10;
+            var punto = new Entity(world, "Posicionador_" + k, holder);
+            var (pos, rot) = t.Pose(s, 0);
+            punto.Transform.SetPositionAndRotation(pos, rot);
+            // The marker's scale is the trigger size: the road and kerbs across, tall enough for a car, a few metres deep.
+            var marcador = new Entity(world, "Marcador", punto);
+            marcador.Transform.LocalScale = new Vector3(2 * t.BordePiano + 2f, 6f, 4f);
+            c.PuntosPosicionadores.Add(punto);
+            c.DistanciasPosicionadores.Add(s);
+        }
+    }
+
+    private static void ConstruirWaypoints(World world, CircuitoConstruido c)
+    {
+        var t = c.Trazado;
+        var holder = new Entity(world, EtiquetasCircuito.Waypoints);
+        int n = Math.Max(24, (int)MathF.Round(t.Longitud / 30f));
+        float paso = t.Longitud / n;
+        var distancias = new float[n];
+        for (int k = 0; k < n; k++)
+        {
+            float s = (DistanciaWaypoint0 + k * paso) % t.Longitud;
+            distancias[k] = s;
+            var e = new Entity(world, "Waypoint_" + k, holder);
+            e.Transform.Position = t.Punto(s, 0) + Vector3.UnitY * AlturaWaypoint;
+            var w = e.Add<Waypoint>();
+            MarcarFrenada(t, w, s);
+            c.Waypoints.Add(w);
+        }
+        for (int k = 0; k < n; k++) c.Waypoints[k].next = c.Waypoints[(k + 1) % n];
+
+        // Pit branch: from the last waypoint before the lane down the lane and back to the first one after it.
+        float largoPit = t.PitlaneMuestras * t.Paso;
+        float inicio = t.PitlaneInicio * t.Paso;
+        float U(float s) => ((s - inicio) % t.Longitud + t.Longitud) % t.Longitud;
+        int entrada = -1, salida = -1;
+        for (int k = 0; k < n; k++)
+        {
+            float u = U(distancias[k]);
+            if (u > largoPit && t.Longitud - u >= 10f && (entrada < 0 || u > U(distancias[entrada]))) entrada = k;
+            if (u > largoPit + 15f && (salida < 0 || u < U(distancias[salida]))) salida = k;
+        }
+        var pitHolder = new Entity(world, "WaypointsPitlane", holder);
+        int j = 0;
+        for (float u = 15f; u <= largoPit - 15f; u += 15f, j++)
+        {
+            int q = (int)MathF.Round(u / t.Paso);
+            int i = (t.PitlaneInicio + q) % t.Muestras;
+            var e = new Entity(world, "WaypointPitlane_" + j, pitHolder);
+            if (j == 0) e.Tag = EtiquetasCircuito.WaypointEntradaPitlane;
+            e.Transform.Position = t.Punto(i, t.PitlaneDesplazamiento[q]) + Vector3.UnitY * (AlturaWaypoint + TrazadoCircuito.ElevacionPitlane);
+            var w = e.Add<Waypoint>();
+            if (c.WaypointsPitlane.Count > 0) c.WaypointsPitlane[^1].next = w;
+            c.WaypointsPitlane.Add(w);
+        }
+        c.WaypointsPitlane[^1].next = c.Waypoints[salida];
+        c.Waypoints[entrada].es_punto_entrada_pitlane = true;
+        c.Waypoints[entrada].waypoint_pitlane = c.WaypointsPitlane[0];
+
+        foreach (var w in c.Waypoints.Concat(c.WaypointsPitlane))
+        {
+            var sig = w.next!.Entity.Transform.Position;
+            var d = sig - w.Entity.Transform.Position;
+            if (d.LengthSquared() > 1e-4f) w.Entity.Transform.Rotation = MathX.LookRotation(d, Vector3.UnitY);
+        }
+    }
+
+    /// <summary>A waypoint brakes when a clearly tighter corner lies 30 to 150 m ahead; tighter corners brake harder.</summary>
+    private static void MarcarFrenada(TrazadoCircuito t, Waypoint w, float s)
+    {
+        float kAqui = MathF.Abs(t.Curvatura[t.Indice(s)]);
+        float kDelante = 0;
+        for (float d = 30f; d <= 150f; d += t.Paso) kDelante = Math.Max(kDelante, MathF.Abs(t.Curvatura[t.Indice(s + d)]));
+        if (kDelante <= 0) return;
+        float radio = 1f / kDelante;
+        if (radio >= 200f || kAqui * 1.6f > kDelante) return;
+        w.waypoint_punto_frenada = true;
+        w.intensidad_frenada = radio < 30 ? IntensidadFrenada.nivel_4 : radio < 60 ? IntensidadFrenada.nivel_3
+            : radio < 100 ? IntensidadFrenada.nivel_2 : radio < 150 ? IntensidadFrenada.nivel_1 : IntensidadFrenada.nivel_0;
+        // Cars leaving the grid are still slow at the first corner.
+        w.no_frenar_primera_vuelta = s < 250f;
+    }
+
+    private static void ConstruirBoxes(World world, CircuitoConstruido c, MaterialesCircuito mat)
+    {
+        var t = c.Trazado;
+        var pl = c.Datos.Pitlane;
+        float desde = pl.Rampa + 10f, hasta = t.PitlaneMuestras * t.Paso - pl.Rampa - 10f;
+        float hueco = (hasta - desde) / 40f;
+        var holder = new Entity(world, "BoxesPitlane");
+        var marcas = new MallaEnConstruccion();
+        for (int k = 0; k < 40; k++)
+        {
+            float u = desde + (k + 0.5f) * hueco;
+            int q = (int)MathF.Round(u / t.Paso);
+            int i = (t.PitlaneInicio + q) % t.Muestras;
+            float o = t.PitlaneDesplazamiento[q];
+            var suelo = t.Punto(i, o) + Vector3.UnitY * TrazadoCircuito.ElevacionPitlane;
+            var rot = MathX.LookRotation(t.Adelante[i], Vector3.UnitY);
+            var e = k == 0
+                ? new Entity(world, EtiquetasCircuito.TriggerPitStopPlayer)
+                : new Entity(world, "BoxIA_" + (k - 1), holder);
+            e.Layer = EtiquetasCircuito.CapaTriggers;
+            e.Transform.SetPositionAndRotation(suelo + Vector3.UnitY * 1.5f, rot);
+            var box = e.Add<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(t.PitlaneAnchura * 0.8f, 3f, Math.Min(6f, hueco * 0.6f));
+            if (k == 0) c.TriggerPitStopPlayer = e;
+            else c.BoxesIA.Add(e);
+            // A painted frame marks each box on the lane.
+            var arriba = Vector3.UnitY * 0.01f;
+            float mitad = hueco * 0.45f, ancho = t.PitlaneAnchura * 0.4f;
+            var f = t.Adelante[i] * mitad; var r = t.Derecha[i] * ancho; var g = t.Adelante[i] * 0.3f;
+            var color = k == 0 ? new Color(1f, 0.85f, 0.1f) : Color.White;
+            marcas.Banda(suelo - f - r + arriba, suelo - f + r + arriba, suelo - f + g - r + arriba, suelo - f + g + r + arriba, color);
+            marcas.Banda(suelo + f - g - r + arriba, suelo + f - g + r + arriba, suelo + f - r + arriba, suelo + f + r + arriba, color);
+        }
+        Superficie(world, c, holder, "MarcasBoxes", Entity.Untagged, 0, marcas, mat.Marcas, colisiona: false);
+    }
+}

@@ -1,0 +1,72 @@
+namespace Game.Content;
+
+internal static partial class ConstructorCircuito
+{
+    private static void ConstruirEscenario(World world, CircuitoConstruido c, MaterialesCircuito mat)
+    {
+        var t = c.Trazado;
+        var holder = new Entity(world, "Escenario");
+        var bloques = new MallaEnConstruccion();
+        var arboles = new MallaEnConstruccion();
+
+        // The pit building stands behind the boxes, beyond the wall on the pit side.
+        var pl = c.Datos.Pitlane;
+        int lp = TrazadoCircuito.Lado(t.PitlaneLado);
+        int medio = (t.PitlaneInicio + t.PitlaneMuestras / 2) % t.Muestras;
+        float largoEdificio = t.PitlaneMuestras * t.Paso - 2 * pl.Rampa;
+        Bloque(bloques, t, medio, t.PitlaneLado, t.BordeBase[lp][medio] + 4f, largoEdificio, 9f, 12f, new Color(0.82f, 0.82f, 0.86f));
+
+        foreach (var d in c.Datos.Escenario)
+        {
+            int i = t.Indice(d.Posicion * t.Longitud);
+            int lado = TrazadoCircuito.Lado(d.Lado);
+            float dist = t.BordeBase[lado][i] + d.Distancia + d.Fondo / 2;
+            var color = d.Tipo switch
+            {
+                "grada" => new Color(0.35f, 0.42f, 0.6f),
+                "torre" => new Color(0.9f, 0.9f, 0.92f),
+                _ => new Color(0.7f, 0.68f, 0.62f),
+            };
+            if (d.Tipo == "grada")
+            {
+                // Stepped stands: three tiers rising away from the track.
+                for (int n = 0; n < 3; n++)
+                    Bloque(bloques, t, i, d.Lado, dist - d.Fondo / 2 + d.Fondo * (n + 0.5f) / 3, d.Largo, d.Alto * (n + 1) / 3, d.Fondo / 3,
+                        n % 2 == 0 ? color : new Color(0.85f, 0.3f, 0.25f));
+            }
+            else Bloque(bloques, t, i, d.Lado, dist, d.Largo, d.Alto, d.Fondo, color);
+        }
+
+        var azar = new Random(c.Datos.Semilla);
+        int colocados = 0;
+        for (int intento = 0; intento < c.Datos.Arboles * 4 && colocados < c.Datos.Arboles; intento++)
+        {
+            int i = azar.Next(t.Muestras);
+            float lado = azar.Next(2) == 0 ? -1 : 1;
+            int li = TrazadoCircuito.Lado(lado);
+            float l = lado * (t.BordeBase[li][i] + t.AnchuraTalud(i, li) + 6f + (float)azar.NextDouble() * 80f);
+            var p = t.Puntos[i] + t.Derecha[i] * l;
+            p.Y = t.AlturaSuelo;
+            // Keep trees off every part of the track, not only the stretch they were drawn beside.
+            var (_, lat, k) = t.Proyectar(p);
+            int lk = TrazadoCircuito.Lado(lat);
+            if (MathF.Abs(lat) < t.BordeBase[lk][k] + t.AnchuraTalud(k, lk) + 4f) continue;
+            float alto = 5f + (float)azar.NextDouble() * 5f;
+            arboles.Caja(p, new Vector3(0.6f, alto * 0.4f, 0.6f), Quaternion.Identity, new Color(0.4f, 0.28f, 0.16f));
+            arboles.Caja(p + Vector3.UnitY * (alto * 0.35f), new Vector3(alto * 0.45f, alto * 0.65f, alto * 0.45f),
+                MathX.Euler(0, (float)azar.NextDouble() * 90f, 0), new Color(0.16f, 0.42f + (float)azar.NextDouble() * 0.15f, 0.14f));
+            colocados++;
+        }
+        Superficie(world, c, holder, "Edificios", Entity.Untagged, 0, bloques, mat.Escenario, colisiona: false);
+        if (arboles.Vertices > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Escenario, colisiona: false);
+    }
+
+    /// <summary>A block beside the track at sample i, its middle <paramref name="distancia"/> metres out, standing on the ground.</summary>
+    private static void Bloque(MallaEnConstruccion m, TrazadoCircuito t, int i, float lado, float distancia, float largo, float alto, float fondo, Color color)
+    {
+        var p = t.Puntos[i] + t.Derecha[i] * (lado * distancia);
+        p.Y = t.AlturaSuelo;
+        float base_ = t.Altura(i, lado * t.BordeAcera[TrazadoCircuito.Lado(lado)]);
+        m.Caja(p, new Vector3(fondo, alto + (base_ - t.AlturaSuelo), largo), MathX.LookRotation(t.Adelante[i], Vector3.UnitY), color);
+    }
+}

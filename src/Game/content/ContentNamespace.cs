@@ -1,0 +1,2 @@
+namespace Game.Content;
+internal static class ContentNamespace { }
