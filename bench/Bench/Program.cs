@@ -8,6 +8,8 @@ var all = new (string Name, string About, Action Run)[]
     ("state", "boot sequence and per-frame reads of the shared state", EstadoBench.Run),
     ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),
     ("car", "car model rules and the player's car frame", CocheBench.Run),
+    ("soak", "every circuit, 39 computer cars, 3 laps headless", SoakBench.Run),
+    ("soak1", "soak on one oval and one road circuit (quick look)", () => SoakBench.Run(new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" }, 39, 2)),
 };
 
 var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();
