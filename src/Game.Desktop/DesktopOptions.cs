@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Car;
+using Game.Content;
+using Game.Scenes;
 
 namespace Game.Desktop;
 
@@ -20,6 +23,14 @@ public sealed record DesktopOptions
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
     public bool Help { get; init; }
+    /// <summary>Circuit scene of the drive test ("PRUEBA_CONDUCCION").</summary>
+    public string? Circuit { get; init; }
+    /// <summary>Car model of the drive test, 0 or 1.</summary>
+    public int? Car { get; init; }
+    /// <summary>Control scheme of the drive test: the keyboard, or a touch scheme emulated.</summary>
+    public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
+    /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
+    public bool MeasureFps { get; init; }
 
     public static string Usage => """
         usage: Game.Desktop [options]
@@ -32,6 +43,11 @@ public sealed record DesktopOptions
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
           --hide-text        draw no interface text (for tests)
+          --circuit NAME     circuit of the drive test scene PRUEBA_CONDUCCION (default CIRCUITO_OVALO_0)
+          --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
+          --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
+                             tilt with the left and right keys)
+          --fps              run uncapped and print the measured frames per second at the end (use with --frames)
           --help             show this help
         """;
 
@@ -63,6 +79,36 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--hide-text": o = o with { HideText = true }; break;
+                case "--fps": o = o with { MeasureFps = true }; break;
+                case "--circuit":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v) || !Circuitos.EsCircuito(v))
+                        return (null, $"--circuit needs a circuit scene name: {string.Join(", ", Circuitos.Escenas)}");
+                    o = o with { Circuit = v };
+                    break;
+                }
+                case "--car":
+                {
+                    if (!TryInt(Value(), 0, PlantillasMonoplaza.MODELOS - 1, out int n)) return (null, "--car needs the car model, 0 or 1");
+                    o = o with { Car = n };
+                    break;
+                }
+                case "--controls":
+                {
+                    ControlesEmulados? c = Value() switch
+                    {
+                        "keyboard" => ControlesEmulados.Teclado,
+                        "touch" => ControlesEmulados.Botones,
+                        "tilt" => ControlesEmulados.Inclinacion,
+                        "wheel" => ControlesEmulados.Volante,
+                        "tilt-alt" => ControlesEmulados.InclinacionAlternativa,
+                        _ => null,
+                    };
+                    if (c == null) return (null, "--controls needs keyboard, touch, tilt, wheel or tilt-alt");
+                    o = o with { Controls = c.Value };
+                    break;
+                }
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
                 {
@@ -102,7 +148,7 @@ public sealed record DesktopOptions
                 default:
                     return (null, arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
             }
-            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help")
+            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps")
                 return (null, $"{name} takes no value");
         }
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");

@@ -33,6 +33,10 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+if (options.Circuit != null) EscenaPruebaConduccion.Circuito = options.Circuit;
+if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;
+EscenaPruebaConduccion.Controles = options.Controls;
+
 // The start scene is checked before any window opens, so a typo costs nothing.
 string scene = options.Scene ?? GameScenes.FirstScene;
 using (var probe = new World())
@@ -89,6 +93,7 @@ int RunHeadless()
     using var world = new World(headless, new ScriptedInput(), new NullAudioDevice());
     Register(world);
     world.Scenes.LoadNow(scene);
+    var medidor = Medir(world);
     const float dt = 1f / 60f;
     var clock = System.Diagnostics.Stopwatch.StartNew();
     for (long frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
@@ -102,6 +107,7 @@ int RunHeadless()
             if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
         }
     }
+    if (medidor != null) Console.WriteLine(medidor.Informe(scene, headless.ScreenWidth, headless.ScreenHeight));
     return 0;
 }
 
@@ -119,6 +125,7 @@ int RunWindow()
         Fullscreen = options.Fullscreen,
         Title = GameInfo.Title,
         DataFolder = dataDir,
+        TargetFps = options.MeasureFps ? 0 : 60,
     });
     platform = host.Platform;
     host.Renderer.DrawTexts = !options.HideText;
@@ -127,9 +134,19 @@ int RunWindow()
     {
         Register(world);
         world.Scenes.LoadNow(scene);
+        var medidor = Medir(world);
         ok = host.Run(world, options.Frames, options.Screenshot);
+        if (medidor != null) Console.WriteLine(medidor.Informe(scene, host.Platform.ScreenWidth, host.Platform.ScreenHeight));
     }
     return ok ? 0 : 1;
+}
+
+MedidorFps? Medir(World world)
+{
+    if (!options.MeasureFps) return null;
+    var e = new Entity(world, "MedidorFps");
+    e.KeepAcrossSceneLoads();
+    return e.Add<MedidorFps>();
 }
 
 static void Register(World world)

@@ -1,3 +1,5 @@
+using IntensidadFrenada = Game.AI.IntensidadFrenada;
+
 namespace Game.Content;
 
 internal static partial class ConstructorCircuito

@@ -9,5 +9,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
+        PlantillasMonoplaza.Registrar(world);
     }
 }

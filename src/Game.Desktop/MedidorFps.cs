@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Game.Desktop;
+
+/// <summary>Counts frames and their wall time after a warm-up, for the --fps figure.</summary>
+public sealed class MedidorFps : Component
+{
+    /// <summary>Frames left out at the start (uploads, first-use compilation).</summary>
+    public const int Calentamiento = 30;
+
+    private readonly Stopwatch reloj = new();
+    public long Frames { get; private set; }
+    public long FramesMedidos => Math.Max(0, Frames - Calentamiento);
+    public double Segundos => reloj.Elapsed.TotalSeconds;
+    public double Fps => Segundos > 0 ? FramesMedidos / Segundos : 0;
+
+    protected override void OnUpdate()
+    {
+        Frames++;
+        if (Frames == Calentamiento) reloj.Start();
+    }
+
+    /// <summary>The line printed at the end of a measured run.</summary>
+    public string Informe(string escena, int ancho, int alto) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"fps: {Fps:0.0} ({FramesMedidos} frames in {Segundos:0.00} s after {Calentamiento} warm-up frames; scene {escena}, {ancho}x{alto})");
+}

@@ -1,0 +1,97 @@
+namespace Game.Car;
+
+/// <summary>A scripted driver for tests and benchmarks: it holds the player's car on a line along a circuit by
+/// leaning a tilt control, and works the pedal buttons to a plan (full throttle, brake to a stop, coast).</summary>
+/// <remarks>It drives through the tilt scheme (1), whose steering is proportional, so the car is driven by the same
+/// controller code a player uses. Steering follows a point ahead on the line (pure pursuit).</remarks>
+public sealed class PilotoAutomatico : Component, IMandosCoche
+{
+    /// <summary>What the driver does with the pedals.</summary>
+    public enum Pedales { Acelerar, Frenar, Soltar }
+
+    public TrazadoCircuito? trazado;
+    /// <summary>Lateral offset of the line followed, metres (positive to the right).</summary>
+    public float lateral;
+    public Pedales pedales = Pedales.Acelerar;
+    public float distancia_entre_ejes = 2.8f;
+    /// <summary>Stops braking below this speed, so the brake does not become reverse.</summary>
+    public float velocidad_parada = 0.3f;
+    /// <summary>With a value, the driver lifts and brakes for the bends ahead, cornering at this sideways
+    /// acceleration (m/s²) and braking at <see cref="deceleracion_prevista"/>.</summary>
+    public float? aceleracion_lateral_maxima;
+    public float deceleracion_prevista = 9f;
+    /// <summary>Speed the plan allows here, m/s (infinity without a plan).</summary>
+    public float velocidad_objetivo = float.PositiveInfinity;
+
+    public float aceleracion_lateral;
+    public float distancia_en_vuelta;
+
+    public float AceleracionLateral => aceleracion_lateral;
+
+    public bool Pulsado(BotonMando boton)
+    {
+        var control = Entity.Get<ControlCochePlayer>();
+        // Braking while rolling backwards would be reverse: the driver lets go once the car has stopped.
+        bool rodando = (control?.GetVelocidadRigidbodyVectorial().Z ?? 0f) > velocidad_parada;
+        return boton switch
+        {
+            BotonMando.acelerador => pedales == Pedales.Acelerar && (control?.GetVelocidadRigidbody() ?? 0f) < velocidad_objetivo,
+            BotonMando.frenar => (pedales == Pedales.Frenar || (pedales == Pedales.Acelerar
+                    && (control?.GetVelocidadRigidbody() ?? 0f) > velocidad_objetivo + 2f)) && rodando,
+            _ => false,
+        };
+    }
+
+    public void GirarVolante(bool izquierda, bool derecha) { }
+    public void ResetearVolante() { }
+
+    protected override void OnStart()
+    {
+        var control = Entity.Get<ControlCochePlayer>();
+        if (control != null) control.mandos = this;
+    }
+
+    protected override void OnUpdate()
+    {
+        var control = Entity.Get<ControlCochePlayer>();
+        if (control == null) return;
+        if (control.GetControlSeleccionado() != 1) control.SetControlSeleccionado(1);
+        if (trazado == null) { aceleracion_lateral = 0f; return; }
+
+        var p = Transform.Position;
+        var (s, lat, _) = trazado.Proyectar(p);
+        distancia_en_vuelta = s;
+        float v = control.GetVelocidadRigidbody();
+        velocidad_objetivo = aceleracion_lateral_maxima is { } a ? VelocidadPermitida(s, v, a) : float.PositiveInfinity;
+        float adelante = Math.Max(10f, v * 0.6f);
+        // Aim past the line by the error, so the banking's pull down the slope is steered out.
+        var objetivo = trazado.Punto(s + adelante, lateral - (lat - lateral));
+        var local = Transform.InverseTransformPoint(objetivo);
+        float l2 = local.X * local.X + local.Z * local.Z;
+        if (l2 < 1f) { aceleracion_lateral = 0f; return; }
+        // Curvature of the arc through the target, the front-wheel angle that drives it, and the input for it.
+        float curvatura = 2f * local.X / l2;
+        float angulo = MathF.Atan(curvatura * distancia_entre_ejes) * MathX.Rad2Deg;
+        int angulo_total = (Entity.Get<ParametrosCoche>()?.GetAnguloGiro() ?? 18);
+        float entrada = Math.Clamp(angulo / Math.Max(1, angulo_total), -1f, 1f);
+        // The tilt curve is 2x² × sensitivity: invert it.
+        float sens = Math.Max(0.01f, control.sensibilidad_controles);
+        aceleracion_lateral = MathF.Sign(entrada) * MathF.Sqrt(MathF.Abs(entrada) / (2f * sens));
+    }
+
+    /// <summary>The highest speed from which every bend within braking distance can still be taken.</summary>
+    private float VelocidadPermitida(float s, float v, float a_lateral)
+    {
+        var t = trazado!;
+        float alcance = v * v / (2f * deceleracion_prevista) + 30f;
+        float permitida = float.PositiveInfinity;
+        for (float d = 0f; d <= alcance; d += t.Paso * 2f)
+        {
+            float k = MathF.Abs(t.Curvatura[t.Indice(s + d)]);
+            if (k < 1e-4f) continue;
+            float curva = MathF.Sqrt(a_lateral / k);
+            permitida = MathF.Min(permitida, MathF.Sqrt(curva * curva + 2f * deceleracion_prevista * d));
+        }
+        return permitida;
+    }
+}

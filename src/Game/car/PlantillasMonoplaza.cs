@@ -1,0 +1,192 @@
+namespace Game.Car;
+
+/// <summary>The four car templates the race scene spawns: the player's and the computer's car for car models 0 (a
+/// closed-wheel stock car) and 1 (an open-wheel single-seater), each with its body, cockpit, driver, helmet, wheels
+/// and physics.</summary>
+/// <remarks>
+/// Object tree of every car (root at the car's centre, nose along +Z):
+/// <code>
+/// Mesh/Carroceria                         body, material "_LiveryTex" + "_BaseColor" (livery shader)
+/// Mesh/Cockpit                            cockpit glass or rim
+/// Mesh/Elementos/Piloto                   driver's suit, "_MainTex"
+/// Mesh/Elementos/Casco/CascoMonoplaza_LOD0 helmet, "_MainTex" (the pivot "Casco" sits at the neck)
+/// Mesh/Elementos/Volante                  steering wheel
+/// Mesh/LuzTrasera                         rear light, tagged "LuzTrasera"
+/// RuedaDelanteraDerecha .. RuedaTraseraIzquierda   wheel colliders, wheel order 0..3
+/// Rueda_0 .. Rueda_3                      drawn wheels (Rueda), each holding its wheel mesh
+/// </code>
+/// The player's wheel meshes are named "MeshRuedaMonoplaza_0".."_3" (the pit stop finds them by name); the
+/// computer's are "MeshRuedaIA_0".."_3" so no computer car ever answers to those names. Computer driver components
+/// are added by <see cref="EquiparIA"/>, implemented next to the computer driver.
+/// </remarks>
+public static partial class PlantillasMonoplaza
+{
+    public const string RUTA_PLAYER = "Coches_Player/Monoplaza_Player_";
+    public const string RUTA_IA = "Coches_IA/Monoplaza_IA_";
+    public const string NOMBRE_MALLA_RUEDA_PLAYER = "MeshRuedaMonoplaza_";
+    public const string NOMBRE_MALLA_RUEDA_IA = "MeshRuedaIA_";
+    public const string RUTA_CARROCERIA = "Mesh/Carroceria";
+    public const string RUTA_CASCO = "Mesh/Elementos/Casco/CascoMonoplaza_LOD0";
+    public const string RUTA_PILOTO = "Mesh/Elementos/Piloto";
+    public const string RUTA_VOLANTE = "Mesh/Elementos/Volante";
+    public const string TAG_LUZ_TRASERA = "LuzTrasera";
+    public const int MODELOS = 2;
+
+    public const float MASA = 1200f;
+    public const float RADIO_RUEDA = 0.35f;
+    public const float MASA_RUEDA = 20f;
+    public const float ALTURA_SUSPENSION = 0.2f;
+    /// <summary>Height of the car's origin above flat ground with the car at rest on its springs.</summary>
+    public const float ALTURA_REPOSO = 0.26f;
+    /// <summary>Height of a wheel collider's mount point above the car's origin.</summary>
+    public const float ALTURA_ANCLAJE_RUEDA = 0.15f;
+
+    public static readonly string[] NOMBRES_RUEDAS =
+        { "RuedaDelanteraDerecha", "RuedaDelanteraIzquierda", "RuedaTraseraDerecha", "RuedaTraseraIzquierda" };
+
+    /// <summary>Registers the four templates under "Coches_Player/Monoplaza_Player_" and "Coches_IA/Monoplaza_IA_"
+    /// followed by the car model.</summary>
+    public static void Registrar(World world)
+    {
+        for (int m = 0; m < MODELOS; m++)
+        {
+            int modelo = m;
+            world.Templates.Register(RUTA_PLAYER + modelo, w => ConstruirPlayer(w, modelo));
+            world.Templates.Register(RUTA_IA + modelo, w => ConstruirIA(w, modelo));
+        }
+    }
+
+    /// <summary>The player's car of a model, every player car component on it; call it inside a world build.</summary>
+    public static Entity ConstruirPlayer(World world, int modelo)
+    {
+        modelo = Math.Clamp(modelo, 0, MODELOS - 1);
+        var root = new Entity(world, "Monoplaza_Player_" + modelo) { Tag = Piloto.tag_player };
+        var ruedas = ConstruirCoche(world, root, modelo, player: true);
+
+        root.Add<ReferenciasPlayer>();
+        root.Add<InformacionCochePlayer>();
+        AñadirComunes(root, modelo, ruedas);
+        root.Add<Colisionador>();
+        root.Add<EfectosCoche>();
+        root.Add<Rebufo>();
+        root.Add<RPM>();
+        root.Add<ChoqueIrreparable>();
+        root.Add<ControlCochePlayer>();
+        return root;
+    }
+
+    /// <summary>The computer's car of a model: body, wheels and grip; its driver components come from
+    /// <see cref="EquiparIA"/>. The grid builder names it and gives it its driver's tag.</summary>
+    public static Entity ConstruirIA(World world, int modelo)
+    {
+        modelo = Math.Clamp(modelo, 0, MODELOS - 1);
+        var root = new Entity(world, "Monoplaza_IA_" + modelo);
+        var ruedas = ConstruirCoche(world, root, modelo, player: false);
+        AñadirComunes(root, modelo, ruedas);
+        EquiparIA(root, modelo);
+        return root;
+    }
+
+    /// <summary>Where the computer driver puts its components on a freshly built computer car (driver, parameters,
+    /// pit-stop decision, its <see cref="InterfazInformacionCoche"/>).</summary>
+    static partial void EquiparIA(Entity coche, int modelo);
+
+    /// <summary>The car's four wheel colliders in wheel order.</summary>
+    public static WheelCollider[] Ruedas(Entity coche)
+    {
+        var r = new WheelCollider[4];
+        for (int i = 0; i < 4; i++) r[i] = coche.FindChild(NOMBRES_RUEDAS[i])!.Get<WheelCollider>()!;
+        return r;
+    }
+
+    /// <summary>Body, shell and wheels; returns the wheel colliders in wheel order.</summary>
+    private static WheelCollider[] ConstruirCoche(World world, Entity root, int modelo, bool player)
+    {
+        var forma = FormaCoche.De(modelo);
+        var body = root.Add<RigidBody>();
+        body.Mass = MASA;
+        body.AngularDrag = 0.5f;
+        var shell = root.Add<BoxCollider>();
+        shell.Size = forma.Casco;
+        shell.Center = new Vector3(0f, forma.AlturaCasco - ALTURA_REPOSO, 0f);
+
+        ConstruirMallas(world, root, forma, modelo);
+
+        var ruedas = new WheelCollider[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var pos = forma.PosicionRueda(i);
+            var we = new Entity(world, NOMBRES_RUEDAS[i], root);
+            we.Transform.LocalPosition = new Vector3(pos.X, ALTURA_ANCLAJE_RUEDA, pos.Z);
+            var w = we.Add<WheelCollider>();
+            w.Radius = RADIO_RUEDA;
+            w.Mass = MASA_RUEDA;
+            w.SuspensionDistance = ALTURA_SUSPENSION;
+            w.Spring = 70000f;
+            w.Damper = 6000f;
+            w.TargetPosition = 0.5f;
+            ruedas[i] = w;
+
+            // The drawn wheel starts where the wheel rests; the player's follows its collider's pose every frame.
+            var soporte = new Entity(world, "Rueda_" + i, root);
+            soporte.Transform.LocalPosition = new Vector3(pos.X, RADIO_RUEDA - ALTURA_REPOSO, pos.Z);
+            var malla = new Entity(world, (player ? NOMBRE_MALLA_RUEDA_PLAYER : NOMBRE_MALLA_RUEDA_IA) + i, soporte);
+            var mr = malla.Add<MeshRenderer>();
+            mr.Mesh = MallasMonoplaza.Rueda(modelo, i);
+            mr.Material = MaterialesMonoplaza.Neumatico();
+            var rueda = soporte.Add<Rueda>();
+            rueda.coche = root;
+            rueda.wheel_collider_rueda = new RuedaWheelCollider(w);
+            // The collider's pose already carries the spin; only a computer car spins its meshes itself.
+            if (!player) rueda.ruedas_rotacion_x.Add(malla.Transform);
+        }
+        return ruedas;
+    }
+
+    private static void ConstruirMallas(World world, Entity root, FormaCoche forma, int modelo)
+    {
+        var mesh = new Entity(world, "Mesh", root);
+        mesh.Transform.LocalPosition = new Vector3(0f, -ALTURA_REPOSO, 0f);
+        Malla(world, mesh, "Carroceria", MallasMonoplaza.Carroceria(modelo), MaterialesMonoplaza.Carroceria(modelo));
+        Malla(world, mesh, "Cockpit", MallasMonoplaza.Cockpit(modelo), MaterialesMonoplaza.Cockpit(modelo));
+        var elementos = new Entity(world, "Elementos", mesh);
+        Malla(world, elementos, "Piloto", MallasMonoplaza.Piloto(modelo), MaterialesMonoplaza.Ropa());
+        var casco = new Entity(world, "Casco", elementos);
+        casco.Transform.LocalPosition = forma.Cuello;
+        Malla(world, casco, "CascoMonoplaza_LOD0", MallasMonoplaza.Casco(), MaterialesMonoplaza.Casco());
+        var volante = Malla(world, elementos, "Volante", MallasMonoplaza.Volante(), MaterialesMonoplaza.Detalle());
+        volante.Transform.LocalPosition = forma.Volante;
+        var luz = Malla(world, mesh, "LuzTrasera", MallasMonoplaza.LuzTrasera(modelo), MaterialesMonoplaza.LuzTrasera());
+        luz.Tag = TAG_LUZ_TRASERA;
+        luz.Get<MeshRenderer>()!.CastShadows = false;
+    }
+
+    private static Entity Malla(World world, Entity padre, string nombre, Mesh malla, Material material)
+    {
+        var e = new Entity(world, nombre, padre);
+        var mr = e.Add<MeshRenderer>();
+        mr.Mesh = malla;
+        mr.Material = material;
+        return e;
+    }
+
+    /// <summary>Grip curves, suspension, surface and tyre components shared by the player's and the computer's car.</summary>
+    private static void AñadirComunes(Entity root, int modelo, WheelCollider[] ruedas)
+    {
+        var parametros = root.Add<ParametrosCoche>();
+        parametros.angulo_giro = 18;
+        parametros.velocidad_comienzo_reduccion_giro = 30;
+        parametros.divisor_enderezar_direccion = 4f;
+        parametros.centro_de_masa = new Vector3(0f, -0.1f, 0.05f);
+
+        var adherencia = root.Add<Adherencia>();
+        adherencia.configuracion_conduccion_arcade = CurvasCoche.Standard(root.Add<CurvaDeFriccion>(), modelo);
+        adherencia.configuracion_conduccion_simulacion = CurvasCoche.Simulacion(root.Add<CurvaDeFriccion>(), modelo);
+        adherencia.altura_suspension = ALTURA_SUSPENSION;
+        adherencia.sideways_slip_minimo_derrape = 0.35f;
+        adherencia.AsignarRuedas(ruedas);
+
+        root.Add<DetectorSuperficie>();
+        root.Add<Neumaticos>();
+    }
+}

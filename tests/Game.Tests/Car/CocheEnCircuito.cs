@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.Persistence;
+using Engine.Physics;
+using Game.Car;
+using Game.Content;
+using Game.State;
+
+namespace Game.Tests.Car;
+
+/// <summary>A real circuit scene with the player's car of a model on grid slot 0, driven by the scripted driver.</summary>
+public sealed class CocheEnCircuito : IDisposable
+{
+    public const float Paso = 0.02f;
+    public World World { get; }
+    public EntornoPrueba Entorno { get; } = new() { pc = false };
+    public CircuitoConstruido Circuito { get; }
+    public Entity Coche { get; }
+    public PilotoAutomatico Piloto { get; }
+    public ControlCochePlayer Control => Coche.Get<ControlCochePlayer>()!;
+    public RigidBody Cuerpo => Coche.Get<RigidBody>()!;
+
+    public CocheEnCircuito(string escena, int modelo = 0)
+    {
+        Log.ToConsole = false;
+        Layers.Reset();
+        Preferences.Store = new MemoryPreferenceStore();
+        VariablesGlobales.ResetForTests();
+        VariablesGlobalesCoches.ResetForTests();
+        Configuracion.ResetForTests();
+        Referencias.ResetForTests();
+        Referencias.LimpiarComponentesCoche();
+        ReferenciasPlayer.LimpiarEventos();
+        Circuitos.Olvidar();
+        EntornoCarrera.Actual = Entorno;
+        World = new World(input: new ScriptedInput());
+        PhysicsWorld.For(World);
+        Circuito = Circuitos.Construir(World, escena);
+        Entorno.ovalo = Circuito.EsOvalo;
+        PlantillasMonoplaza.Registrar(World);
+        var slot = Circuito.PuntosParrilla[0].Transform;
+        Coche = World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + modelo,
+            slot.Position + slot.Up * PlantillasMonoplaza.ALTURA_REPOSO, slot.Rotation)!;
+        Piloto = World.Build(() => Coche.Add<PilotoAutomatico>());
+        Piloto.trazado = Circuito.Trazado;
+        Piloto.lateral = Circuito.Trazado.Proyectar(Coche.Transform.Position).Lateral;
+    }
+
+    public void Run(float segundos) => World.Advance(segundos, Paso);
+
+    /// <summary>Runs until the condition holds or the time is up; returns the seconds it took (or the limit).</summary>
+    public float RunUntil(Func<bool> condicion, float limite)
+    {
+        float t = 0f;
+        while (t < limite && !condicion()) { World.Advance(Paso, Paso); t += Paso; }
+        return t;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        EntornoCarrera.Restablecer();
+        ReferenciasPlayer.LimpiarEventos();
+        Referencias.ResetForTests();
+        Referencias.LimpiarComponentesCoche();
+        VariablesGlobales.ResetForTests();
+        VariablesGlobalesCoches.ResetForTests();
+        Configuracion.ResetForTests();
+        Circuitos.Olvidar();
+        Layers.Reset();
+    }
+}
