@@ -26,7 +26,7 @@ internal sealed class CarreraSoloIA
     private readonly float[] s_anterior;
     private readonly EntornoCarrera entorno;
 
-    public CarreraSoloIA(World world, string escena, int coches, int vueltas, EntornoCarrera entorno)
+    public CarreraSoloIA(World world, string escena, int coches, int vueltas, EntornoCarrera entorno, int modelo = 0)
     {
         World = world;
         Vueltas = vueltas;
@@ -48,12 +48,14 @@ internal sealed class CarreraSoloIA
         var t = Circuito.Trazado;
         for (int k = 0; k < coches; k++)
         {
-            var coche = CarroceriaIABasica.Construir(world, VariablesGlobales.array_tags_ia[k]);
+            var coche = world.Build(() => PlantillasMonoplaza.ConstruirIA(world, modelo));
+            coche.Tag = VariablesGlobales.array_tags_ia[k];
+            coche.Name = "Monoplaza_IA_" + k;
             var slot = Circuito.PuntosParrilla[k + 1].Transform;
-            coche.Transform.SetPositionAndRotation(slot.Position + Vector3.UnitY * 0.1f, slot.Rotation);
+            coche.Transform.SetPositionAndRotation(slot.Position + slot.Up * (PlantillasMonoplaza.ALTURA_REPOSO + 0.05f), slot.Rotation);
             var control = coche.Get<ControlMonoplazaIA>()!;
             control.SetCarrilActual((k + 1) % 2 == 0 ? -1 : 1);
-            control.SetDivisorDragBase(DragCoche.GetDivisorDragBaseCoche(0, entorno.ConduccionCarrera)
+            control.SetDivisorDragBase(DragCoche.GetDivisorDragBaseCoche(modelo, entorno.ConduccionCarrera)
                 + DragCoche.GetModificadorDragIA(k + 1, entorno.DificultadCarrera, Circuito.EsOvalo));
             Coches.Add(control);
         }

@@ -1,4 +1,3 @@
-using IntensidadFrenada = Game.AI.IntensidadFrenada;
 
 namespace Game.Content;
 
