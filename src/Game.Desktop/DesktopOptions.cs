@@ -23,7 +23,7 @@ public sealed record DesktopOptions
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
     public bool Help { get; init; }
-    /// <summary>Circuit scene of the drive test ("PRUEBA_CONDUCCION").</summary>
+    /// <summary>Circuit scene of the drive test ("PRUEBA_CONDUCCION") or of a race started from the command line (a scene name or its short form).</summary>
     public string? Circuit { get; init; }
     /// <summary>Car model of the drive test, 0 or 1.</summary>
     public int? Car { get; init; }
@@ -31,6 +31,10 @@ public sealed record DesktopOptions
     public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
     /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
     public bool MeasureFps { get; init; }
+    /// <summary>Game mode of a race started straight from the command line ("quick", "championship", "training", "qualifying").</summary>
+    public string? Race { get; init; }
+    /// <summary>Laps of that race (one of the laps choices).</summary>
+    public int? Laps { get; init; }
 
     public static string Usage => """
         usage: Game.Desktop [options]
@@ -43,11 +47,13 @@ public sealed record DesktopOptions
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
           --hide-text        draw no interface text (for tests)
-          --circuit NAME     circuit of the drive test scene PRUEBA_CONDUCCION (default CIRCUITO_OVALO_0)
+          --circuit NAME     circuit of the drive test or of a --race race, e.g. monaco, ovalo_3 or CIRCUITO_GB
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
                              tilt with the left and right keys)
           --fps              run uncapped and print the measured frames per second at the end (use with --frames)
+          --race MODE        start straight into a race: quick, championship, training or qualifying
+          --laps N           laps of that race: 3, 5, 10, 20 or 40 (stored as the laps option)
           --help             show this help
         """;
 
@@ -80,14 +86,6 @@ public sealed record DesktopOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--hide-text": o = o with { HideText = true }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
-                case "--circuit":
-                {
-                    string? v = Value();
-                    if (string.IsNullOrWhiteSpace(v) || !Circuitos.EsCircuito(v))
-                        return (null, $"--circuit needs a circuit scene name: {string.Join(", ", Circuitos.Escenas)}");
-                    o = o with { Circuit = v };
-                    break;
-                }
                 case "--car":
                 {
                     if (!TryInt(Value(), 0, PlantillasMonoplaza.MODELOS - 1, out int n)) return (null, "--car needs the car model, 0 or 1");
@@ -138,6 +136,30 @@ public sealed record DesktopOptions
                     o = o with { Scene = v };
                     break;
                 }
+                case "--race":
+                {
+                    string? v = Value();
+                    if (v == null || !Game.Race.InicioDirectoCarrera.Modos.ContainsKey(v))
+                        return (null, "--race needs a mode: quick, championship, training or qualifying");
+                    o = o with { Race = v };
+                    break;
+                }
+                case "--circuit":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v) || Game.Race.InicioDirectoCarrera.Escena(v) == null)
+                        return (null, "--circuit needs a circuit: " + string.Join(", ", Game.Content.Circuitos.Escenas));
+                    // Stored as the scene name, which both the drive test and a race started from here take.
+                    o = o with { Circuit = Game.Race.InicioDirectoCarrera.Escena(v) };
+                    break;
+                }
+                case "--laps":
+                {
+                    if (!TryInt(Value(), 1, 40, out int n) || Array.IndexOf(Game.State.VariablesGlobales.array_vueltas_carrera, n) < 0)
+                        return (null, "--laps needs one of 3, 5, 10, 20, 40");
+                    o = o with { Laps = n };
+                    break;
+                }
                 case "--data-dir":
                 {
                     string? v = Value();
@@ -151,9 +173,21 @@ public sealed record DesktopOptions
             if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps")
                 return (null, $"{name} takes no value");
         }
+        if ((o.Circuit != null || o.Laps != null) && o.Race == null) o = o with { Race = "quick" };
+        if (o.Race != null && o.Scene != null) return (null, "--race starts its circuit's scene; it cannot be used with --scene");
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");
         return (o, null);
+    }
+
+    /// <summary>The scene to start in: the race's circuit, the named scene, or null for the first scene.</summary>
+    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0") : Scene;
+
+    /// <summary>Puts the game state in the race asked for on the command line (nothing without --race).</summary>
+    public void PrepareRace()
+    {
+        if (Race == null || StartScene is not { } escena) return;
+        Game.Race.InicioDirectoCarrera.Preparar(Game.Race.InicioDirectoCarrera.Modos[Race], escena, Laps);
     }
 
     private static bool TryInt(string? text, int min, int max, out int value) =>

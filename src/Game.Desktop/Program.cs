@@ -38,7 +38,7 @@ if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;
 EscenaPruebaConduccion.Controles = options.Controls;
 
 // The start scene is checked before any window opens, so a typo costs nothing.
-string scene = options.Scene ?? GameScenes.FirstScene;
+string scene = options.StartScene ?? GameScenes.FirstScene;
 using (var probe = new World())
 {
     Register(probe);
@@ -92,6 +92,7 @@ int RunHeadless()
     platform = headless;
     using var world = new World(headless, new ScriptedInput(), new NullAudioDevice());
     Register(world);
+    options.PrepareRace();
     world.Scenes.LoadNow(scene);
     var medidor = Medir(world);
     const float dt = 1f / 60f;
@@ -133,6 +134,7 @@ int RunWindow()
     using (var world = new World(host.Platform, host.Input, host.Audio))
     {
         Register(world);
+        options.PrepareRace();
         world.Scenes.LoadNow(scene);
         var medidor = Medir(world);
         ok = host.Run(world, options.Frames, options.Screenshot);

@@ -13,3 +13,4 @@ global using Game.Scenes;
 global using Game.State;
 global using Game.AI;
 global using Game.Content;
+global using Game.Race;

@@ -44,6 +44,10 @@ public sealed class OptionsTests
     [InlineData("--scene needs", "--scene", "")]
     [InlineData("--data-dir needs", "--data-dir")]
     [InlineData("takes no value", "--headless=yes")]
+    [InlineData("--race needs a mode", "--race", "sprint")]
+    [InlineData("--circuit needs a circuit", "--circuit", "nowhere")]
+    [InlineData("--laps needs one of", "--laps", "4")]
+    [InlineData("cannot be used with --scene", "--race", "quick", "--scene", "MENU")]
     public void Bad_options_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -51,10 +55,23 @@ public sealed class OptionsTests
         Assert.Contains(message, error);
     }
 
+    [Theory]
+    [InlineData("CIRCUITO_MONACO", "--race", "championship", "--circuit", "monaco", "--laps", "5")]
+    [InlineData("CIRCUITO_OVALO_3", "--circuit=Ovalo_3")]
+    [InlineData("CIRCUITO_GB", "--race", "training", "--circuit", "CIRCUITO_GB")]
+    [InlineData("CIRCUITO_OVALO_0", "--laps", "10")]
+    public void A_race_from_the_command_line_starts_in_its_circuit(string scene, params string[] args)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.NotNull(o!.Race);
+        Assert.Equal(scene, o.StartScene);
+    }
+
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir" })
+        foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--race", "--circuit", "--laps" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

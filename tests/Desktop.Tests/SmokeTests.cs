@@ -146,6 +146,20 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(File.Exists(tmp.File("preferences.json")), "preferences were not saved on quit");
     }
 
+    [Fact]
+    public void A_quick_race_starts_straight_from_the_command_line_with_forty_cars()
+    {
+        using var tmp = new TempFolder();
+        var result = GameProcess.RunGame(["--headless", "--race", "quick", "--circuit", "ovalo_1", "--laps", "5", "--frames", "30", "--data-dir", tmp.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        string log = File.ReadAllText(tmp.File("game.log"));
+        Assert.Contains("scene CIRCUITO_OVALO_1", log);
+        Assert.DoesNotContain("[error]", log);
+        var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(tmp.File("preferences.json")));
+        Assert.Equal(5, prefs.RootElement.GetProperty("values").GetProperty("NumeroVueltasCarrera").GetProperty("i").GetInt32());
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]

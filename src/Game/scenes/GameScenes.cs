@@ -11,5 +11,6 @@ public static class GameScenes
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
         PlantillasMonoplaza.Registrar(world);
+        Game.Race.EscenaCarrera.Registrar(world);
     }
 }

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Persistence;
+using Engine.Physics;
+using Game.Content;
+using Game.Race;
+using Game.State;
+
+namespace Bench;
+
+/// <summary>A quick race scene with 40 cars on the grid, headless: scene load, frames per second and the cost of
+/// one physics step while the race runs (display, checkpoints, start procedure and all).</summary>
+public static class CarreraBench
+{
+    public static void Run()
+    {
+        Measure("CIRCUITO_OVALO_0");
+        Measure("CIRCUITO_MONACO");
+    }
+
+    private static void Measure(string escena)
+    {
+        Log.ToConsole = false;
+        Preferences.Store = new MemoryPreferenceStore();
+        using var world = new World();
+        VariablesGlobalesInicializador.EjecutarArranque();
+        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
+        VariablesGlobales.clima = Clima.despejado;
+        EscenaCarrera.Registrar(world);
+        var carga = Stopwatch.StartNew();
+        world.Scenes.LoadNow(escena);
+        carga.Stop();
+        int coches = Referencias.script_gestionador_parrilla?.array_coches.Count(c => c != null) ?? 0;
+        var sim = PhysicsWorld.For(world);
+
+        const float dt = 1f / 60f;
+        // Past the green flag, so the race runs as it does for the player; then warm up the compiled code.
+        world.Advance(8f, dt);
+        Thread.Sleep(150);
+        world.Advance(3f, dt);
+        const int Frames = 1800;
+        long pasos0 = sim.Steps;
+        long t0 = sim.TimeBefore + sim.TimeSolver + sim.TimeAfter;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var reloj = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) world.RunFrame(dt);
+        reloj.Stop();
+        long pasos = sim.Steps - pasos0;
+        double msFisica = (sim.TimeBefore + sim.TimeSolver + sim.TimeAfter - t0) * 1000.0 / Stopwatch.Frequency;
+        double msFrame = reloj.Elapsed.TotalMilliseconds / Frames;
+        long bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / Frames;
+        Console.WriteLine($"  {escena}: {coches} cars, scene load {carga.Elapsed.TotalMilliseconds:F0} ms");
+        Console.WriteLine($"  {1000.0 / msFrame:F0} frames per second headless at 60 Hz game time ({msFrame:F3} ms per frame)");
+        Console.WriteLine($"  {(pasos > 0 ? msFisica / pasos : 0):F3} ms per physics step ({pasos} steps of {GameTime.FixedDelta:F2} s); {bytes} bytes allocated per frame");
+        world.Dispose();
+        Circuitos.Olvidar();
+    }
+}
