@@ -15,4 +15,14 @@ public static class InstalacionIA
         if (!circuito.EsOvalo) conf.velocidad_minima_frenada = VelocidadMinimaFrenadaRuta;
         return conf;
     }
+
+    /// <summary>The race scene's computer-driver objects on "GameLogic": settings, the grid binding and the name tags.
+    /// Runs inside the scene build, before the grid builder is added, so the binding hears the grid being ready.</summary>
+    public static void InstalarEscenaCarrera(World world, CircuitoConstruido circuito)
+    {
+        Instalar(world, circuito);
+        var g = circuito.GameLogic;
+        if (g.Get<GestionadorIndicadorVehiculosIA>() == null) g.Add<GestionadorIndicadorVehiculosIA>();
+        if (g.Get<EnlaceParrillaIA>() == null) g.Add<EnlaceParrillaIA>();
+    }
 }
