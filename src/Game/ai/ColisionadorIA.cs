@@ -41,13 +41,15 @@ public sealed class ColisionadorIA : Component
         VariablesGlobales.coches_accidentados = Math.Max(0, VariablesGlobales.coches_accidentados - 1);
     }
 
-    protected override void OnContactEnter(Contact contact)
+    protected override void OnContactEnter(Contact contact) => AlEmpezarContacto(contact.OtherEntity, contact.RelativeVelocity.Length());
+
+    /// <summary>A contact begins with <paramref name="otro"/> at a relative speed, m/s: it may start a crash state.</summary>
+    public void AlEmpezarContacto(Entity otro, float velocidad_relativa)
     {
-        var otro = contact.OtherEntity;
         bool es_player = otro.CompareTag(Piloto.tag_player);
         bool es_ia = VariablesGlobales.ComprobarTagIA(otro);
         float v = referencias?.script_control_coche_ia?.velocidad_rigidbody ?? 0f;
-        var tipo = ReglasIA.ClasificarContacto(contact.RelativeVelocity.Length(), velocidad_considerada_impacto, es_player, es_ia,
+        var tipo = ReglasIA.ClasificarContacto(velocidad_relativa, velocidad_considerada_impacto, es_player, es_ia,
             v, VariablesGlobales.coches_accidentados);
         if (tipo == TipoImpactoIA.ConPlayer)
         {

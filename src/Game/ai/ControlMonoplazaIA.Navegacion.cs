@@ -113,12 +113,7 @@ public sealed partial class ControlMonoplazaIA
         return true;
     }
 
-    private bool OcupadoPorOtroCoche(Vector3 p)
-    {
-        foreach (var c in PhysicsQuery.OverlapSphere(p, 4f, PhysicsQuery.AllLayers, hitTriggers: false))
-            if (DetectorCoches.EsOtroCoche(c, Entity, rigidbody_car)) return true;
-        return false;
-    }
+    private bool OcupadoPorOtroCoche(Vector3 p) => SistemaDetectoresIA.De(Entity.World).HayCocheCerca(p, 5f, Entity);
 
     private void GestionCambiosCarril(float dt, bool salida_permitida)
     {

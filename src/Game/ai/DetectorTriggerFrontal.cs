@@ -1,33 +1,23 @@
 namespace Game.AI;
 
-/// <summary>A long trigger in front of a computer car: keeps the cars ahead and names the nearest one.</summary>
-public sealed class DetectorTriggerFrontal : Component
+/// <summary>A long box in front of a computer car: keeps the cars ahead and names the nearest one.</summary>
+public sealed class DetectorTriggerFrontal : DetectorCochesIA
 {
     public readonly List<Entity> coches_detectados = new();
     public Entity? coche_delante_mas_cercano;
-    private Entity coche_propio = null!;
-    private RigidBody? cuerpo_propio;
-
-    protected override void OnCreate()
-    {
-        coche_propio = DetectorCoches.Raiz(Entity);
-        cuerpo_propio = coche_propio.Get<RigidBody>();
-    }
 
     public Entity? GetCocheDelante() => coche_delante_mas_cercano;
     public int GetNumeroCochesDelante() => coches_detectados.Count;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Entrar(Entity coche)
     {
-        if (!DetectorCoches.EsOtroCoche(other, coche_propio, cuerpo_propio)) return;
-        if (!coches_detectados.Contains(other.Entity)) coches_detectados.Add(other.Entity);
+        if (!coches_detectados.Contains(coche)) coches_detectados.Add(coche);
         Recalcular();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void Salir(Entity coche)
     {
-        if (!DetectorCoches.EsOtroCoche(other, coche_propio, cuerpo_propio)) return;
-        coches_detectados.Remove(other.Entity);
+        coches_detectados.Remove(coche);
         Recalcular();
     }
 

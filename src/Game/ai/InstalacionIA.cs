@@ -1,15 +1,14 @@
 namespace Game.AI;
 
-/// <summary>Sets a circuit scene up for computer cars: the detector layers and the navigation settings on "GameLogic",
+/// <summary>Sets a circuit scene up for computer cars: the navigation settings on "GameLogic",
 /// tuned for the circuit's kind. The race set-up calls it when a circuit scene loads.</summary>
 public static class InstalacionIA
 {
-    /// <summary>Braking is flagged from this speed on road circuits, m/s: their hairpins are taken far below the oval's 40.</summary>
-    public const float VelocidadMinimaFrenadaRuta = 18f;
+    /// <summary>Braking is flagged from this speed on road circuits, m/s: their slow corners are taken below the oval's 40.</summary>
+    public const float VelocidadMinimaFrenadaRuta = 35f;
 
     public static ConfiguracionNavegacionIA Instalar(World world, CircuitoConstruido circuito)
     {
-        MontajeCocheIA.ConfigurarCapas();
         var gamelogic = circuito.GameLogic;
         var conf = gamelogic.Get<ConfiguracionNavegacionIA>() ?? world.Build(() => gamelogic.Add<ConfiguracionNavegacionIA>());
         if (!circuito.EsOvalo) conf.velocidad_minima_frenada = VelocidadMinimaFrenadaRuta;

@@ -6,18 +6,9 @@ namespace Game.AI;
 /// the hub gathers every component before their creation steps run.</remarks>
 public static class MontajeCocheIA
 {
-    /// <summary>Layer of the cars' front and side detectors: they meet car bodies only, never the track or each other.</summary>
-    public const int CapaDetectores = 8;
     public const string nombre_detector_frontal = "DetectorFrontal";
     public const string nombre_detector_lateral = "DetectorLateral";
     public const string nombre_indicador = "IndicadorIA";
-
-    /// <summary>Names the detector layer and keeps it off the ground, road, walls, race triggers and other detectors.</summary>
-    public static void ConfigurarCapas()
-    {
-        Layers.Define(CapaDetectores, "DetectoresIA");
-        foreach (int l in new[] { 2, 3, 6, 7, CapaDetectores }) Layers.IgnoreCollision(CapaDetectores, l);
-    }
 
     /// <summary>Adds the hub, driver, collision handling, detectors, effects, information, pit wish and name tag.</summary>
     /// <param name="coche">the car root, with its rigid body</param>
@@ -34,23 +25,20 @@ public static class MontajeCocheIA
         coche.Add<ColisionadorIA>().referencias = referencias;
         coche.Add<EfectosMonoplazaIA>().referencias = referencias;
 
-        var frontal = new Entity(world, nombre_detector_frontal, coche) { Layer = CapaDetectores };
+        var frontal = new Entity(world, nombre_detector_frontal, coche);
         // Unit box stretched by the entity's scale (width by aggressiveness, 50 m long) from the nose forwards.
         frontal.Transform.LocalPosition = new Vector3(0f, 0.5f, largo / 2 + 25f);
         frontal.Transform.LocalScale = new Vector3(5.6f, 1f, 50f);
-        var cf = frontal.Add<BoxCollider>();
-        cf.IsTrigger = true;
-        cf.Size = Vector3.One;
-        frontal.Add<DetectorTriggerFrontal>();
+        frontal.Add<DetectorTriggerFrontal>().tamano = Vector3.One;
 
-        var lateral = new Entity(world, nombre_detector_lateral, coche) { Layer = CapaDetectores };
+        var lateral = new Entity(world, nombre_detector_lateral, coche);
         lateral.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        var cl = lateral.Add<BoxCollider>();
-        cl.IsTrigger = true;
-        cl.Size = new Vector3(ancho + 3f, 1f, largo + 1f);
-        lateral.Add<DetectorTriggerLateral>();
+        // Reaches a car in the next lane on either side, along the car's length and a little more.
+        lateral.Add<DetectorTriggerLateral>().tamano = new Vector3(ancho + 5f, 1f, largo + 1f);
 
+        // Hidden until the name-tag chooser shows it.
         var indicador = new Entity(world, nombre_indicador, coche);
+        indicador.SetActive(false);
         var ind = indicador.Add<IndicadorIA>();
         ind.coche = coche;
         var nombre = new Entity(world, "NombrePiloto", indicador).Add<Texto3D>();

@@ -21,6 +21,8 @@ public sealed class Waypoint : Component
     /// <summary>Layers searched when the point drops onto the road: layer 6 only.</summary>
     public int layerMask = 1 << 6;
 
+    private bool soltado;
+
     protected override void OnCreate()
     {
         layerMask = 1 << 6;
@@ -31,14 +33,25 @@ public sealed class Waypoint : Component
     /// <summary>Drops the point onto the road below it (0.6 m above) and turns it to face its successor.</summary>
     public void Ajustar()
     {
+        Soltar();
+        var t = Entity.Transform;
+        if (next == null) return;
+        // The successor drops first, so the heading follows the road and not the heights the points were laid at.
+        next.Soltar();
+        var d = next.Entity.Transform.Position - t.Position;
+        if (d.LengthSquared() > 1e-6f) t.Rotation = MathX.LookRotation(d, Vector3.UnitY);
+    }
+
+    /// <summary>Drops the point onto the road below it, once.</summary>
+    public void Soltar()
+    {
+        if (soltado) return;
+        soltado = true;
         var t = Entity.Transform;
         var p = t.Position;
         if (PhysicsQuery.Raycast(new Vector3(p.X, 200f, p.Z), -Vector3.UnitY, out var hit, 1000f, layerMask)
             && hit.Collider.Entity.Tag == tag_carretera)
             t.Position = new Vector3(p.X, hit.Point.Y + 0.6f, p.Z);
-        if (next == null) return;
-        var d = next.Entity.Transform.Position - t.Position;
-        if (d.LengthSquared() > 1e-6f) t.Rotation = MathX.LookRotation(d, Vector3.UnitY);
     }
 
     private void BuscarPitlane()

@@ -120,12 +120,14 @@ internal static partial class ConstructorCircuito
         }
     }
 
-    /// <summary>A waypoint brakes when a clearly tighter corner lies 30 to 150 m ahead; tighter corners brake harder.</summary>
+    /// <summary>A waypoint brakes when a clearly tighter corner lies 30 to 90 m ahead; tighter corners brake harder.</summary>
+    /// <summary>A braking point looks this far ahead for its corner: farther, the cars brake too long for it.</summary>
+    internal const float ZonaFrenada = 90f;
     private static void MarcarFrenada(TrazadoCircuito t, Waypoint w, float s, bool ovalo)
     {
         float kAqui = MathF.Abs(t.Curvatura[t.Indice(s)]);
         float kDelante = 0;
-        for (float d = 30f; d <= 150f; d += t.Paso) kDelante = Math.Max(kDelante, MathF.Abs(t.Curvatura[t.Indice(s + d)]));
+        for (float d = 30f; d <= ZonaFrenada; d += t.Paso) kDelante = Math.Max(kDelante, MathF.Abs(t.Curvatura[t.Indice(s + d)]));
         if (kDelante <= 0) return;
         float radio = 1f / kDelante;
         if (radio >= 200f || kAqui * 1.6f > kDelante) return;

@@ -1,0 +1,26 @@
+using Game.AI;
+using Xunit.Abstractions;
+
+namespace Game.Tests.AI;
+
+/// <summary>Whole races of 39 computer cars from a standing start, headless.</summary>
+public class CarreraIATests(ITestOutputHelper salida)
+{
+    [Theory]
+    [InlineData("CIRCUITO_OVALO_0")]
+    [InlineData("CIRCUITO_MIAMI")]
+    public void Treinta_y_nueve_coches_completan_dos_vueltas(string escena)
+    {
+        using var f = new CarreraPrueba(escena, 39, 2);
+        var c = f.Carrera;
+        float limite = CarreraSoloIA.InicioVerde + 2 * 3f * (c.Circuito.Datos.TiempoReferencia ?? 120f);
+        c.Correr(limite);
+        for (int k = 0; k < c.Coches.Count; k++)
+            salida.WriteLine($"car {k}: laps {c.Coches[k].lap - 1} times {string.Join(" ", c.TiemposVuelta[k].Select(t => t.ToString("0.0")))} " +
+                $"stuck {c.MaxAtasco[k]:0.0} s off {c.MaxFuera[k]:0.0} s recoveries {c.Coches[k].recuperaciones}");
+        Assert.Equal(39, c.Terminados);
+        Assert.All(c.Coches, x => Assert.False(x.piloto!.abandono));
+        Assert.All(c.MaxAtasco, a => Assert.True(a < 8f, $"a car stood still for {a:0.0} s"));
+        Assert.All(c.MaxFuera, a => Assert.True(a < 8f, $"a car stayed off the circuit for {a:0.0} s"));
+    }
+}
