@@ -14,7 +14,8 @@ var all = new (string Name, string About, Action Run)[]
     ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
 };
 
-var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();
+// The soaks run whole races for minutes: only when named.
+var wanted = args.Length == 0 ? all.Select(b => b.Name).Where(n => !n.StartsWith("soak")).ToHashSet() : args.ToHashSet();
 var unknown = wanted.Except(all.Select(b => b.Name)).ToList();
 if (unknown.Count > 0)
 {
