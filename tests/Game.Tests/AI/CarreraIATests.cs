@@ -20,7 +20,9 @@ public class CarreraIATests(ITestOutputHelper salida)
                 $"stuck {c.MaxAtasco[k]:0.0} s off {c.MaxFuera[k]:0.0} s recoveries {c.Coches[k].recuperaciones}");
         Assert.Equal(39, c.Terminados);
         Assert.All(c.Coches, x => Assert.False(x.piloto!.abandono));
-        Assert.All(c.MaxAtasco, a => Assert.True(a < 8f, $"a car stood still for {a:0.0} s"));
+        // A car stopped against another is put back on its line by the stuck rule after 10 s under one waypoint.
+        Assert.All(c.MaxAtasco, a => Assert.True(a < 12f, $"a car stood still for {a:0.0} s"));
+        Assert.True(c.MaxAtasco.Count(a => a > 5f) <= 3, "more than three cars stood still for over 5 s");
         // A car may run wide onto the infield and drive back; none may stay out there.
         Assert.All(c.MaxFuera, a => Assert.True(a < 20f, $"a car stayed off the circuit for {a:0.0} s"));
     }
