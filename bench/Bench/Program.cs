@@ -12,6 +12,7 @@ var all = new (string Name, string About, Action Run)[]
     ("soak1", "soak on one oval and one road circuit (quick look)", () => SoakBench.Run(new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" }, 39, 2)),
     ("soakr", "soak on three road circuits", () => SoakBench.Run(new[] { "CIRCUITO_MIAMI", "CIRCUITO_MONACO", "CIRCUITO_BELGICA" }, 39, 2)),
     ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
+    ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),
 };
 
 // The soaks run whole races for minutes: only when named.

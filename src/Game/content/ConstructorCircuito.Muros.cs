@@ -18,12 +18,8 @@ internal static partial class ConstructorCircuito
             int i0 = t.Indice(m.Desde * t.Longitud);
             int pasos = cerrado ? t.Muestras : (int)MathF.Round((m.Hasta - m.Desde) * t.Longitud / t.Paso);
             var puntos = new List<Vector3>();
-            for (int q = 0; q < pasos; q += cada)
-            {
-                int i = (i0 + q) % t.Muestras;
-                puntos.Add(t.Punto(i, m.Lado * (t.BordeBase[lado][i] - m.Margen)));
-            }
-            if (!cerrado) puntos.Add(t.Punto((i0 + pasos) % t.Muestras, m.Lado * (t.BordeBase[lado][(i0 + pasos) % t.Muestras] - m.Margen)));
+            for (int q = 0; q < pasos; q += cada) puntos.Add(PuntoMuro(t, i0 + q, m.Lado, lado, m.Margen));
+            if (!cerrado) puntos.Add(PuntoMuro(t, i0 + pasos - 1, m.Lado, lado, m.Margen));
             CadenaMuro(world, c, mat, muros, "Muro_" + r++, puntos, cerrado, m.Altura, -m.Lado);
         }
 
@@ -34,8 +30,21 @@ internal static partial class ConstructorCircuito
         float l = t.PitlaneLado * (t.BordeAcera[lp] + pl.Separacion / 2);
         var pit = new List<Vector3>();
         for (int q = rampa; q <= t.PitlaneMuestras - rampa; q += cada)
-            pit.Add(t.Punto((t.PitlaneInicio + q) % t.Muestras, l));
+            pit.Add(t.Punto((t.PitlaneInicio + q + 0.5f) * t.Paso, l));
         if (pit.Count >= 2) CadenaMuro(world, c, mat, muros, "MuroPitlane", pit, false, 1.0f, -t.PitlaneLado);
+    }
+
+    /// <summary>A wall point halfway between samples i and i + 1, at the run-off's edge less the margin. Halfway, so that a
+    /// ray dropped onto it meets the inside of a ground triangle rather than an edge shared by two.</summary>
+    private static Vector3 PuntoMuro(TrazadoCircuito t, int i, float signo, int lado, float margen)
+    {
+        int a = i % t.Muestras, b = (a + 1) % t.Muestras;
+        float l = signo * (Math.Min(t.BordeBase[lado][a], t.BordeBase[lado][b]) - margen);
+        var p = t.Punto((a + 0.5f) * t.Paso, l);
+        // The run-off is level across, so the height is that of the verge's outer edge between the two samples.
+        float borde = signo * t.BordeAcera[lado];
+        p.Y = (t.Altura(a, borde) + t.Altura(b, borde)) / 2;
+        return p;
     }
 
     /// <summary>A wall run through points: one box-collider piece per segment, tagged "Muro" on layer 7, drawn as one mesh.</summary>

@@ -64,6 +64,7 @@ internal static partial class ConstructorCircuito
             var piano = new MallaEnConstruccion();
             var acera = new MallaEnConstruccion();
             var baseM = new MallaEnConstruccion();
+            var talud = new MallaEnConstruccion();
             int b = Math.Min(n, a + MuestrasPorTramo);
             for (int i = a; i < b; i++)
             {
@@ -80,7 +81,7 @@ internal static partial class ConstructorCircuito
                     Banda(acera, t, i, j, s * t.BordePiano, s * t.BordeAcera[lado], Color.White);
                     float bi = t.BordeBase[lado][i], bj = t.BordeBase[lado][j];
                     Banda(baseM, t, i, j, s * t.BordeAcera[lado], s * t.BordeAcera[lado], s * bi, s * bj, Color.White);
-                    Banda(baseM, t, i, j, s * bi, s * bj, s * (bi + t.AnchuraTalud(i, lado)), s * (bj + t.AnchuraTalud(j, lado)), Color.White);
+                    Banda(talud, t, i, j, s * bi, s * bj, s * (bi + t.AnchuraTalud(i, lado)), s * (bj + t.AnchuraTalud(j, lado)), Color.White);
                 }
             }
             Superficie(world, c, tramo, "Carretera_" + k, EtiquetasCircuito.Carretera, EtiquetasCircuito.CapaCarretera, carretera, mat.Carretera);
@@ -88,6 +89,8 @@ internal static partial class ConstructorCircuito
                 Superficie(world, c, tramo, "Piano_" + k, EtiquetasCircuito.Piano, EtiquetasCircuito.CapaCarretera, piano, mat.Piano);
             Superficie(world, c, tramo, "Acera_" + k, EtiquetasCircuito.Acera, EtiquetasCircuito.CapaCarretera, acera, mat.Acera);
             Superficie(world, c, tramo, "Base_" + k, EtiquetasCircuito.Base, EtiquetasCircuito.CapaSuelo, baseM, mat.Base);
+            // The slope lies behind the walls, where no car drives: drawn, not collided.
+            Superficie(world, c, tramo, "Talud_" + k, EtiquetasCircuito.Base, EtiquetasCircuito.CapaSuelo, talud, mat.Base, colisiona: false);
         }
 
         // Start and finish line, chequered, just above the asphalt.
@@ -149,10 +152,12 @@ internal static partial class ConstructorCircuito
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in t.Puntos) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
-        float margen = 500f, y = t.AlturaSuelo;
+        float margen = 500f, y = t.AlturaSuelo, celda = 100f;
         var m = new MallaEnConstruccion();
-        m.Banda(new Vector3(min.X - margen, y, min.Z - margen), new Vector3(max.X + margen, y, min.Z - margen),
-            new Vector3(min.X - margen, y, max.Z + margen), new Vector3(max.X + margen, y, max.Z + margen), Color.White);
+        // Tiles rather than one huge quad keep each triangle's bounds small for the collision tree.
+        for (float x = min.X - margen; x < max.X + margen; x += celda)
+            for (float z = min.Z - margen; z < max.Z + margen; z += celda)
+                m.Banda(new Vector3(x, y, z), new Vector3(x + celda, y, z), new Vector3(x, y, z + celda), new Vector3(x + celda, y, z + celda), Color.White);
         Superficie(world, c, raiz, "Suelo", EtiquetasCircuito.Base, EtiquetasCircuito.CapaSuelo, m, mat.Suelo);
     }
 }

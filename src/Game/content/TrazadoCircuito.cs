@@ -123,6 +123,16 @@ public sealed class TrazadoCircuito
                 Talud[lado][i] = Math.Max(0.5f, Math.Min(ancho, limite - BordeBase[lado][i]));
             }
 
+        // Where another stretch of the lap runs alongside, each keeps to its half of the ground between them.
+        var libre = EspacioLibre();
+        for (int lado = 0; lado < 2; lado++)
+            for (int i = 0; i < n; i++)
+            {
+                float lim = libre[lado][i] * 0.95f;
+                BordeBase[lado][i] = Math.Max(BordeAcera[lado] + 1.5f, Math.Min(BordeBase[lado][i], lim - 0.5f));
+                Talud[lado][i] = Math.Max(0.5f, Math.Min(Talud[lado][i], lim - BordeBase[lado][i]));
+            }
+
         Tunel = new bool[n];
         foreach (var t in datos.Tuneles)
             for (float s = t.Desde * Longitud; s <= t.Hasta * Longitud; s += Paso) Tunel[Indice(s)] = true;
@@ -258,16 +268,68 @@ public sealed class TrazadoCircuito
     /// <summary>The surface tag under a world point and the surface height there ("Base" off the built bands).</summary>
     public (string Tag, float Altura) Superficie(Vector3 p)
     {
-        var (_, l, i) = Proyectar(p);
+        var (s, l, i) = Proyectar(p);
+        float altura = AlturaEntre(s, l);
         var pit = PitlaneEn(i);
         if (pit is float o && MathF.Abs(l - o) <= PitlaneAnchura / 2)
-            return (EtiquetasCircuito.CarreteraPitlane, Altura(i, l) + ElevacionPitlane);
+            return (EtiquetasCircuito.CarreteraPitlane, altura + ElevacionPitlane);
         float a = MathF.Abs(l);
         string tag = a <= BordeCarretera ? EtiquetasCircuito.Carretera
             : a <= BordePiano ? (Pianos[i] ? EtiquetasCircuito.Piano : EtiquetasCircuito.Acera)
             : a <= BordeAcera[Lado(l)] ? EtiquetasCircuito.Acera
             : EtiquetasCircuito.Base;
-        return (tag, Altura(i, l));
+        return (tag, altura);
+    }
+
+    /// <summary>Surface height between samples, as the meshes interpolate it along the lap.</summary>
+    public float AlturaEntre(float s, float lateral)
+    {
+        float f = s / Paso;
+        int a = (int)MathF.Floor(f);
+        float t = f - a;
+        int ia = ((a % Muestras) + Muestras) % Muestras, ib = (ia + 1) % Muestras;
+        return Altura(ia, lateral) + (Altura(ib, lateral) - Altura(ia, lateral)) * t;
+    }
+
+    /// <summary>Half the distance from each sample, on each side, to the nearest stretch of the lap far from it along the lap.</summary>
+    private float[][] EspacioLibre()
+    {
+        int n = Muestras;
+        const float celda = 40f, alcance = 120f;
+        var r = new[] { new float[n], new float[n] };
+        Array.Fill(r[0], float.MaxValue);
+        Array.Fill(r[1], float.MaxValue);
+        var rejilla = new Dictionary<(int, int), List<int>>();
+        for (int i = 0; i < n; i++)
+        {
+            var key = ((int)MathF.Floor(Puntos[i].X / celda), (int)MathF.Floor(Puntos[i].Z / celda));
+            if (!rejilla.TryGetValue(key, out var l)) rejilla[key] = l = new List<int>();
+            l.Add(i);
+        }
+        float lejos = Math.Max(60f, 3 * (BordeAcera[0] + BordeAcera[1]));
+        int radio = (int)MathF.Ceiling(alcance / celda);
+        for (int i = 0; i < n; i++)
+        {
+            int cx = (int)MathF.Floor(Puntos[i].X / celda), cz = (int)MathF.Floor(Puntos[i].Z / celda);
+            for (int dx = -radio; dx <= radio; dx++)
+                for (int dz = -radio; dz <= radio; dz++)
+                {
+                    if (!rejilla.TryGetValue((cx + dx, cz + dz), out var lista)) continue;
+                    foreach (int j in lista)
+                    {
+                        float a = MathF.Abs(i - j) * Paso;
+                        if (Math.Min(a, Longitud - a) < lejos) continue;
+                        var v = Puntos[j] - Puntos[i];
+                        v.Y = 0;
+                        float lat = Vector3.Dot(v, Derecha[i]);
+                        // Only stretches off to one side count, not those ahead or behind.
+                        if (MathF.Abs(Vector3.Dot(v, Adelante[i])) > MathF.Abs(lat)) continue;
+                        int lado = lat < 0 ? 0 : 1;
+                        r[lado][i] = Math.Min(r[lado][i], v.Length() / 2);
+                    }
+                }
+        }
+        return r;
     }
 
     internal static float[] Suavizar(float[] v, int radio)

@@ -142,6 +142,9 @@ public class CircuitosTests
         var meshes = s.World.FindAll<MeshCollider>();
         Assert.Contains(meshes, m => m.Entity.Tag == "Carretera");
         Assert.Contains(meshes, m => m.Entity.Tag == "CarreteraPitlane");
+        Assert.Contains(meshes, m => m.Entity.Tag == "Acera");
+        // Road circuits lay kerbs on their corners; ovals have a paved apron instead.
+        Assert.Equal(!s.Circuito.EsOvalo, meshes.Any(m => m.Entity.Tag == "Piano"));
         foreach (var m in meshes)
         {
             if (TagsCarretera.Contains(m.Entity.Tag)) Assert.Equal(6, m.Entity.Layer);
@@ -155,14 +158,9 @@ public class CircuitosTests
         var muros = cajas.Where(b => !b.IsTrigger).ToList();
         Assert.NotEmpty(muros);
         Assert.All(muros, b => Assert.Equal(("Muro", 7), (b.Entity.Tag, b.Entity.Layer)));
-        // Wall points stand on the run-off, which is the layer-3 ground.
+        // Wall points stand on the run-off, which is the layer-3 ground (their heights are checked by ray).
         foreach (var cadena in s.Circuito.PuntosMuros)
-            foreach (var p in cadena)
-            {
-                var (tag, altura) = s.Circuito.Superficie(p);
-                Assert.Equal("Base", tag);
-                Assert.InRange(p.Y - altura, -0.05f, 0.05f);
-            }
+            Assert.All(cadena, p => Assert.Equal("Base", s.Circuito.Superficie(p).Tag));
         var box = s.World.Find("TriggerPitStopPlayer")!.Get<BoxCollider>()!;
         Assert.True(box.IsTrigger);
         Assert.Equal(39, s.Circuito.BoxesIA.Count);
@@ -206,6 +204,10 @@ public class CircuitosTests
                 var dd = t.Puntos[i] - t.Puntos[j];
                 Assert.True(MathF.Sqrt(dd.X * dd.X + dd.Z * dd.Z) > hueco, $"the track meets itself near {i * t.Paso:0} m and {j * t.Paso:0} m");
             }
+        // The banking reaches the data's angle in the tightest turn, raising the outside of the turn.
+        int cerrada = Array.IndexOf(t.Curvatura, t.Curvatura.MaxBy(MathF.Abs));
+        float grados = MathF.Atan(t.Pendiente[cerrada]) * 180 / MathF.PI;
+        Assert.InRange(grados * MathF.Sign(t.Curvatura[cerrada]), d.Peralte - 0.5f, d.Peralte + 0.5f);
         // Corners stay drivable: no radius below 20 m.
         Assert.True(t.Curvatura.Max(MathF.Abs) < 1f / 20f, $"tightest radius {1 / t.Curvatura.Max(MathF.Abs):0.0} m");
     }
