@@ -18,6 +18,9 @@ public class CarreraIATests(ITestOutputHelper salida)
         for (int k = 0; k < c.Coches.Count; k++)
             salida.WriteLine($"car {k}: laps {c.Coches[k].lap - 1} times {string.Join(" ", c.TiemposVuelta[k].Select(t => t.ToString("0.0")))} " +
                 $"stuck {c.MaxAtasco[k]:0.0} s off {c.MaxFuera[k]:0.0} s recoveries {c.Coches[k].recuperaciones}");
+        foreach (var x in c.Coches.Where(x => x.lap <= 2))
+            salida.WriteLine($"unfinished {x.Entity.Tag}: lap {x.lap} checkpoints {x.piloto!.contador_posicionadores} waypoint {x.active_waypoint?.Entity.Name} " +
+                $"at {x.Entity.Transform.Position} speed {x.velocidad_rigidbody:0.0} lane {x.carril_actual} pit {x.en_pitlane}");
         Assert.Equal(39, c.Terminados);
         Assert.All(c.Coches, x => Assert.False(x.piloto!.abandono));
         // A car stopped against another is put back on its line by the stuck rule after 10 s under one waypoint.
