@@ -10,9 +10,13 @@ var all = new (string Name, string About, Action Run)[]
     ("car", "car model rules, the player's car frame, and a full grid on an oval", CocheBench.Run),
     ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),
     ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
+    ("soak", "every circuit, 39 computer cars, 3 laps headless", SoakBench.Run),
+    ("soak1", "soak on one oval and one road circuit (quick look)", () => SoakBench.Run(new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" }, 39, 2)),
+    ("soakr", "soak on three road circuits", () => SoakBench.Run(new[] { "CIRCUITO_MIAMI", "CIRCUITO_MONACO", "CIRCUITO_BELGICA" }, 39, 2)),
 };
 
-var wanted = args.Length == 0 ? all.Select(b => b.Name).ToHashSet() : args.ToHashSet();
+// The soaks run whole races for minutes: only when named.
+var wanted = args.Length == 0 ? all.Select(b => b.Name).Where(n => !n.StartsWith("soak")).ToHashSet() : args.ToHashSet();
 var unknown = wanted.Except(all.Select(b => b.Name)).ToList();
 if (unknown.Count > 0)
 {

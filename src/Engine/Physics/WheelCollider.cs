@@ -191,6 +191,10 @@ public sealed class WheelCollider : Component
         var up = -rayDown;
         var n = hit.Normal;
         var point = hit.Point;
+        // A ray along a shape's edge can come back without a usable normal; the wheel's own up axis stands in.
+        if (!(n.LengthSquared() > 1e-8f) || !float.IsFinite(n.X + n.Y + n.Z)) n = up;
+        else n = Vector3.Normalize(n);
+        if (!float.IsFinite(point.X + point.Y + point.Z)) { pendingImpulse = Vector3.Zero; return; }
 
         // Suspension: spring towards the target point of the travel, damper on the compression speed.
         float travel = MathF.Max(0, SuspensionDistance);
@@ -207,7 +211,14 @@ public sealed class WheelCollider : Component
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathX.Deg2Rad);
         var wheelForward = Vector3.Transform(Vector3.UnitZ, rot * steer);
         var fwd = wheelForward - n * Vector3.Dot(wheelForward, n);
-        if (fwd.LengthSquared() < 1e-8f) fwd = Vector3.Transform(Vector3.UnitZ, rot);
+        if (fwd.LengthSquared() < 1e-8f)
+        {
+            // A ray that meets a face square to the wheel (a car on its nose against a wall): any axis across the normal.
+            var carFwd = Vector3.Transform(Vector3.UnitZ, rot);
+            fwd = carFwd - n * Vector3.Dot(carFwd, n);
+            if (fwd.LengthSquared() < 1e-8f) fwd = Vector3.Cross(Vector3.Transform(Vector3.UnitX, rot), n);
+            if (fwd.LengthSquared() < 1e-8f) fwd = MathF.Abs(n.Y) < 0.9f ? Vector3.Cross(Vector3.UnitY, n) : Vector3.Cross(Vector3.UnitX, n);
+        }
         fwd = Vector3.Normalize(fwd);
         var side = Vector3.Normalize(Vector3.Cross(n, fwd));
 
@@ -226,6 +237,8 @@ public sealed class WheelCollider : Component
         float peakLat = load * MathF.Max(0, sf.ExtremumValue) * MathF.Max(0, sf.Stiffness);
 
         // Forward: the impulse that makes the tyre roll without slipping, for wheel and body together.
+        if (!float.IsFinite(angularVelocity)) angularVelocity = 0;
+        if (!float.IsFinite(vLong + vLat)) { pendingImpulse = Vector3.Zero; return; }
         float slipSpeed = angularVelocity * r - vLong;
         float jStop = slipSpeed / (r * r / inertia + 1f / mLong);
         float fLong = jStop / dt;

@@ -1,8 +1,15 @@
 namespace Game.AI;
 
 /// <summary>One point of the computer cars' racing line: its successor, braking data and the pit-lane branch.</summary>
+/// <remarks>At creation it drops onto the road below it and turns to face its successor, so the lanes, which are
+/// offsets along its right axis, follow the racing line.</remarks>
 public sealed class Waypoint : Component
 {
+    public const string tag_entrada_pitlane = "WaypointEntradaPitlane";
+    public const string tag_carretera = "Carretera";
+    /// <summary>More cars than this in the pit lane keep the next one out.</summary>
+    public const int maximo_coches_pitlane = 15;
+
     /// <summary>Successor on the racing line; the chain closes into a loop.</summary>
     public Waypoint? next;
     public bool waypoint_punto_frenada;
@@ -13,4 +20,71 @@ public sealed class Waypoint : Component
     public bool no_frenar_primera_vuelta;
     /// <summary>Layers searched when the point drops onto the road: layer 6 only.</summary>
     public int layerMask = 1 << 6;
+
+    private bool soltado;
+
+    protected override void OnCreate()
+    {
+        layerMask = 1 << 6;
+        Ajustar();
+        if (es_punto_entrada_pitlane && waypoint_pitlane == null) BuscarPitlane();
+    }
+
+    /// <summary>Drops the point onto the road below it (0.6 m above) and turns it to face its successor.</summary>
+    public void Ajustar()
+    {
+        Soltar();
+        var t = Entity.Transform;
+        if (next == null) return;
+        // The successor drops first, so the heading follows the road and not the heights the points were laid at.
+        next.Soltar();
+        var d = next.Entity.Transform.Position - t.Position;
+        if (d.LengthSquared() > 1e-6f) t.Rotation = MathX.LookRotation(d, Vector3.UnitY);
+    }
+
+    /// <summary>Drops the point onto the road below it, once.</summary>
+    public void Soltar()
+    {
+        if (soltado) return;
+        soltado = true;
+        var t = Entity.Transform;
+        var p = t.Position;
+        if (PhysicsQuery.Raycast(new Vector3(p.X, 200f, p.Z), -Vector3.UnitY, out var hit, 1000f, layerMask)
+            && hit.Collider.Entity.Tag == tag_carretera)
+            t.Position = new Vector3(p.X, hit.Point.Y + 0.6f, p.Z);
+    }
+
+    private void BuscarPitlane()
+    {
+        var e = Entity.World.FindWithTag(tag_entrada_pitlane);
+        waypoint_pitlane = e?.Get<Waypoint>();
+        if (waypoint_pitlane == null)
+            Log.Warning($"{Entity.Name}: pit entry without a waypoint tagged \"{tag_entrada_pitlane}\"; cars stay on the racing line");
+    }
+
+    /// <summary>The next waypoint for a computer car: the pit branch at the pit entry when the car wants to stop and
+    /// the pit lane has room (the car is then marked as in the pit lane), otherwise the successor.</summary>
+    public Waypoint? CalcularSiguienteWaypoint(Entity coche, bool efectuar_parada)
+    {
+        if (es_punto_entrada_pitlane && efectuar_parada && VariablesGlobales.numero_coches_pitlane <= maximo_coches_pitlane)
+        {
+            if (waypoint_pitlane != null)
+            {
+                coche.Get<ControlMonoplazaIA>()?.SetEnPitlane(true);
+                return waypoint_pitlane;
+            }
+            // A broken pit branch must not strand the car: it carries on along the racing line.
+            Log.Warning($"{Entity.Name}: {coche.Name} wants to stop but the pit branch is missing; it goes on along the racing line");
+        }
+        return next;
+    }
+
+    /// <summary>The player's car always follows the racing line.</summary>
+    public Waypoint? CalcularSiguienteWaypointPlayer() => next;
+
+    public Waypoint? GetNext() => next;
+    public void SetNext(Waypoint? w) => next = w;
+    public IntensidadFrenada GetIntensidadFrenada() => intensidad_frenada;
+    public bool GetWaypointPuntoFrenada() => waypoint_punto_frenada;
+    public bool GetNoFrenarPrimeraVuelta() => no_frenar_primera_vuelta;
 }

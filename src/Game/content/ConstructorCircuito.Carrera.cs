@@ -78,7 +78,7 @@ internal static partial class ConstructorCircuito
             var e = new Entity(world, "Waypoint_" + k, holder);
             e.Transform.Position = t.Punto(s, 0) + Vector3.UnitY * AlturaWaypoint;
             var w = e.Add<Waypoint>();
-            MarcarFrenada(t, w, s);
+            MarcarFrenada(t, w, s, c.EsOvalo);
             c.Waypoints.Add(w);
         }
         for (int k = 0; k < n; k++) c.Waypoints[k].next = c.Waypoints[(k + 1) % n];
@@ -119,20 +119,23 @@ internal static partial class ConstructorCircuito
         }
     }
 
-    /// <summary>A waypoint brakes when a clearly tighter corner lies 30 to 150 m ahead; tighter corners brake harder.</summary>
-    private static void MarcarFrenada(TrazadoCircuito t, Waypoint w, float s)
+    /// <summary>A waypoint brakes when a clearly tighter corner lies 30 to 90 m ahead; tighter corners brake harder.</summary>
+    /// <summary>A braking point looks this far ahead for its corner: farther, the cars brake too long for it.</summary>
+    internal const float ZonaFrenada = 90f;
+    private static void MarcarFrenada(TrazadoCircuito t, Waypoint w, float s, bool ovalo)
     {
         float kAqui = MathF.Abs(t.Curvatura[t.Indice(s)]);
         float kDelante = 0;
-        for (float d = 30f; d <= 150f; d += t.Paso) kDelante = Math.Max(kDelante, MathF.Abs(t.Curvatura[t.Indice(s + d)]));
+        for (float d = 30f; d <= ZonaFrenada; d += t.Paso) kDelante = Math.Max(kDelante, MathF.Abs(t.Curvatura[t.Indice(s + d)]));
         if (kDelante <= 0) return;
         float radio = 1f / kDelante;
         if (radio >= 200f || kAqui * 1.6f > kDelante) return;
         w.waypoint_punto_frenada = true;
         w.intensidad_frenada = radio < 30 ? IntensidadFrenada.nivel_4 : radio < 60 ? IntensidadFrenada.nivel_3
             : radio < 100 ? IntensidadFrenada.nivel_2 : radio < 150 ? IntensidadFrenada.nivel_1 : IntensidadFrenada.nivel_0;
-        // Cars leaving the grid are still slow at the first corner.
-        w.no_frenar_primera_vuelta = s < 250f;
+        // On an oval the field leaving the grid is still slow at the first turn; a road circuit's first corner
+        // comes up at racing speed for the cars at the back and needs its braking point.
+        w.no_frenar_primera_vuelta = ovalo && s < 250f;
     }
 
     private static void ConstruirBoxes(World world, CircuitoConstruido c, MaterialesCircuito mat)

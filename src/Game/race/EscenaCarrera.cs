@@ -49,6 +49,7 @@ public static class EscenaCarrera
         g.Add<GestionadorPosicionesCarrera>();
         // The weather's tyre choice must be made before the grid builder fits the player's tyres.
         g.Add<GestionadorNeumaticosPreviosCarrera>();
+        Game.AI.InstalacionIA.InstalarEscenaCarrera(world, c);
         g.Add<GestionadorParrilla>();
 
         if (world.FindFirst<Camera>() == null)

@@ -1,0 +1,177 @@
+namespace Game.AI;
+
+public sealed partial class ControlMonoplazaIA
+{
+    public string waypoint_string = "Waypoint_0";
+    public Entity? objeto_waypoint;
+    public Waypoint? active_waypoint;
+    public Transform? transform_waypoint_activo;
+    public Transform? transform_waypoint_actual;
+    public Vector3 posicion_objetivo;
+    public Vector3 posicion_relativa_a_waypoint;
+    public float tiempo_mismo_wp;
+    public int carril_actual, carril_anterior;
+    public float progreso_cambio_carril = 1f;
+    public float amplitud_oscilacion = 0.3f;
+    public float velocidad_oscilacion = 0.3f;
+    public float offset_ruido;
+    public float tiempo_adelantar;
+    public const float retardo_adelantar = 5f;
+    public bool adelantando;
+    public float tiempo_vuelta_a_carril_central;
+    public float retardo_vuelta_carril_central = 5f;
+    public Entity? objeto_coche_delante;
+    public Entity? objeto_coche_ia_delante;
+    public ControlMonoplazaIA? script_coche_ia_delante;
+    public float velocidad_coche_delante, distancia_coche_delante;
+    public bool frenar;
+    /// <summary>Recovery moves made (for the race tools and benches).</summary>
+    public int recuperaciones;
+    /// <summary>Recovery moves by cause: stuck under one waypoint, crashed into a computer car, target fallen behind.</summary>
+    public int recuperaciones_atasco, recuperaciones_impacto, recuperaciones_detras;
+
+    private static ConfiguracionNavegacionIA Conf => ConfiguracionNavegacionIA.script_conf_navegacion_ia ?? predeterminada;
+    private static readonly ConfiguracionNavegacionIA predeterminada = new();
+
+    /// <summary>Sideways wobble in metres, smooth in time and different for each car.</summary>
+    public float ObtenerOscilacionLateral() =>
+        amplitud_oscilacion * (2f * RuidoPerlin.Ruido(GameTime.Time * velocidad_oscilacion, offset_ruido) - 1f);
+
+    /// <summary>The target point: the active waypoint moved along its right axis by the blended lane and the wobble.</summary>
+    public Vector3 CalcularPosicionObjetivo()
+    {
+        if (transform_waypoint_activo == null) return Entity.Transform.Position;
+        float ancho = Conf.GetDistanciaEntreCarriles();
+        float l = ReglasIA.PosicionCarril(carril_anterior, carril_actual, progreso_cambio_carril, ObtenerOscilacionLateral(), ancho);
+        return transform_waypoint_activo.TransformPoint(new Vector3(l * ancho, 0f, 0f));
+    }
+
+    private void NavegacionWaypoints(float dt)
+    {
+        if (active_waypoint == null || rigidbody_car == null) return;
+        var t = Entity.Transform;
+        var pos = t.Position;
+        var conf = Conf;
+        posicion_objetivo = CalcularPosicionObjetivo();
+        posicion_relativa_a_waypoint = t.InverseTransformPoint(new Vector3(posicion_objetivo.X, pos.Y, posicion_objetivo.Z));
+        bool detras = posicion_relativa_a_waypoint.Z < 0f;
+
+        bool congelado = rigidbody_car.Freeze != FreezeFlags.None || rigidbody_car.IsKinematic;
+        if (!congelado && transform_waypoint_actual == transform_waypoint_activo) tiempo_mismo_wp += dt;
+        else { tiempo_mismo_wp = 0f; transform_waypoint_actual = transform_waypoint_activo; }
+
+        var colisionador = referencias?.script_colisionador_ia;
+        if (ReglasIA.Recuperar(tiempo_mismo_wp, colisionador?.impacto_con_ia ?? false, detras, distancia_al_player,
+                distancia_entre_wp_activo_player, tiempo_atasco))
+        {
+            if (tiempo_mismo_wp > tiempo_atasco) recuperaciones_atasco++;
+            else if (colisionador?.impacto_con_ia ?? false) recuperaciones_impacto++;
+            else recuperaciones_detras++;
+            if (Recuperar()) return;
+        }
+
+        frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
+            Vector3.Distance(pos, posicion_objetivo), conf.GetDistanciaFrenada(), velocidad_rigidbody,
+            conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta);
+
+        if (Herramientas.DistanciaDentroRango(pos, posicion_objetivo, conf.GetDistanciaMinimaPunto()))
+            AvanzarWaypoint();
+    }
+
+    private void AvanzarWaypoint()
+    {
+        if (active_waypoint == null) return;
+        bool parada = referencias?.script_gestor_paradas_ia?.entrar_a_boxes ?? false;
+        var sig = active_waypoint.CalcularSiguienteWaypoint(Entity, parada);
+        if (sig == null) return;
+        active_waypoint = sig;
+        objeto_waypoint = sig.Entity;
+        transform_waypoint_activo = sig.Entity.Transform;
+    }
+
+    /// <summary>Puts the car on its active waypoint, nose along the waypoint's heading, with no spin and its speed
+    /// turned to that heading, so it rejoins the racing line driving straight.</summary>
+    public bool Recuperar()
+    {
+        var rb = rigidbody_car;
+        var w = transform_waypoint_activo;
+        if (rb == null || w == null) return false;
+        // Its own lane on the waypoint, and never onto another car: two bodies put in one place cannot be separated.
+        var destino = CalcularPosicionObjetivo();
+        if (OcupadoPorOtroCoche(destino)) return false;
+        float rapidez = rb.Velocity.Length();
+        rb.Teleport(destino, w.Rotation);
+        rb.AngularVelocity = Vector3.Zero;
+        rb.Velocity = w.Forward * rapidez;
+        tiempo_mismo_wp = 0f;
+        recuperaciones++;
+        // Standing on its waypoint the car would find its target beside it, count it as behind and be moved
+        // again every frame: it aims at the next one instead.
+        AvanzarWaypoint();
+        transform_waypoint_actual = transform_waypoint_activo;
+        referencias?.script_colisionador_ia?.ReestablecerImpactoConIA();
+        return true;
+    }
+
+    private bool OcupadoPorOtroCoche(Vector3 p) => SistemaDetectoresIA.De(Entity.World).HayCocheCerca(p, 5f, Entity);
+
+    private void GestionCambiosCarril(float dt, bool salida_permitida)
+    {
+        if (!salida_permitida) return;
+        var delante = referencias?.script_detector_trigger_frontal?.GetCocheDelante();
+        objeto_coche_delante = delante;
+        if (delante != null)
+        {
+            distancia_coche_delante = Vector3.Distance(Entity.Transform.Position, delante.Transform.Position);
+            if (delante.CompareTag(Piloto.tag_player))
+                velocidad_coche_delante = delante.Get<ControlCochePlayer>()?.velocidad_rigidbody ?? 0f;
+            else
+            {
+                if (delante != objeto_coche_ia_delante)
+                {
+                    objeto_coche_ia_delante = delante;
+                    script_coche_ia_delante = delante.Get<ControlMonoplazaIA>();
+                }
+                velocidad_coche_delante = script_coche_ia_delante?.velocidad_rigidbody ?? 0f;
+            }
+        }
+        int cerca = referencias?.script_detector_trigger_lateral?.GetCochesCerca() ?? 0;
+
+        tiempo_adelantar += dt;
+        if (tiempo_adelantar > retardo_adelantar)
+        {
+            var (carril, ad) = ReglasIA.DecisionAdelantar(adelantando, carril_actual, delante != null,
+                velocidad_coche_delante, velocidad_rigidbody, cerca);
+            adelantando = ad;
+            if (carril is int c) CambiarCarril(c);
+            tiempo_adelantar = 0f;
+        }
+
+        if (carril_actual != 0)
+        {
+            tiempo_vuelta_a_carril_central += dt;
+            if (ReglasIA.VolverAlCentro(carril_actual, en_pitlane, tiempo_vuelta_a_carril_central, retardo_vuelta_carril_central, cerca))
+            {
+                adelantando = false;
+                CambiarCarril(0);
+                tiempo_vuelta_a_carril_central = 0f;
+            }
+        }
+    }
+
+    private void CambiarCarril(int nuevo)
+    {
+        carril_anterior = carril_actual;
+        carril_actual = nuevo;
+        progreso_cambio_carril = 0f;
+    }
+
+    /// <summary>Extra damping from the car ahead, with the scene's settings and the stored aggressiveness.</summary>
+    public float DragAproximacionCoches()
+    {
+        var conf = Conf;
+        return ReglasIA.DragAproximacion(objeto_coche_delante != null, distancia_coche_delante, velocidad_coche_delante,
+            velocidad_rigidbody, conf.GetDistMaxDragAproximacion(), conf.GetDistEmergenciaDragAproximacion(),
+            conf.GetDragMaxAproximacion(), conf.GetDiferenciaVelMaxEntreCoches());
+    }
+}

@@ -1,0 +1,256 @@
+using System.Collections;
+
+namespace Game.AI;
+
+/// <summary>Drives one computer car: speed, level of detail, laps, divisor and gear, navigation on the waypoints,
+/// damping as the speed control, steering and motor torque; retirement and the end of its race.</summary>
+/// <remarks>The frame update decides; the physics step only puts the torque on the wheels. The car is held on its
+/// grid slot by its brakes until the green flag, as the player's car is.</remarks>
+public sealed partial class ControlMonoplazaIA : Component
+{
+    /// <summary>Brake torque that holds a car on its grid slot until the green flag.</summary>
+    public const float FRENO_PARRILLA = 1.0e6f;
+    /// <summary>Distance used for every player-relative rule when the race has no player's car.</summary>
+    public const float DISTANCIA_SIN_PLAYER = 10000f;
+
+    public ReferenciasIA? referencias;
+    public RigidBody? rigidbody_car;
+    public Piloto? piloto;
+    public Piloto? script_piloto_esta_ia;
+    public Piloto? script_piloto_player;
+    public string tag_este_coche = "";
+    public Entity? player;
+    public ControlCochePlayer? script_coche_player;
+    public float velocidad_rigidbody;
+    public float velocidad_rigidbody_km_h;
+    public Vector3 velocidad_rigidbody_vectorial;
+    public float distancia_recorrida;
+    public float distancia_al_player = DISTANCIA_SIN_PLAYER;
+    public float distancia_entre_wp_activo_player = DISTANCIA_SIN_PLAYER;
+    public int divisor_drag_base = DragCoche.array_divisor_drag_coches[0];
+    public int mejoras_player;
+    public int divisor_drag_resultante = DragCoche.array_divisor_drag_coches[0];
+    public float modificador_drag_superficie_fuera_pista;
+    public int marcha_actual;
+    public int engine_torque = 2100;
+    public float empuje;
+    public float empuje_salida_lanzada = 1000f;
+    public bool salida_efectuada;
+    public float input_giro, input_giro_maximo;
+    public float tiempo_crono;
+    public int contador_vuelta = 1;
+    public int lap = 1;
+    public bool en_pitlane;
+    public int numero_paradas;
+    public Entity? grupo_mesh;
+    public Entity[] array_elementos_coche_cerca = Array.Empty<Entity>();
+    public Entity[] array_elementos_coche_lejos = Array.Empty<Entity>();
+    public Entity? indicador;
+    public float altura_indicador = 1.6f;
+    public Entity? detector_frontal;
+    public float tiempo_ejecucion_bloque_codigo;
+    public float tiempo_inicio_drag_aproximacion;
+    /// <summary>Seconds under the same waypoint before a car counts as stuck.</summary>
+    public float tiempo_atasco = 10f;
+
+    private readonly Random azar = new();
+    private bool cerca_mostrado = true;
+    private bool retenido_en_parrilla = true;
+    private IRuedaColision?[] ruedas = new IRuedaColision?[4];
+
+    protected override void OnCreate()
+    {
+        referencias ??= Entity.Get<ReferenciasIA>();
+        OnMessage("ImpactoMortal", _ => ImpactoMortal());
+        rigidbody_car ??= referencias?.rigidbody_ia ?? Entity.Get<RigidBody>();
+        tiempo_adelantar = 5f - (0.5f + (float)azar.NextDouble() * 2.5f);
+        detector_frontal ??= referencias?.script_detector_trigger_frontal?.Entity.Transform is { } tf ? tf.Entity : null;
+        if (detector_frontal != null)
+            detector_frontal.Transform.LocalScale = new Vector3(
+                ReglasIA.AnchoDetectorFrontal(VariablesGlobalesOpciones.GetAgresividadIASeleccionada()), 1f, 50f);
+        retardo_vuelta_carril_central = 5f + (float)azar.NextDouble() * 5f;
+        if (active_waypoint == null && !string.IsNullOrEmpty(waypoint_string))
+        {
+            objeto_waypoint = Entity.World.Find(waypoint_string);
+            active_waypoint = objeto_waypoint?.Get<Waypoint>();
+            if (active_waypoint == null) Log.Warning($"{Entity.Name}: no waypoint named \"{waypoint_string}\"");
+        }
+        transform_waypoint_activo = active_waypoint?.Entity.Transform;
+        if (indicador != null) indicador.Transform.LocalPosition = new Vector3(0f, altura_indicador, 0f);
+        var parametros = referencias?.script_parametros_ia;
+        if (rigidbody_car != null && parametros != null) rigidbody_car.CenterOfMass = parametros.centro_de_masa;
+    }
+
+    protected override void OnStart()
+    {
+        tag_este_coche = Entity.Tag;
+        piloto = script_piloto_esta_ia = VariablesGlobales.GetPilotoSegunTag(tag_este_coche);
+        script_piloto_player = VariablesGlobales.GetPilotoSegunTag(Piloto.tag_player);
+        player = Entity.World.FindWithTag(Piloto.tag_player);
+        script_coche_player = player?.Get<ControlCochePlayer>();
+        mejoras_player = script_coche_player?.mejoras ?? 0;
+        if (rigidbody_car != null)
+        {
+            var com = rigidbody_car.CenterOfMass;
+            rigidbody_car.CenterOfMass = new Vector3(com.X, -0.55f, com.Z);
+        }
+        engine_torque = VariablesGlobalesCoches.GetEngineTorqueCoche(Referencias.coche_seleccionado);
+        offset_ruido = (float)azar.NextDouble() * 1000f;
+        var adherencia = referencias?.script_adherencia_ia;
+        if (adherencia != null) ruedas = adherencia.array_wheel_colliders;
+        StartRoutine(EsperarSalida());
+    }
+
+    private IEnumerator EsperarSalida()
+    {
+        yield return Wait.Seconds(2f);
+        salida_efectuada = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        float dt = GameTime.Delta;
+        var entorno = EntornoCarrera.Actual;
+        var rb = rigidbody_car;
+        if (rb == null) return;
+
+        velocidad_rigidbody_vectorial = rb.LocalVelocity;
+        velocidad_rigidbody = velocidad_rigidbody_vectorial.Length();
+        distancia_recorrida += velocidad_rigidbody * dt;
+
+        NivelDeDetalle();
+        CalcularTiempoVueltaIA(dt);
+
+        tiempo_ejecucion_bloque_codigo += dt;
+        if (tiempo_ejecucion_bloque_codigo > 0.5f)
+        {
+            tiempo_ejecucion_bloque_codigo = 0f;
+            velocidad_rigidbody_km_h = velocidad_rigidbody * 3.6f;
+            int pos_player = script_piloto_player != null && player != null ? script_piloto_player.posicion_carrera : 0;
+            divisor_drag_resultante = DragCoche.GetDivisorDragAplicable(divisor_drag_base, false, pos_player,
+                piloto?.posicion_carrera ?? 0, Referencias.coche_seleccionado, mejoras_player, 0, false, distancia_al_player,
+                referencias?.script_neumatico, entorno.ConduccionCarrera, entorno.DificultadCarrera);
+            marcha_actual = ReglasIA.Marcha(velocidad_rigidbody_km_h, ReglajesMarchasStock.array_reglajes_1);
+        }
+
+        if (player != null && !player.IsDestroyed)
+        {
+            var pp = player.Transform.Position;
+            distancia_al_player = Vector3.Distance(Entity.Transform.Position, pp);
+            distancia_entre_wp_activo_player = transform_waypoint_activo != null
+                ? Vector3.Distance(pp, transform_waypoint_activo.Position) : DISTANCIA_SIN_PLAYER;
+        }
+        else distancia_al_player = distancia_entre_wp_activo_player = DISTANCIA_SIN_PLAYER;
+
+        NavegacionWaypoints(dt);
+        tiempo_inicio_drag_aproximacion += dt;
+        if (tiempo_inicio_drag_aproximacion > 0f) GestionCambiosCarril(dt, entorno.SalidaPermitida);
+        progreso_cambio_carril = ReglasIA.AvanceCambioCarril(progreso_cambio_carril, dt, velocidad_rigidbody_km_h);
+        EstablecerDrag(rb);
+        Direccion();
+
+        bool abandono = piloto?.abandono ?? false;
+        empuje = ReglasIA.Empuje(entorno.SalidaPermitida, frenar, entorno.EsCircuitoOvalo, salida_efectuada, engine_torque,
+            referencias?.script_parametros_ia?.GetGearRatio(marcha_actual) ?? ReglajesMarchasStock.GetGearRatio(marcha_actual),
+            empuje_salida_lanzada, abandono);
+        retenido_en_parrilla = !entorno.SalidaPermitida;
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        float freno = retenido_en_parrilla ? FRENO_PARRILLA : 0f;
+        foreach (var r in ruedas)
+        {
+            if (r == null) continue;
+            r.MotorTorque = retenido_en_parrilla ? 0f : empuje;
+            r.BrakeTorque = freno;
+        }
+    }
+
+    private void NivelDeDetalle()
+    {
+        var (visible, cerca) = ReglasIA.NivelDetalle(distancia_al_player);
+        if (grupo_mesh != null && grupo_mesh.ActiveSelf != visible) grupo_mesh.SetActive(visible);
+        if (!visible || cerca == cerca_mostrado) return;
+        cerca_mostrado = cerca;
+        foreach (var e in array_elementos_coche_cerca) e.SetActive(cerca);
+        foreach (var e in array_elementos_coche_lejos) e.SetActive(!cerca);
+    }
+
+    /// <summary>Lap detection from the driver's checkpoint count; a car that completes its last lap leaves the track.</summary>
+    private void CalcularTiempoVueltaIA(float dt)
+    {
+        tiempo_crono += dt;
+        if (piloto == null || piloto.contador_posicionadores != contador_vuelta) return;
+        int cuenta = piloto.contador_posicionadores;
+        if (cuenta == 10 * lap + 1)
+        {
+            lap++;
+            piloto.lap_actual = lap;
+            piloto.tiempo_total_carrera += tiempo_crono;
+            piloto.tiempo_ultima_vuelta_carrera = tiempo_crono;
+            VueltaCompletada?.Invoke(this, tiempo_crono);
+            tiempo_crono = 0f;
+        }
+        contador_vuelta = cuenta + 1;
+        if (lap > VariablesGlobalesOpciones.GetNumeroVueltasCarrera()) Entity.SetActive(false);
+    }
+
+    /// <summary>Raised when a computer car completes a lap, with its lap time (the race tools and benches listen).</summary>
+    public static event Action<ControlMonoplazaIA, float>? VueltaCompletada;
+
+    internal static void ResetForTests() => VueltaCompletada = null;
+
+    private void EstablecerDrag(RigidBody rb)
+    {
+        var superficie = referencias?.script_detector_superficie_ia?.superficie ?? TipoSuperficie.Asfalto;
+        modificador_drag_superficie_fuera_pista = ReglasIA.DragSuperficie(superficie);
+        float a = DragAproximacionCoches();
+        float b = DragCoche.GetDragFrenadaIA((int)(active_waypoint?.intensidad_frenada ?? IntensidadFrenada.nivel_3));
+        float drag = ReglasIA.Drag(modificador_drag_superficie_fuera_pista, velocidad_rigidbody, divisor_drag_resultante,
+            frenar, a, b, piloto?.abandono ?? false);
+        if (rb.Drag != drag) rb.Drag = drag;
+    }
+
+    private void Direccion()
+    {
+        var parametros = referencias?.script_parametros_ia;
+        input_giro_maximo = VariablesGlobalesCoches.GetInputGiroMaximo(velocidad_rigidbody,
+            parametros?.velocidad_comienzo_reduccion_giro ?? 30);
+        input_giro = ReglasIA.InputGiro(posicion_relativa_a_waypoint, input_giro_maximo);
+        float angulo = input_giro * VariablesGlobalesCoches.giro_maximo_ia;
+        if (ruedas[0] != null) ruedas[0]!.SteerAngle = angulo;
+        if (ruedas[1] != null) ruedas[1]!.SteerAngle = angulo;
+    }
+
+    /// <summary>Sets the pit-lane flag and keeps the race's count of cars in the pit lane.</summary>
+    public void SetEnPitlane(bool b)
+    {
+        if (b == en_pitlane) return;
+        en_pitlane = b;
+        VariablesGlobales.numero_coches_pitlane = Math.Max(0, VariablesGlobales.numero_coches_pitlane + (b ? 1 : -1));
+    }
+
+    /// <summary>The player crashed fatally into this car: its driver retires and the car rolls to a stop.</summary>
+    public void ImpactoMortal()
+    {
+        if (piloto != null) piloto.abandono = true;
+        referencias?.script_efectos_coche_ia?.ActivarParticulasCocheReventado();
+        referencias?.script_colisionador_ia?.SetImpactoCritico(true);
+    }
+
+    public void SetCarrilActual(int c) { carril_actual = c; carril_anterior = c; }
+    public int GetCarrilActual() => carril_actual;
+    public float GetDistanciaAlPlayer() => distancia_al_player;
+    public int GetNumeroParadas() => numero_paradas;
+    public void SetNumeroParadas(int n) => numero_paradas = n;
+    public float GetVelocidadRigidbody() => velocidad_rigidbody;
+    public Vector3 GetVelocidadRigidbodyVectorial() => velocidad_rigidbody_vectorial;
+    public float GetDistanciaRecorrida() => distancia_recorrida;
+    public void SetDivisorDragBase(int d) => divisor_drag_base = d;
+    public Entity? GetIndicador() => indicador;
+    public int GetLapIA() => lap;
+    public int GetMarchaActual() => marcha_actual;
+    public Vector3 GetPosicionWaypointActual() => posicion_objetivo;
+    public float GetInputMotor() => 0f;
+}

@@ -1,0 +1,48 @@
+namespace Game.AI;
+
+/// <summary>A box fixed to a computer car that reports the other cars coming into it and leaving it.</summary>
+/// <remarks>The box is <see cref="tamano"/> in the entity's axes, stretched by its scale; the scene's
+/// <see cref="SistemaDetectoresIA"/> tests it every frame. The car's own body is never reported.</remarks>
+public abstract class DetectorCochesIA : Component
+{
+    /// <summary>Box size before the entity's scale.</summary>
+    public Vector3 tamano = Vector3.One;
+    private readonly List<Entity> actuales = new();
+    private readonly List<Entity> salidas = new();
+    private SistemaDetectoresIA? sistema;
+
+    /// <summary>The car this detector belongs to.</summary>
+    public Entity? CochePropio { get; private set; }
+
+    protected override void OnCreate() => CochePropio = DetectorCoches.Raiz(Entity);
+
+    protected override void OnEnable()
+    {
+        sistema ??= SistemaDetectoresIA.De(Entity.World);
+        sistema.Registrar(this);
+    }
+
+    protected override void OnDisable()
+    {
+        sistema?.Retirar(this);
+        foreach (var c in actuales.ToArray()) Salir(c);
+        actuales.Clear();
+    }
+
+    internal bool ActiveInHierarchy() => Entity.ActiveInHierarchy;
+
+    internal void Sincronizar(HashSet<Entity> dentro)
+    {
+        salidas.Clear();
+        foreach (var c in actuales) if (!dentro.Contains(c)) salidas.Add(c);
+        foreach (var c in salidas) { actuales.Remove(c); Salir(c); }
+        foreach (var c in dentro)
+            if (!actuales.Contains(c)) { actuales.Add(c); Entrar(c); }
+    }
+
+    /// <summary>Another car came into the box.</summary>
+    protected abstract void Entrar(Entity coche);
+
+    /// <summary>A car left the box (or was switched off).</summary>
+    protected abstract void Salir(Entity coche);
+}

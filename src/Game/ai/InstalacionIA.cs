@@ -1,0 +1,27 @@
+namespace Game.AI;
+
+/// <summary>Sets a circuit scene up for computer cars: the navigation settings on "GameLogic",
+/// tuned for the circuit's kind. The race set-up calls it when a circuit scene loads.</summary>
+public static class InstalacionIA
+{
+    /// <summary>Braking is flagged from this speed on road circuits, m/s: their slow corners are taken below the oval's 40.</summary>
+    public const float VelocidadMinimaFrenadaRuta = 35f;
+
+    public static ConfiguracionNavegacionIA Instalar(World world, CircuitoConstruido circuito)
+    {
+        var gamelogic = circuito.GameLogic;
+        var conf = gamelogic.Get<ConfiguracionNavegacionIA>() ?? world.Build(() => gamelogic.Add<ConfiguracionNavegacionIA>());
+        if (!circuito.EsOvalo) conf.velocidad_minima_frenada = VelocidadMinimaFrenadaRuta;
+        return conf;
+    }
+
+    /// <summary>The race scene's computer-driver objects on "GameLogic": settings, the grid binding and the name tags.
+    /// Runs inside the scene build, before the grid builder is added, so the binding hears the grid being ready.</summary>
+    public static void InstalarEscenaCarrera(World world, CircuitoConstruido circuito)
+    {
+        Instalar(world, circuito);
+        var g = circuito.GameLogic;
+        if (g.Get<GestionadorIndicadorVehiculosIA>() == null) g.Add<GestionadorIndicadorVehiculosIA>();
+        if (g.Get<EnlaceParrillaIA>() == null) g.Add<EnlaceParrillaIA>();
+    }
+}

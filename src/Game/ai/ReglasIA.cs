@@ -1,0 +1,160 @@
+namespace Game.AI;
+
+/// <summary>The computer driver's decisions as plain functions of their inputs, shared by the components and the tests.</summary>
+public static class ReglasIA
+{
+    /// <summary>Blended lane position in lane widths: previous lane towards the current one, plus the wobble.</summary>
+    public static float PosicionCarril(int carril_anterior, int carril_actual, float progreso, float oscilacion, float ancho_carril)
+    {
+        float l = carril_anterior + (carril_actual - carril_anterior) * Math.Clamp(progreso, 0f, 1f);
+        return ancho_carril > 0 ? l + oscilacion / ancho_carril : l;
+    }
+
+    /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above.</summary>
+    public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h)
+    {
+        float duracion = 0.1f + 0.9f * Math.Clamp(velocidad_km_h / 200f, 0f, 1f);
+        return MathX.MoveTowards(progreso, 1f, dt / duracion);
+    }
+
+    /// <summary>Extra damping that keeps a car from running into the car ahead.</summary>
+    /// <param name="hay_coche">a car is in the front detector</param>
+    /// <param name="d">distance to it, m</param><param name="w">its speed, m/s</param><param name="v">this car's speed, m/s</param>
+    /// <param name="D">approach range</param><param name="E">emergency distance</param><param name="G">maximum damping</param>
+    /// <param name="S">closing speed of full damping</param>
+    public static float DragAproximacion(bool hay_coche, float d, float w, float v, float D, float E, float G, float S)
+    {
+        if (!hay_coche) return 0f;
+        if (w < 10f && v > 40f) return 0f;
+        if (d <= 0f || d > D) return 0f;
+        if (d <= E) return G;
+        float t = D == E ? 0f : Math.Clamp((d - D) / (E - D), 0f, 1f);
+        float s = S == 0 ? 0f : Math.Clamp(Math.Max(0f, v - w) / S, 0f, 1f);
+        return Math.Clamp(G * t * s, 0f, G);
+    }
+
+    /// <summary>Extra damping of the ground under the car: off the track, in the pit lane, or none.</summary>
+    public static float DragSuperficie(TipoSuperficie superficie) => superficie switch
+    {
+        TipoSuperficie.Base => 0.5f,
+        TipoSuperficie.AsfaltoPitlane => 0.1f,
+        _ => 0f,
+    };
+
+    /// <summary>The linear damping a computer car asks for this frame (the speed control of the drag model).</summary>
+    /// <param name="actual">damping in force on the body</param><param name="frenado">braking damping of the waypoint's strength</param>
+    public static float Drag(float superficie_extra, float velocidad, int divisor, bool frenar, float aproximacion,
+        float frenado, bool abandono)
+    {
+        if (abandono) return 2f;
+        float drag = superficie_extra + velocidad / Math.Max(1, divisor);
+        if (frenar && aproximacion <= frenado) drag = frenado;
+        else if (aproximacion > 0 && aproximacion > drag) drag = aproximacion;
+        return drag < 0.01f ? 0.01f : drag;
+    }
+
+    /// <summary>Motor torque for the next physics steps, first rule that applies.</summary>
+    public static float Empuje(bool salida_permitida, bool frenar, bool ovalo, bool salida_efectuada, int engine_torque,
+        float gear_ratio, float empuje_salida_lanzada, bool abandono)
+    {
+        if (abandono) return 0f;
+        if (!salida_permitida) return 500f;
+        if (frenar) return -1000f;
+        if (!ovalo || salida_efectuada) return gear_ratio > 0 ? engine_torque / gear_ratio : 0f;
+        return empuje_salida_lanzada;
+    }
+
+    /// <summary>Gear 0..4 from the speed in km/h and the first four upshift speeds.</summary>
+    public static int Marcha(float velocidad_km_h, int[] reglajes)
+    {
+        int m = 0;
+        while (m < 4 && m < reglajes.Length && velocidad_km_h >= reglajes[m]) m++;
+        return m;
+    }
+
+    /// <summary>The braking flag after a frame, from the active waypoint and the target point.</summary>
+    public static bool Frenar(bool frenar_actual, bool objetivo_detras, bool punto_frenada, float distancia_objetivo,
+        float distancia_frenada, float velocidad, float velocidad_minima, int lap, bool no_frenar_primera_vuelta)
+    {
+        if (objetivo_detras) return frenar_actual;
+        if (!punto_frenada) return false;
+        if (distancia_objetivo > distancia_frenada || velocidad <= velocidad_minima) return false;
+        if (lap == 1 && no_frenar_primera_vuelta) return frenar_actual;
+        return true;
+    }
+
+    /// <summary>A stuck, crashed or overshooting car is moved onto its waypoint, but only out of the player's sight.</summary>
+    public static bool Recuperar(float tiempo_mismo_wp, bool impacto_con_ia, bool objetivo_detras,
+        float distancia_al_player, float distancia_wp_player, float tiempo_atasco = 10f)
+    {
+        bool atascado = tiempo_mismo_wp > tiempo_atasco || impacto_con_ia || objetivo_detras;
+        return atascado && distancia_al_player > 200f && distancia_wp_player > 100f;
+    }
+
+    /// <summary>The overtaking check: the new lane (or null for no change) and whether an overtaking move is now in force.</summary>
+    public static (int? Carril, bool Adelantando) DecisionAdelantar(bool adelantando, int carril_actual, bool hay_coche_delante,
+        float velocidad_delante, float velocidad, int coches_cerca)
+    {
+        if (adelantando || !hay_coche_delante || velocidad_delante >= velocidad || coches_cerca > 0)
+            return (null, adelantando);
+        return carril_actual == 0 ? (-1, true) : (0, false);
+    }
+
+    /// <summary>Whether a car off the centre lane goes back to it now.</summary>
+    public static bool VolverAlCentro(int carril_actual, bool en_pitlane, float tiempo_fuera, float retardo, int coches_cerca) =>
+        carril_actual != 0 && (en_pitlane || (tiempo_fuera > retardo && coches_cerca <= 0));
+
+    /// <summary>Whether the chosen car's name tag shows: strictly between 5 and 30 m.</summary>
+    public static bool MostrarIndicador(float distancia) => distancia > 5f && distancia < 30f;
+
+    /// <summary>Level of detail by the distance to the player: (whole car shown, near parts shown).</summary>
+    public static (bool Visible, bool Cerca) NivelDetalle(float distancia_al_player) =>
+        (distancia_al_player <= 200f, distancia_al_player <= 30f);
+
+    /// <summary>How a contact that begins changes this car's crash state.</summary>
+    public static TipoImpactoIA ClasificarContacto(float velocidad_relativa, float velocidad_considerada_impacto,
+        bool otro_es_player, bool otro_es_ia, float velocidad_propia, int coches_accidentados)
+    {
+        if (velocidad_relativa >= velocidad_considerada_impacto)
+            return otro_es_player ? TipoImpactoIA.ConPlayer : TipoImpactoIA.Ninguno;
+        if (velocidad_propia > 60f && coches_accidentados <= 4 && otro_es_ia) return TipoImpactoIA.ConIA;
+        return TipoImpactoIA.Ninguno;
+    }
+
+    /// <summary>Side push: both cars drive the same way and the contact is on this car's side.</summary>
+    public static bool RepelerLateral(Vector3 adelante_propio, Vector3 adelante_otro, Vector3 normal, Vector3 derecha_propia)
+    {
+        if (adelante_propio.LengthSquared() < 1e-8f || adelante_otro.LengthSquared() < 1e-8f) return false;
+        float mismo = Vector3.Dot(Vector3.Normalize(adelante_propio), Vector3.Normalize(adelante_otro));
+        if (mismo <= 0.7f) return false;
+        var n = normal.LengthSquared() > 1e-8f ? Vector3.Normalize(normal) : normal;
+        var r = derecha_propia.LengthSquared() > 1e-8f ? Vector3.Normalize(derecha_propia) : derecha_propia;
+        return MathF.Abs(Vector3.Dot(n, r)) > 0.6f;
+    }
+
+    /// <summary>Front detector width by the computer aggressiveness option.</summary>
+    public static float AnchoDetectorFrontal(int agresividad) => agresividad switch { 0 => 5.6f, 1 => 4.8f, _ => 4f };
+
+    /// <summary>Steering input towards a target in the car's own axes, clamped to ± the speed-dependent limit.</summary>
+    public static float InputGiro(Vector3 objetivo_local, float limite)
+    {
+        float len = objetivo_local.Length();
+        float x = len > 1e-6f ? objetivo_local.X / len : 0f;
+        return Math.Clamp(x, -limite, limite);
+    }
+
+    /// <summary>The name-tag choice: among the valid cars at least 5 m ahead in the player's axes, the nearest one
+    /// below 5000 m (index −1 when none).</summary>
+    public static (int Indice, float Distancia) ElegirIndicador(IReadOnlyList<(bool Valido, float Adelante, float Distancia)> coches)
+    {
+        int indice = -1;
+        float mejor = 5000f;
+        for (int i = 0; i < coches.Count; i++)
+        {
+            var c = coches[i];
+            if (!c.Valido || c.Adelante < 5f) continue;
+            if (c.Distancia < mejor) { mejor = c.Distancia; indice = i; }
+        }
+        return (indice, mejor);
+    }
+}

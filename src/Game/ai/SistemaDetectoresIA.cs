@@ -1,0 +1,82 @@
+namespace Game.AI;
+
+/// <summary>Runs the computer cars' front and side detectors: once a frame it finds which cars lie in each detector's
+/// box and tells the detector which came in and which left.</summary>
+/// <remarks>A box test per car pair is far cheaper than 78 large moving triggers in the physics step, and it never sees
+/// the detector's own car. It creates itself with the first detector of a scene.</remarks>
+public sealed class SistemaDetectoresIA : Component
+{
+    /// <summary>Half size of a car taken round its centre: across, up, along.</summary>
+    public static readonly Vector3 media_caja_coche = new(0.95f, 0.6f, 2.4f);
+
+    private readonly List<DetectorCochesIA> detectores = new();
+    private readonly List<Entity> coches = new();
+    private readonly HashSet<Entity> dentro = new();
+    private Entity? player;
+    private float tiempo_busqueda_player = float.MaxValue;
+
+    /// <summary>The scene's system, created on first use.</summary>
+    public static SistemaDetectoresIA De(World world)
+    {
+        if (sistemas.TryGetValue(world, out var s) && !s.Entity.IsDestroyed) return s;
+        s = world.Build(() => new Entity(world, "SistemaDetectoresIA").Add<SistemaDetectoresIA>());
+        sistemas.AddOrUpdate(world, s);
+        return s;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, SistemaDetectoresIA> sistemas = new();
+
+    /// <summary>The cars of the scene as the last frame found them (the player's and every car with a detector).</summary>
+    public IReadOnlyList<Entity> Coches => coches;
+
+    /// <summary>True when a car other than <paramref name="propio"/> has its centre within <paramref name="radio"/> of a point.</summary>
+    public bool HayCocheCerca(Vector3 p, float radio, Entity propio)
+    {
+        foreach (var d in detectores)
+        {
+            var c = d.CochePropio;
+            if (c == null || c == propio || !c.ActiveInHierarchy) continue;
+            if (Vector3.DistanceSquared(c.Transform.Position, p) < radio * radio) return true;
+        }
+        return player != null && player != propio && player.ActiveInHierarchy
+            && Vector3.DistanceSquared(player.Transform.Position, p) < radio * radio;
+    }
+
+    internal void Registrar(DetectorCochesIA d) { if (!detectores.Contains(d)) detectores.Add(d); }
+    internal void Retirar(DetectorCochesIA d) => detectores.Remove(d);
+
+    protected override void OnLateUpdate()
+    {
+        tiempo_busqueda_player += GameTime.Delta;
+        if (player == null || player.IsDestroyed || tiempo_busqueda_player > 1f)
+        {
+            tiempo_busqueda_player = 0f;
+            player = Entity.World.FindWithTag(Piloto.tag_player);
+        }
+        coches.Clear();
+        if (player != null && player.ActiveInHierarchy) coches.Add(player);
+        foreach (var d in detectores)
+            if (d.CochePropio is { } c && c.ActiveInHierarchy && !coches.Contains(c)) coches.Add(c);
+        foreach (var d in detectores) Actualizar(d);
+    }
+
+    private void Actualizar(DetectorCochesIA d)
+    {
+        dentro.Clear();
+        if (d.ActiveInHierarchy())
+        {
+            var t = d.Entity.Transform;
+            var escala = t.LossyScale;
+            var media = d.tamano * escala * 0.5f + media_caja_coche;
+            var centro = t.Position;
+            var rot = Quaternion.Inverse(t.Rotation);
+            foreach (var c in coches)
+            {
+                if (c == d.CochePropio) continue;
+                var l = Vector3.Transform(c.Transform.Position - centro, rot);
+                if (MathF.Abs(l.X) <= media.X && MathF.Abs(l.Y) <= media.Y && MathF.Abs(l.Z) <= media.Z) dentro.Add(c);
+            }
+        }
+        d.Sincronizar(dentro);
+    }
+}

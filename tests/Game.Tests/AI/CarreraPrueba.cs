@@ -1,0 +1,43 @@
+using Engine;
+using Engine.Persistence;
+using Engine.Physics;
+using Game.AI;
+using Game.Car;
+using Game.Content;
+using Game.State;
+using Game.Tests.State;
+
+namespace Game.Tests.AI;
+
+/// <summary>A fresh world and clean state with a headless race of computer cars on one circuit scene.</summary>
+public sealed class CarreraPrueba : IDisposable
+{
+    public CarreraPrueba(string escena, int coches, int vueltas, Action<EntornoCarrera>? preparar = null)
+    {
+        Log.ToConsole = false;
+        Preferences.Store = new MemoryPreferenceStore();
+        EstadoPruebas.ReiniciarEstado();
+        Layers.Reset();
+        Circuitos.Olvidar();
+        World = new World();
+        Entorno = new EntornoCarrera();
+        preparar?.Invoke(Entorno);
+        Carrera = new CarreraSoloIA(World, escena, coches, vueltas, Entorno);
+    }
+
+    public World World { get; }
+    public EntornoCarrera Entorno { get; }
+    internal CarreraSoloIA Carrera { get; }
+
+    public void Dispose()
+    {
+        Carrera.Terminar();
+        World.Dispose();
+        EntornoCarrera.Restablecer();
+        ConfiguracionNavegacionIA.ResetForTests();
+        ControlMonoplazaIA.ResetForTests();
+        Circuitos.Olvidar();
+        Layers.Reset();
+        EstadoPruebas.ReiniciarEstado();
+    }
+}

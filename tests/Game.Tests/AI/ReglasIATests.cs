@@ -1,0 +1,238 @@
+using System.Numerics;
+using Game.AI;
+using Game.State;
+
+namespace Game.Tests.AI;
+
+public class ReglasIATests
+{
+    [Theory]
+    [InlineData(0, 0, 1f, 0f, 0f)]
+    [InlineData(0, -1, 0f, 0f, 0f)]      // change just begun: still on the old lane
+    [InlineData(0, -1, 0.5f, 0f, -0.5f)]
+    [InlineData(0, -1, 1f, 0f, -1f)]
+    [InlineData(1, 0, 2f, 0f, 0f)]       // progress beyond 1 is clamped
+    [InlineData(1, 0, -1f, 0f, 1f)]
+    [InlineData(0, 0, 1f, 0.3f, 0.075f)] // the wobble is metres, the lane is lane widths
+    public void PosicionCarril_mezcla_carriles_y_oscilacion(int anterior, int actual, float progreso, float oscilacion, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.PosicionCarril(anterior, actual, progreso, oscilacion, 4f), 4);
+
+    [Theory]
+    [InlineData(0f, 0.1f)]     // a whole change in 0.1 s at standstill
+    [InlineData(100f, 0.55f)]
+    [InlineData(200f, 1f)]
+    [InlineData(350f, 1f)]
+    public void CambioCarril_dura_segun_la_velocidad(float kmh, float duracion)
+    {
+        float p = ReglasIA.AvanceCambioCarril(0f, duracion * 0.5f, kmh);
+        Assert.Equal(0.5f, p, 3);
+        Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh), 4);
+    }
+
+    public static IEnumerable<object[]> Aproximacion => new[]
+    {
+        // hay coche, d, w, v, esperado (D 30, E 8, G 2, S 5)
+        new object[] { false, 10f, 20f, 30f, 0f },
+        new object[] { true, 25f, 38f, 40f, 2f * 5f / 22f * 0.4f },   // 25 m behind a car 2 m/s slower: ≈0.18
+        new object[] { true, 25f, 5f, 45f, 0f },                      // a car stopped ahead is ignored at speed
+        new object[] { true, 31f, 10f, 40f, 0f },                     // beyond the range
+        new object[] { true, 0f, 10f, 40f, 0f },
+        new object[] { true, 8f, 30f, 30f, 2f },                      // at the emergency distance: full damping
+        new object[] { true, 5f, 30f, 20f, 2f },
+        new object[] { true, 20f, 30f, 25f, 0f },                     // faster car ahead: no closing speed
+        new object[] { true, 19f, 20f, 40f, 1f },                     // halfway, closing at 20 m/s
+    };
+
+    [Theory, MemberData(nameof(Aproximacion))]
+    public void DragAproximacion(bool hay, float d, float w, float v, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.DragAproximacion(hay, d, w, v, 30f, 8f, 2f, 5f), 4);
+
+    [Fact]
+    public void DragAproximacion_sin_rango_ni_diferencia_no_divide_por_cero()
+    {
+        Assert.Equal(0f, ReglasIA.DragAproximacion(true, 8.5f, 10f, 20f, 8f, 8f, 2f, 5f));
+        Assert.Equal(0f, ReglasIA.DragAproximacion(true, 20f, 10f, 20f, 30f, 8f, 2f, 0f));
+    }
+
+    [Theory]
+    // superficie, v, divisor, frenar, A, B, abandono, esperado
+    [InlineData(0f, 40f, 500, false, 0f, 0.6f, false, 0.08f)]
+    [InlineData(0.5f, 40f, 500, false, 0f, 0.6f, false, 0.58f)]   // off the track
+    [InlineData(0f, 40f, 500, true, 0.3f, 0.6f, false, 0.6f)]     // braking damping of the strength
+    [InlineData(0f, 40f, 500, true, 1.5f, 0.8f, false, 1.5f)]     // strength 4 with a car close ahead asking for more
+    [InlineData(0f, 40f, 500, false, 1.0f, 0.6f, false, 1.0f)]    // approach damping above the speed damping
+    [InlineData(0f, 40f, 500, false, 0.05f, 0.6f, false, 0.08f)]  // approach damping below it changes nothing
+    [InlineData(0f, 0f, 500, false, 0f, 0.6f, false, 0.01f)]      // never below 0.01, even at standstill
+    [InlineData(0f, 40f, 500, true, 0f, 0.6f, true, 2f)]          // retired
+    public void Drag_por_estado(float sup, float v, int divisor, bool frenar, float a, float b, bool abandono, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.Drag(sup, v, divisor, frenar, a, b, abandono), 4);
+
+    [Theory]
+    [InlineData(TipoSuperficie.Base, 0.5f)]
+    [InlineData(TipoSuperficie.AsfaltoPitlane, 0.1f)]
+    [InlineData(TipoSuperficie.Asfalto, 0f)]
+    [InlineData(TipoSuperficie.Piano, 0f)]
+    public void Drag_de_la_superficie(TipoSuperficie s, float m) => Assert.Equal(m, ReglasIA.DragSuperficie(s));
+
+    [Theory]
+    // salida, frenar, ovalo, salida_efectuada, abandono, esperado (torque 2100, ratio 1.4)
+    [InlineData(false, false, false, false, false, 500f)]
+    [InlineData(false, true, true, true, false, 500f)]
+    [InlineData(true, true, false, true, false, -1000f)]
+    [InlineData(true, false, false, false, false, 1500f)]  // road circuit: gear torque from the first frame
+    [InlineData(true, false, true, true, false, 1500f)]
+    [InlineData(true, false, true, false, false, 1000f)]   // oval launch window
+    [InlineData(true, false, false, true, true, 0f)]
+    [InlineData(false, false, false, false, true, 0f)]
+    public void Empuje_por_estado(bool salida, bool frenar, bool ovalo, bool efectuada, bool abandono, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.Empuje(salida, frenar, ovalo, efectuada, 2100, 1.4f, 1000f, abandono), 3);
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(79.9f, 0)]
+    [InlineData(80f, 1)]
+    [InlineData(140f, 2)]
+    [InlineData(169f, 2)]
+    [InlineData(170f, 3)]
+    [InlineData(240f, 4)]
+    [InlineData(400f, 4)]
+    public void Marcha_por_velocidad(float kmh, int marcha) =>
+        Assert.Equal(marcha, ReglasIA.Marcha(kmh, new[] { 80, 140, 170, 240 }));
+
+    [Theory]
+    // actual, detras, punto, distancia, v, lap, no_frenar_1, esperado (rango 50, v min 40)
+    [InlineData(false, false, true, 30f, 45f, 2, false, true)]
+    [InlineData(true, false, false, 30f, 45f, 2, false, false)]  // not a braking point
+    [InlineData(true, false, true, 60f, 45f, 2, false, false)]   // target too far
+    [InlineData(true, false, true, 30f, 40f, 2, false, false)]   // not above the minimum speed
+    [InlineData(true, false, true, 30f, 45f, 1, true, true)]     // lap 1, marked: keeps its value
+    [InlineData(false, false, true, 30f, 45f, 1, true, false)]
+    [InlineData(false, false, true, 30f, 45f, 2, true, true)]    // the mark is for lap 1 only
+    [InlineData(true, true, false, 30f, 45f, 2, false, true)]    // target behind: keeps its value
+    public void Frenar(bool actual, bool detras, bool punto, float distancia, float v, int lap, bool no1, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Frenar(actual, detras, punto, distancia, 50f, v, 40f, lap, no1));
+
+    [Theory]
+    // tiempo, impacto, detras, d player, d wp-player, esperado
+    [InlineData(10.5f, false, false, 150f, 300f, false)]  // stuck in sight of the player
+    [InlineData(10.5f, false, false, 250f, 300f, true)]
+    [InlineData(10.5f, false, false, 250f, 90f, false)]   // player near the waypoint
+    [InlineData(9f, false, false, 250f, 300f, false)]
+    [InlineData(0f, true, false, 250f, 300f, true)]        // crashed into a computer car
+    [InlineData(0f, false, true, 250f, 300f, true)]        // target behind
+    [InlineData(0f, false, true, 199f, 300f, false)]
+    public void Recuperar(float t, bool impacto, bool detras, float dp, float dwp, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Recuperar(t, impacto, detras, dp, dwp));
+
+    [Theory]
+    // adelantando, carril, hay, w, v, cerca, carril nuevo (99 = none), adelantando después
+    [InlineData(false, 0, true, 30f, 40f, 0, -1, true)]
+    [InlineData(false, 1, true, 30f, 40f, 0, 0, false)]   // a start lane is left towards the centre
+    [InlineData(false, -1, true, 30f, 40f, 0, 0, false)]
+    [InlineData(true, -1, true, 30f, 40f, 0, 99, true)]   // overtaking: no further change until back in lane 0
+    [InlineData(false, 0, false, 30f, 40f, 0, 99, false)]
+    [InlineData(false, 0, true, 40f, 40f, 0, 99, false)]  // not slower
+    [InlineData(false, 0, true, 30f, 40f, 1, 99, false)]  // someone alongside
+    public void Adelantar(bool ad, int carril, bool hay, float w, float v, int cerca, int nuevo, bool despues)
+    {
+        var (c, a) = ReglasIA.DecisionAdelantar(ad, carril, hay, w, v, cerca);
+        Assert.Equal(nuevo == 99 ? null : nuevo, c);
+        Assert.Equal(despues, a);
+    }
+
+    [Theory]
+    [InlineData(-1, false, 6f, 5f, 0, true)]
+    [InlineData(-1, false, 4f, 5f, 0, false)]
+    [InlineData(-1, false, 6f, 5f, 1, false)]   // side not clear
+    [InlineData(1, true, 0f, 5f, 2, true)]      // pit lane: at once
+    [InlineData(0, true, 9f, 5f, 0, false)]
+    public void VolverAlCentro(int carril, bool pit, float t, float retardo, int cerca, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.VolverAlCentro(carril, pit, t, retardo, cerca));
+
+    [Theory]
+    [InlineData(4f, false)]
+    [InlineData(5f, false)]
+    [InlineData(20f, true)]
+    [InlineData(30f, false)]
+    [InlineData(40f, false)]
+    public void Indicador_se_muestra_entre_5_y_30(float d, bool visible) => Assert.Equal(visible, ReglasIA.MostrarIndicador(d));
+
+    [Fact]
+    public void Indicador_elige_el_mas_cercano_delante()
+    {
+        var coches = new List<(bool, float, float)>
+        {
+            (true, 4f, 4.2f),     // 4 m ahead: not ahead enough
+            (true, 0f, 2f),       // beside
+            (true, 40f, 40.1f),
+            (false, 20f, 20f),    // no driver / inactive
+            (true, 20f, 20.5f),
+            (true, -30f, 30f),    // behind
+        };
+        Assert.Equal((4, 20.5f), ReglasIA.ElegirIndicador(coches));
+        Assert.Equal((-1, 5000f), ReglasIA.ElegirIndicador(new List<(bool, float, float)> { (true, 1f, 1f) }));
+        Assert.Equal(-1, ReglasIA.ElegirIndicador(new List<(bool, float, float)> { (true, 6000f, 6000f) }).Indice);
+    }
+
+    [Theory]
+    [InlineData(210f, false, false)]
+    [InlineData(200f, true, false)]
+    [InlineData(31f, true, false)]
+    [InlineData(30f, true, true)]
+    public void Nivel_de_detalle(float d, bool visible, bool cerca) => Assert.Equal((visible, cerca), ReglasIA.NivelDetalle(d));
+
+    [Theory]
+    // r, otro player, otro ia, v propia, accidentados, esperado
+    [InlineData(35f, false, true, 65f, 0, TipoImpactoIA.Ninguno)]   // hard hit by a computer car: ignored
+    [InlineData(35f, true, false, 10f, 0, TipoImpactoIA.ConPlayer)]
+    [InlineData(30f, true, false, 10f, 9, TipoImpactoIA.ConPlayer)]
+    [InlineData(20f, false, true, 65f, 0, TipoImpactoIA.ConIA)]
+    [InlineData(20f, false, true, 65f, 4, TipoImpactoIA.ConIA)]
+    [InlineData(20f, false, true, 65f, 5, TipoImpactoIA.Ninguno)]   // five already crashed
+    [InlineData(20f, false, true, 55f, 0, TipoImpactoIA.Ninguno)]
+    [InlineData(20f, true, false, 65f, 0, TipoImpactoIA.Ninguno)]
+    public void Clasificar_contacto(float r, bool player, bool ia, float v, int n, TipoImpactoIA esperado) =>
+        Assert.Equal(esperado, ReglasIA.ClasificarContacto(r, 30f, player, ia, v, n));
+
+    [Fact]
+    public void Repeler_solo_de_lado_y_en_el_mismo_sentido()
+    {
+        var z = Vector3.UnitZ; var x = Vector3.UnitX;
+        Assert.True(ReglasIA.RepelerLateral(z, z, -x, x));
+        Assert.False(ReglasIA.RepelerLateral(z, -z, -x, x));   // opposite way
+        Assert.False(ReglasIA.RepelerLateral(z, z, -z, x));    // contact from behind
+        Assert.False(ReglasIA.RepelerLateral(z, z, Vector3.Zero, x));
+    }
+
+    [Theory]
+    [InlineData(0, 5.6f)]
+    [InlineData(1, 4.8f)]
+    [InlineData(2, 4f)]
+    [InlineData(7, 4f)]
+    public void Ancho_detector_frontal(int agresividad, float ancho) => Assert.Equal(ancho, ReglasIA.AnchoDetectorFrontal(agresividad));
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, 0f)]
+    [InlineData(10f, 0f, 10f, 1f, 0.7071f)]
+    [InlineData(-10f, 0f, 0f, 1f, -1f)]
+    [InlineData(10f, 0f, 10f, 0.29f, 0.29f)]  // limited at speed
+    [InlineData(0f, 0f, 0f, 1f, 0f)]          // target on the car: no steering, no NaN
+    public void Giro_hacia_el_objetivo(float x, float y, float z, float limite, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.InputGiro(new Vector3(x, y, z), limite), 3);
+
+    [Fact]
+    public void Ruido_suave_y_acotado()
+    {
+        float prev = RuidoPerlin.Ruido(0f, 17f);
+        float min = 1, max = 0;
+        for (int i = 1; i < 5000; i++)
+        {
+            float r = RuidoPerlin.Ruido(i * 0.01f, 17f);
+            Assert.InRange(r, 0f, 1f);
+            Assert.True(MathF.Abs(r - prev) < 0.05f, "the wobble must be smooth");
+            prev = r; min = MathF.Min(min, r); max = MathF.Max(max, r);
+        }
+        Assert.True(max - min > 0.2f, "the wobble must move");
+        Assert.NotEqual(RuidoPerlin.Ruido(3.3f, 10.37f), RuidoPerlin.Ruido(3.3f, 500.61f));
+    }
+}
