@@ -53,7 +53,8 @@ public sealed partial class ControlMonoplazaIA : Component
     /// <summary>Seconds under the same waypoint before a car counts as stuck.</summary>
     public float tiempo_atasco = 10f;
 
-    private readonly Random azar = new();
+    // One process-wide source, so a seeded race (tests, replays) draws the same values every run.
+    private static Random azar => Herramientas.Aleatorio;
     private bool cerca_mostrado = true;
     private bool retenido_en_parrilla = true;
     private IRuedaColision?[] ruedas = new IRuedaColision?[4];

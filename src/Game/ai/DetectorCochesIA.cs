@@ -31,7 +31,7 @@ public abstract class DetectorCochesIA : Component
 
     internal bool ActiveInHierarchy() => Entity.ActiveInHierarchy;
 
-    internal void Sincronizar(HashSet<Entity> dentro)
+    internal void Sincronizar(List<Entity> dentro)
     {
         salidas.Clear();
         foreach (var c in actuales) if (!dentro.Contains(c)) salidas.Add(c);

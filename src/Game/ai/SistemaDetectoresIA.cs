@@ -11,7 +11,8 @@ public sealed class SistemaDetectoresIA : Component
 
     private readonly List<DetectorCochesIA> detectores = new();
     private readonly List<Entity> coches = new();
-    private readonly HashSet<Entity> dentro = new();
+    // A list, not a set: cars come in and leave in the same order every run, so a race repeats exactly.
+    private readonly List<Entity> dentro = new();
     private Entity? player;
     private float tiempo_busqueda_player = float.MaxValue;
 

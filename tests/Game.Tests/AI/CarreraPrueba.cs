@@ -12,11 +12,13 @@ namespace Game.Tests.AI;
 /// <summary>A fresh world and clean state with a headless race of computer cars on one circuit scene.</summary>
 public sealed class CarreraPrueba : IDisposable
 {
-    public CarreraPrueba(string escena, int coches, int vueltas, Action<EntornoCarrera>? preparar = null)
+    public CarreraPrueba(string escena, int coches, int vueltas, Action<EntornoCarrera>? preparar = null, int semilla = 2026)
     {
         Log.ToConsole = false;
         Preferences.Store = new MemoryPreferenceStore();
         EstadoPruebas.ReiniciarEstado();
+        // A fixed seed makes a race repeat exactly: the physics is deterministic and every draw comes from here.
+        Herramientas.Aleatorio = new Random(semilla);
         Layers.Reset();
         Circuitos.Olvidar();
         World = new World();
