@@ -7,7 +7,9 @@ namespace Engine.Physics;
 /// suspension travel.</summary>
 /// <remarks>Per physics step: a ray of <see cref="SuspensionDistance"/> + <see cref="Radius"/> finds the ground,
 /// the spring and damper push the body, motor and brake torques spin the wheel, and the tyre's forward and
-/// sideways forces (bounded by the friction curves times the load) act at the contact point.
+/// sideways forces (bounded by the friction curves times the load) act at the contact point. Below about 2 m/s
+/// the tyre sticks instead: it holds the car against sliding sideways (and, braked, against rolling), slopes
+/// included, as long as the friction at the peak of the curve times the load allows.
 /// Every setting may be written every frame.</remarks>
 public sealed class WheelCollider : Component
 {
