@@ -7,7 +7,9 @@ namespace Engine.Physics;
 /// suspension travel.</summary>
 /// <remarks>Per physics step: a ray of <see cref="SuspensionDistance"/> + <see cref="Radius"/> finds the ground,
 /// the spring and damper push the body, motor and brake torques spin the wheel, and the tyre's forward and
-/// sideways forces (bounded by the friction curves times the load) act at the contact point.
+/// sideways forces (bounded by the friction curves times the load) act at the contact point. Below about 2 m/s
+/// the tyre sticks instead: it holds the car against sliding sideways (and, braked, against rolling), slopes
+/// included, as long as the friction at the peak of the curve times the load allows.
 /// Every setting may be written every frame.</remarks>
 public sealed class WheelCollider : Component
 {
@@ -64,6 +66,13 @@ public sealed class WheelCollider : Component
     private Vector3 rayOrigin, rayDown;
     private float hitDistance;
     private RigidBody? groundBody;
+    // Where the tyre sticks to the ground near standstill.
+    private Vector3 anchor;
+    private bool hasAnchor;
+    // Below the first speed the tyre sticks fully; the slip curves take over by the second.
+    private const float HoldFullSpeed = 1f, HoldFadeSpeed = 2f;
+    // Share of the anchor's drift taken back per second.
+    private const float AnchorRate = 10f;
 
     /// <summary>What the wheel touched in the last step; false when it hangs in the air.</summary>
     public bool GetGroundHit(out WheelHit groundHit)
@@ -128,7 +137,10 @@ public sealed class WheelCollider : Component
             if (wheels[i].CastRay(sim, b)) onGround++;
         // Every wheel works from the same state of the body, then all push at once, so that no wheel's
         // place in the list leans the car.
-        for (int i = 0; i < wheels.Count; i++) wheels[i].Solve(b, dt, Math.Max(1, onGround));
+        // Gravity reaches the body's velocity inside the solver, after the wheels: a wheel holding the car still
+        // must already resist this step's share of it.
+        var gravity = b.UseGravity && !b.IsKinematic ? sim.Gravity : Vector3.Zero;
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Solve(b, dt, Math.Max(1, onGround), gravity);
         for (int i = 0; i < wheels.Count; i++) wheels[i].Push(b);
     }
 
@@ -168,19 +180,26 @@ public sealed class WheelCollider : Component
         return true;
     }
 
-    private void Solve(RigidBody b, float dt, int wheelsOnGround)
+    private void Solve(RigidBody b, float dt, int wheelsOnGround, Vector3 gravity)
     {
         float r = MathF.Max(0.01f, Radius);
         float inertia = MathF.Max(0.05f, 0.5f * MathF.Max(0.1f, Mass) * r * r);
         // Drive and brake torques act on the wheel; the tyre passes them to the ground below.
         angularVelocity += MotorTorque * dt / inertia;
         float brake = MathF.Max(0, BrakeTorque) * dt / inertia;
-        if (MathF.Abs(angularVelocity) <= brake) angularVelocity = 0;
+        bool locked = false;
+        if (MathF.Abs(angularVelocity) <= brake)
+        {
+            angularVelocity = 0;
+            // The brake stopped the wheel's spin this step: it holds the tyre against the ground.
+            locked = BrakeTorque > 0;
+        }
         else angularVelocity -= MathF.Sign(angularVelocity) * brake;
 
         pendingImpulse = Vector3.Zero;
         if (!grounded)
         {
+            hasAnchor = false;
             // A wheel in the air slowly loses its spin.
             angularVelocity *= 1f / (1f + dt * 0.5f);
             spinAngle = WrapAngle(spinAngle + angularVelocity * dt);
@@ -265,6 +284,45 @@ public sealed class WheelCollider : Component
         float fLat = -MathF.Sign(vLat) * MathF.Min(fLatCurve, fLatStop);
         float sidewaysSlip = MathF.Sign(vLat) * slipAngle;
 
+        // Near standstill the slip curves lose their meaning (slip from tiny speeds, no force at zero slip,
+        // while gravity on a slope pulls every step): the contact patch sticks instead, as a stiff spring-damper
+        // towards zero sideways speed (and zero forward speed on a locked wheel), within the friction budget.
+        float speed = MathF.Max(MathF.Abs(vLong), MathF.Abs(vLat));
+        float hold = b.IsKinematic ? 0f : Math.Clamp((HoldFadeSpeed - speed) / (HoldFadeSpeed - HoldFullSpeed), 0f, 1f);
+        bool fixedGround = groundBody == null || !groundBody.IsDynamic;
+        if (hold > 0)
+        {
+            if (!hasAnchor || !fixedGround) anchor = point;
+            hasAnchor = fixedGround;
+            var drift = point - anchor;
+            // A rolling wheel drags its anchor along; a locked one holds it in both directions.
+            if (!locked) anchor += fwd * Vector3.Dot(drift, fwd);
+            drift = point - anchor;
+
+            float limitLat = peakLat;
+            float holdLat = StickForce(vLat, Vector3.Dot(gravity, side) * dt, Vector3.Dot(drift, side), mLat, dt);
+            if (MathF.Abs(holdLat) > limitLat)
+            {
+                // Sliding after all: let go of the anchor across the wheel.
+                holdLat = MathF.Sign(holdLat) * limitLat;
+                anchor += side * Vector3.Dot(drift, side);
+            }
+            fLat += (holdLat - fLat) * hold;
+
+            if (locked)
+            {
+                float limitLong = MathF.Min(peakLong, MathF.Max(0, BrakeTorque) / r);
+                float holdLong = StickForce(vLong, Vector3.Dot(gravity, fwd) * dt, Vector3.Dot(drift, fwd), mLong, dt);
+                if (MathF.Abs(holdLong) > limitLong)
+                {
+                    holdLong = MathF.Sign(holdLong) * limitLong;
+                    anchor += fwd * Vector3.Dot(drift, fwd);
+                }
+                fLong += (holdLong - fLong) * hold;
+            }
+        }
+        else hasAnchor = false;
+
         // Optionally both directions share one grip budget.
         if (peakLong > 0 && peakLat > 0)
         {
@@ -278,7 +336,9 @@ public sealed class WheelCollider : Component
             }
         }
 
-        angularVelocity -= fLong * dt * r / inertia;
+        // A locked wheel stays locked while it sticks; the brake takes the ground's torque.
+        if (locked && hold >= 1f) angularVelocity = 0;
+        else angularVelocity -= fLong * dt * r / inertia;
         spinAngle = WrapAngle(spinAngle + angularVelocity * dt);
 
         // The ground pushes along its normal: on level ground the springs never push the car sideways.
@@ -289,6 +349,13 @@ public sealed class WheelCollider : Component
         hit.Force = load;
         hit.ForwardSlip = forwardSlip;
         hit.SidewaysSlip = sidewaysSlip;
+    }
+
+    /// <summary>The force that leaves the contact point at rest this step, pulling it back to its anchor.</summary>
+    private static float StickForce(float velocity, float gravityGain, float drift, float mass, float dt)
+    {
+        float target = -drift * AnchorRate;
+        return (target - velocity - gravityGain) * mass / dt;
     }
 
     /// <summary>The friction curve: a rise to the extremum, then a fall to the asymptote, flat after it.</summary>

@@ -50,6 +50,26 @@ public sealed class PhysicsFixture : IDisposable
         return e;
     }
 
+    /// <summary>A banked road: the square road tilted about the z axis so that it rises towards +x by
+    /// <paramref name="degrees"/>, through the origin.</summary>
+    public Entity Bank(float degrees, float half = 100f, int cells = 4)
+    {
+        var e = Road(half, cells);
+        var mc = e.Get<MeshCollider>()!;
+        var tilt = BankRotation(degrees);
+        mc.Mesh = new Mesh
+        {
+            Vertices = mc.Mesh!.Vertices.Select(v => Vector3.Transform(v, tilt)).ToArray(),
+            Triangles = mc.Mesh.Triangles,
+        };
+        mc.Refresh();
+        return e;
+    }
+
+    /// <summary>The tilt of <see cref="Bank"/>: level ground's up turns to the bank's normal.</summary>
+    public static Quaternion BankRotation(float degrees) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathX.Deg2Rad);
+
     /// <summary>A flat ring road around the origin (an oval's corners), top at y = 0.</summary>
     public Entity Ring(float radius, float halfWidth, int segments = 720)
     {

@@ -189,3 +189,57 @@ public class WheelTests
         Assert.Equal(a, b);
     }
 }
+
+public class BankedWheelTests
+{
+    private const float Banking = 31f;
+
+    /// <summary>A car settled on the bank, nose turned <paramref name="yaw"/> degrees from the level line.</summary>
+    private static Car ParkOnBank(PhysicsFixture f, float yaw, bool braked)
+    {
+        f.Bank(Banking);
+        var tilt = PhysicsFixture.BankRotation(Banking);
+        var car = f.Car(Vector3.Zero);
+        var up = Vector3.Transform(Vector3.UnitY, tilt);
+        car.Root.Transform.SetPositionAndRotation(up * 0.8f, tilt * MathX.Euler(new Vector3(0, yaw, 0)));
+        if (braked) foreach (var w in car.Wheels) w.BrakeTorque = 1e6f;
+        // Settling on the springs: the drop onto the bank is not what is measured.
+        f.Run(1f);
+        return car;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    [InlineData(90f)]
+    public void BrakedCarHoldsOnTheBank(float yaw)
+    {
+        using var f = new PhysicsFixture();
+        var car = ParkOnBank(f, yaw, braked: true);
+        var start = car.Root.Position;
+        f.Run(10f);
+        float moved = Vector3.Distance(start, car.Root.Position);
+        Assert.True(moved < 0.05f, $"slid {moved} m in 10 s (to {car.Root.Position} from {start})");
+        Assert.True(car.Body.Velocity.Length() < 0.02f, $"still moving at {car.Body.Velocity}");
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded, $"{w.Entity.Name} is in the air"));
+    }
+
+    [Fact]
+    public void UnbrakedCarAlongTheBankDoesNotSlideDown()
+    {
+        // Nose along the level line: nothing pulls it along its axis, and its tyres must not let it crab down.
+        using var f = new PhysicsFixture();
+        var car = ParkOnBank(f, 0f, braked: false);
+        var start = car.Root.Position;
+        var side = car.Root.Transform.Right;
+        float worst = 0;
+        for (int i = 0; i < 500; i++)
+        {
+            f.Run(PhysicsFixture.Step);
+            worst = MathF.Max(worst, MathF.Abs(Vector3.Dot(car.Root.Position - start, side)));
+        }
+        Assert.True(worst < 0.05f, $"slid {worst} m sideways");
+        Assert.True(Vector3.Distance(start, car.Root.Position) < 0.05f, $"moved to {car.Root.Position} from {start}");
+        Assert.All(car.Wheels, w => Assert.InRange(w.Rpm, -1f, 1f));
+    }
+}
