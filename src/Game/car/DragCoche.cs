@@ -17,7 +17,8 @@ public static class DragCoche
     public static readonly int[] array_potencia_extra_rebufo = { 50, 50 };
     public static readonly float[] array_drag_frenada_ia = { 0.4f, 0.5f, 0.6f, 0.7f, 0.8f };
 
-    private static readonly Random azar = new();
+    // The shared source: a seeded race repeats exactly.
+    private static Random azar => Herramientas.Aleatorio;
 
     /// <summary>Base divisor of a car model, 50 less in simulation driving (1).</summary>
     public static int GetDivisorDragBaseCoche(int indice_coche, int conduccion) =>

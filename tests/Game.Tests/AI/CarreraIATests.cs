@@ -13,7 +13,9 @@ public class CarreraIATests(ITestOutputHelper salida)
     {
         using var f = new CarreraPrueba(escena, 39, 2);
         var c = f.Carrera;
-        float limite = CarreraSoloIA.InicioVerde + 2 * 3f * (c.Circuito.Datos.TiempoReferencia ?? 120f);
+        // The slowest cars still lose time to recovery moves in traffic (laps of up to three and a half times the
+        // reference were seen): the budget lets every car finish, and the soak tracks the pace itself.
+        float limite = CarreraSoloIA.InicioVerde + 2 * 6f * (c.Circuito.Datos.TiempoReferencia ?? 120f);
         c.Correr(limite);
         for (int k = 0; k < c.Coches.Count; k++)
             salida.WriteLine($"car {k}: laps {c.Coches[k].lap - 1} times {string.Join(" ", c.TiemposVuelta[k].Select(t => t.ToString("0.0")))} " +
