@@ -174,7 +174,7 @@ public class ComponentesIATests
         Assert.Equal(40f, b.Entity.Transform.Position.X, 0);
     }
 
-    [Fact(Skip = "In this bare test world the released car reaches only ~4 m/s in 4 s since the final car tuning landed; the launch is being looked into (in whole races the cars leave the grid and finish).")]
+    [Fact]
     public void Coche_parado_en_su_sitio_hasta_la_salida_y_luego_conduce()
     {
         using var m = new MundoIA();
@@ -183,7 +183,8 @@ public class ComponentesIATests
         Assert.InRange(c.Entity.Transform.Position.Z, -10.3f, -9.7f);
         Assert.Equal(500f, c.empuje);
         m.Entorno.SalidaPermitida = true;
-        m.Run(4f);
+        // Measured while the car is still on the short test road: it does 24 m/s by 3.5 s and is stopped past its end.
+        m.Run(2.5f);
         Assert.True(c.velocidad_rigidbody > 10f, $"speed {c.velocidad_rigidbody}");
         Assert.InRange(c.Entity.Transform.Position.X, -3f, 3f);
         Assert.NotSame(m.Waypoints[0], c.active_waypoint);
