@@ -9,7 +9,8 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         RegisterMenus(world);
-        Circuitos.RegistrarEscenas(world, VistaCircuitoProvisional.Colocar);
+        // Every circuit scene is a race scene.
+        Game.Race.EscenaCarrera.Registrar(world);
     }
 
     /// <summary>Every scene but the circuits (tests of the menus' own behaviour when a circuit is missing).</summary>
@@ -27,8 +28,7 @@ public static class GameScenes
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         EscenasTrasCarrera.Registrar(world);
         world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
-        // The car templates go first, so the race's stand-ins are only used where no real template exists.
+        // The car templates go before the circuits, so the race's stand-ins are only used where no real template exists.
         PlantillasMonoplaza.Registrar(world);
-        Game.Race.EscenaCarrera.Registrar(world);
     }
 }

@@ -138,8 +138,6 @@ public class PrecargaSinCircuitosTests() : MenusPrueba(conCircuitos: false)
         VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
         VariablesGlobales.tipo_circuito = TipoCircuito.circuitos_libres;
         VariablesGlobales.indice_circuito_carrera_rapida = 3;
-        // Race scenes come with the game's scenes whatever the fixture asks: take this one away.
-        World.Scenes.Unregister("CIRCUITO_ABU_DHABI");
         Abrir(NombresEscenas.Precarga);
         Avanzar(4f);
         Assert.Equal(NombresEscenas.Precarga, Activa);
