@@ -50,6 +50,10 @@ public sealed partial class ControlMonoplazaIA : Component
     public Entity? detector_frontal;
     public float tiempo_ejecucion_bloque_codigo;
     public float tiempo_inicio_drag_aproximacion;
+    /// <summary>Height of the centre of mass above the car's origin, set at the first frame. It stays above the road:
+    /// lower, the tyres' push at the road would pitch the weight onto the front wheels at speed, and a car with light
+    /// rear wheels spins in every fast corner.</summary>
+    public float altura_centro_masa = -0.1f;
     /// <summary>Seconds under the same waypoint before a car counts as stuck.</summary>
     public float tiempo_atasco = 10f;
 
@@ -93,7 +97,7 @@ public sealed partial class ControlMonoplazaIA : Component
         if (rigidbody_car != null)
         {
             var com = rigidbody_car.CenterOfMass;
-            rigidbody_car.CenterOfMass = new Vector3(com.X, -0.55f, com.Z);
+            rigidbody_car.CenterOfMass = new Vector3(com.X, altura_centro_masa, com.Z);
         }
         engine_torque = VariablesGlobalesCoches.GetEngineTorqueCoche(Referencias.coche_seleccionado);
         offset_ruido = (float)azar.NextDouble() * 1000f;

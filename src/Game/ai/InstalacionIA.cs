@@ -4,8 +4,8 @@ namespace Game.AI;
 /// tuned for the circuit's kind. The race set-up calls it when a circuit scene loads.</summary>
 public static class InstalacionIA
 {
-    /// <summary>Braking is flagged from this speed on road circuits, m/s: their slow corners are taken below the oval's 40.</summary>
-    public const float VelocidadMinimaFrenadaRuta = 35f;
+    /// <summary>Braking is flagged from this speed on road circuits, m/s: hairpins are taken at about that speed, far below the oval's 40.</summary>
+    public const float VelocidadMinimaFrenadaRuta = 15f;
 
     public static ConfiguracionNavegacionIA Instalar(World world, CircuitoConstruido circuito)
     {

@@ -78,10 +78,10 @@ internal static partial class ConstructorCircuito
             var e = new Entity(world, "Waypoint_" + k, holder);
             e.Transform.Position = t.Punto(s, 0) + Vector3.UnitY * AlturaWaypoint;
             var w = e.Add<Waypoint>();
-            MarcarFrenada(t, w, s, c.EsOvalo);
             c.Waypoints.Add(w);
         }
         for (int k = 0; k < n; k++) c.Waypoints[k].next = c.Waypoints[(k + 1) % n];
+        MarcarFrenadas(t, c.Waypoints, distancias, c.EsOvalo);
 
         // Pit branch: from the last waypoint before the lane down the lane and back to the first one after it.
         float largoPit = t.PitlaneMuestras * t.Paso;
@@ -119,23 +119,23 @@ internal static partial class ConstructorCircuito
         }
     }
 
-    /// <summary>A waypoint brakes when a clearly tighter corner lies 30 to 90 m ahead; tighter corners brake harder.</summary>
-    /// <summary>A braking point looks this far ahead for its corner: farther, the cars brake too long for it.</summary>
-    internal const float ZonaFrenada = 90f;
-    private static void MarcarFrenada(TrazadoCircuito t, Waypoint w, float s, bool ovalo)
+    /// <summary>The braking points of the racing line and their strengths, from the circuit's speed plan; on an oval the
+    /// field leaving the grid is still slow at the first turn and does not brake there on lap 1.</summary>
+    private static void MarcarFrenadas(TrazadoCircuito t, List<Waypoint> waypoints, float[] distancias, bool ovalo)
     {
-        float kAqui = MathF.Abs(t.Curvatura[t.Indice(s)]);
-        float kDelante = 0;
-        for (float d = 30f; d <= ZonaFrenada; d += t.Paso) kDelante = Math.Max(kDelante, MathF.Abs(t.Curvatura[t.Indice(s + d)]));
-        if (kDelante <= 0) return;
-        float radio = 1f / kDelante;
-        if (radio >= 200f || kAqui * 1.6f > kDelante) return;
-        w.waypoint_punto_frenada = true;
-        w.intensidad_frenada = radio < 30 ? IntensidadFrenada.nivel_4 : radio < 60 ? IntensidadFrenada.nivel_3
-            : radio < 100 ? IntensidadFrenada.nivel_2 : radio < 150 ? IntensidadFrenada.nivel_1 : IntensidadFrenada.nivel_0;
-        // On an oval the field leaving the grid is still slow at the first turn; a road circuit's first corner
-        // comes up at racing speed for the cars at the back and needs its braking point.
-        w.no_frenar_primera_vuelta = ovalo && s < 250f;
+        var peralte = new float[t.Muestras];
+        for (int i = 0; i < peralte.Length; i++) peralte[i] = MathF.Abs(t.Pendiente[i]);
+        var perfil = PlanFrenadaIA.PerfilVelocidad(t.Curvatura, peralte, t.Paso);
+        float minima = ovalo ? new ConfiguracionNavegacionIA().velocidad_minima_frenada : InstalacionIA.VelocidadMinimaFrenadaRuta;
+        float alcance = new ConfiguracionNavegacionIA().distancia_minima_punto;
+        var plan = PlanFrenadaIA.Planificar(perfil, t.Paso, t.Longitud, distancias, DragCoche.array_drag_frenada_ia, alcance, minima);
+        for (int k = 0; k < waypoints.Count; k++)
+        {
+            var w = waypoints[k];
+            w.waypoint_punto_frenada = plan[k].Frenar;
+            w.intensidad_frenada = (IntensidadFrenada)plan[k].Nivel;
+            w.no_frenar_primera_vuelta = plan[k].Frenar && ovalo && distancias[k] < 250f;
+        }
     }
 
     private static void ConstruirBoxes(World world, CircuitoConstruido c, MaterialesCircuito mat)
