@@ -100,7 +100,9 @@ public sealed partial class ControlMonoplazaIA
         var destino = CalcularPosicionObjetivo();
         if (OcupadoPorOtroCoche(destino)) return false;
         float rapidez = rb.Velocity.Length();
+        var desde = rb.Position;
         rb.Teleport(destino, w.Rotation);
+        PasarTriggersEnElCamino(desde, destino);
         rb.AngularVelocity = Vector3.Zero;
         rb.Velocity = w.Forward * rapidez;
         tiempo_mismo_wp = 0f;
@@ -112,6 +114,23 @@ public sealed partial class ControlMonoplazaIA
         referencias?.script_colisionador_ia?.ReestablecerImpactoConIA();
         return true;
     }
+
+    /// <summary>A move jumps over the triggers between its two ends: a live checkpoint among them counts the pass the
+    /// car would have made by driving there, or the car would lose a lap.</summary>
+    private void PasarTriggersEnElCamino(Vector3 desde, Vector3 hasta)
+    {
+        var d = hasta - desde;
+        float largo = d.Length();
+        propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
+        if (largo < 0.01f || propio == null) return;
+        foreach (var h in PhysicsQuery.RaycastAll(desde, d / largo, largo, PhysicsQuery.AllLayers, hitTriggers: true))
+        {
+            if (!h.Collider.IsTrigger || h.Body == rigidbody_car) continue;
+            h.Collider.Entity.Get<Posicionador>()?.Pasar(propio);
+        }
+    }
+
+    private Collider? propio;
 
     private bool OcupadoPorOtroCoche(Vector3 p) => SistemaDetectoresIA.De(Entity.World).HayCocheCerca(p, 5f, Entity);
 

@@ -159,6 +159,33 @@ public class ComponentesIATests
         Assert.Same(m.Waypoints[3], c.active_waypoint);
     }
 
+    [Theory]
+    [InlineData(45f, 1)]   // between the car and its waypoint: jumped over, counted
+    [InlineData(90f, 0)]   // beyond the waypoint: still ahead, the car will drive through it
+    public void Recuperar_cuenta_el_posicionador_que_salta(float z, int pasos)
+    {
+        using var m = new MundoIA();
+        var c = m.Coche(0, new Vector3(0f, 0f, 20f));
+        var posicionador = m.World.Build(() =>
+        {
+            var e = new Entity(m.World, "Posicionador") { Layer = 2 };
+            e.Transform.Position = new Vector3(0f, 1f, z);
+            var box = e.Add<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(20f, 6f, 4f);
+            var p = e.Add<Game.Race.Posicionador>();
+            p.SetTag(VariablesGlobales.array_tags_ia[0]);
+            return p;
+        });
+        m.Run(0.1f);
+        c.active_waypoint = m.Waypoints[2];
+        c.transform_waypoint_activo = m.Waypoints[2].Entity.Transform;
+        var piloto = VariablesGlobales.array_pilotos[1]!;
+        Assert.True(c.Recuperar());
+        Assert.Equal(pasos, piloto.contador_posicionadores);
+        Assert.Equal(pasos == 1, posicionador.pasado);
+    }
+
     [Fact]
     public void Recuperar_nunca_pone_un_coche_encima_de_otro()
     {
