@@ -68,13 +68,11 @@ internal static partial class ConstructorCircuito
     {
         var t = c.Trazado;
         var holder = new Entity(world, EtiquetasCircuito.Waypoints);
-        int n = Math.Max(24, (int)MathF.Round(t.Longitud / 30f));
-        float paso = t.Longitud / n;
-        var distancias = new float[n];
+        var distancias = DistanciasWaypoints(t);
+        int n = distancias.Length;
         for (int k = 0; k < n; k++)
         {
-            float s = (DistanciaWaypoint0 + k * paso) % t.Longitud;
-            distancias[k] = s;
+            float s = distancias[k];
             var e = new Entity(world, "Waypoint_" + k, holder);
             e.Transform.Position = t.Punto(s, 0) + Vector3.UnitY * AlturaWaypoint;
             var w = e.Add<Waypoint>();
@@ -117,6 +115,32 @@ internal static partial class ConstructorCircuito
             var d = sig - w.Entity.Transform.Position;
             if (d.LengthSquared() > 1e-4f) w.Entity.Transform.Rotation = MathX.LookRotation(d, Vector3.UnitY);
         }
+    }
+
+    /// <summary>Waypoints lie 30 m apart, closer in tight corners (down to 12 m): a car steers at a point ahead, and
+    /// with points far apart round a hairpin it cut the corner into the inside wall.</summary>
+    internal static float[] DistanciasWaypoints(TrazadoCircuito t)
+    {
+        const float maximo = 30f, minimo = 12f;
+        var d = new List<float>();
+        float fin = DistanciaWaypoint0 + t.Longitud;
+        for (float s = DistanciaWaypoint0; s < fin - minimo / 2;)
+        {
+            d.Add(s % t.Longitud);
+            float k = 0;
+            for (float x = 0; x <= maximo; x += t.Paso) k = MathF.Max(k, MathF.Abs(t.Curvatura[t.Indice(s + x)]));
+            float paso = k > 0 ? Math.Clamp(0.4f / k, minimo, maximo) : maximo;
+            // The last gap before the first point is never a sliver.
+            if (fin - (s + paso) < minimo) paso = fin - s;
+            s += paso;
+        }
+        // A short lap still has enough points to steer round.
+        if (d.Count < 24)
+        {
+            d.Clear();
+            for (int k = 0; k < 24; k++) d.Add((DistanciaWaypoint0 + k * t.Longitud / 24) % t.Longitud);
+        }
+        return d.ToArray();
     }
 
     /// <summary>The braking points of the racing line and their strengths, from the circuit's speed plan; on an oval the

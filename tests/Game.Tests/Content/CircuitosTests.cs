@@ -188,7 +188,8 @@ public class CircuitosTests
     {
         var d = Circuitos.Datos(escena);
         var t = new TrazadoCircuito(d, LineaCentral.Generar(d));
-        var (min, max) = d.Familia == "ovalo" ? (200f, 330f) : (155f, 210f);
+        // Road circuits run from tight street layouts at about 110 km/h to fast ones at 210.
+        var (min, max) = d.Familia == "ovalo" ? (200f, 330f) : (105f, 210f);
         Assert.InRange(d.VelocidadMediaKmh, min, max);
         Assert.InRange(t.Longitud, d.LongitudVuelta * 0.99f, d.LongitudVuelta * 1.01f);
         if (d.TiempoReferencia is float referencia)
