@@ -12,11 +12,12 @@ var all = new (string Name, string About, Action Run)[]
     ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
     ("soak", "every circuit, 39 computer cars, 3 laps headless", SoakBench.Run),
     ("soak1", "soak on one oval and one road circuit (quick look)", () => SoakBench.Run(new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" }, 39, 2)),
+    ("repeat", "a seeded 39-car race run twice: per-frame body hashes and where the runs part", RepeticionBench.Run),
     ("soakr", "soak on three road circuits", () => SoakBench.Run(new[] { "CIRCUITO_MIAMI", "CIRCUITO_MONACO", "CIRCUITO_BELGICA" }, 39, 2)),
 };
 
 // The soaks run whole races for minutes: only when named.
-var wanted = args.Length == 0 ? all.Select(b => b.Name).Where(n => !n.StartsWith("soak")).ToHashSet() : args.ToHashSet();
+var wanted = args.Length == 0 ? all.Select(b => b.Name).Where(n => !n.StartsWith("soak") && n != "repeat").ToHashSet() : args.ToHashSet();
 var unknown = wanted.Except(all.Select(b => b.Name)).ToList();
 if (unknown.Count > 0)
 {

@@ -27,6 +27,8 @@ public static class SoakBench
             VariablesGlobales.ResetForTests();
             Referencias.ResetForTests();
             Circuitos.Olvidar();
+            // Seeded, so that two runs of the soak print the same figures and a change shows as a change.
+            Herramientas.Aleatorio = new Random(2026);
             var world = new World();
             var entorno = new EntornoCarrera();
             var sw = Stopwatch.StartNew();

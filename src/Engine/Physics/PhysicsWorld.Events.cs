@@ -220,10 +220,26 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    private readonly List<Arbiter> arbiterScratch = new();
+
+    private static readonly Comparison<Arbiter> ByShapeIds = static (a, b) =>
+    {
+        ref var ka = ref a.Handle.Data.Key;
+        ref var kb = ref b.Handle.Data.Key;
+        int c = ka.Key1.CompareTo(kb.Key1);
+        return c != 0 ? c : ka.Key2.CompareTo(kb.Key2);
+    };
+
     private void CollectContacts(Jitter2.Dynamics.RigidBody jb, long stamp)
     {
-        foreach (var arbiter in jb.Contacts)
+        // Jitter2 files a body's contacts in the order its broad phase met the pairs, which follows a hash seeded
+        // afresh in every process: visited by shape ids (creation order), the reports and their sums repeat.
+        arbiterScratch.Clear();
+        foreach (var arbiter in jb.Contacts) arbiterScratch.Add(arbiter);
+        if (arbiterScratch.Count > 1) arbiterScratch.Sort(ByShapeIds);
+        for (int i = 0; i < arbiterScratch.Count; i++)
         {
+            var arbiter = arbiterScratch[i];
             ref ContactData cd = ref arbiter.Handle.Data;
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!shapeColliders.TryGetValue(cd.Key.Key1, out var c1) || !shapeColliders.TryGetValue(cd.Key.Key2, out var c2)) continue;

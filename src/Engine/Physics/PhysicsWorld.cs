@@ -100,6 +100,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0),
             BroadPhaseFilter = new LayerFilter(),
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+            // Jitter2 meets contact pairs in an order that follows a hash seeded afresh in each process; its
+            // regular solver works through contacts in that order, so the same race moved differently from one
+            // run to the next once three cars touched. This mode sorts them first (no cost seen in the benchmarks).
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         world.EntityDeactivated += OnEntityDeactivated;
     }

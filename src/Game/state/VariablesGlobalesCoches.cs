@@ -68,8 +68,10 @@ public static class VariablesGlobalesCoches
     /// <summary>Tyre-wear base factor of the current race.</summary>
     public static float factor_desgaste;
 
-    /// <summary>Source of the random draws (wear, pit-stop time, tyre factor); tests replace it.</summary>
-    internal static Random azar = new();
+    /// <summary>Source of the random draws (wear, pit-stop time, tyre factor): a scripted one set by tests, else
+    /// the game's shared seedable one, so that a seeded race repeats.</summary>
+    internal static Random? azar;
+    private static Random Azar => azar ?? Herramientas.Aleatorio;
 
     // ---- selected and owned cars ----
 
@@ -135,7 +137,7 @@ public static class VariablesGlobalesCoches
         for (int categoria = 0; categoria < NUMERO_CATEGORIAS_MANTENIMIENTO; categoria++)
         {
             int maximo = categoria is 2 or 4 ? 1 : 2;
-            int n = azar.Next(0, maximo + 1);
+            int n = Azar.Next(0, maximo + 1);
             AplicarDesgasteCategoria(coche, categoria, MathX.RoundToInt(factor * n));
         }
     }
@@ -152,7 +154,7 @@ public static class VariablesGlobalesCoches
 
     /// <summary>Sets <see cref="factor_desgaste"/> for the race being started, from the circuit of the current mode.</summary>
     public static void CalcularFactorAjustesDesgasteNeumatico() =>
-        factor_desgaste = FactorDesgasteBase(EnlaceEstadoGlobal.IndiceCircuito()) + azar.NextSingle() * 0.0001f;
+        factor_desgaste = FactorDesgasteBase(EnlaceEstadoGlobal.IndiceCircuito()) + Azar.NextSingle() * 0.0001f;
 
     /// <summary>Tyre-wear base of a circuit index, before the random part.</summary>
     public static float FactorDesgasteBase(int indiceCircuito)
@@ -171,7 +173,7 @@ public static class VariablesGlobalesCoches
     }
 
     /// <summary>Standstill time of a computer car's pit stop, 2.5 to 5 s; the difficulty does not change it.</summary>
-    public static float GetTiempoParada(int dificultad) => 2.5f + azar.NextSingle() * 2.5f;
+    public static float GetTiempoParada(int dificultad) => 2.5f + Azar.NextSingle() * 2.5f;
 
     /// <summary>Steering limit 0.1..1: full steering up to 10 units above the start speed, then 10 / x.</summary>
     public static float GetInputGiroMaximo(float velocidad, float velocidadInicioReduccion)
@@ -222,6 +224,6 @@ public static class VariablesGlobalesCoches
         giro_maximo_ia = 18;
         array_engine_torque_coches = new[] { 2100, 2100 };
         factor_desgaste = 0f;
-        azar = new Random();
+        azar = null;
     }
 }

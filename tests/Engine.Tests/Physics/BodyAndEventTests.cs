@@ -196,6 +196,40 @@ public class BodyContactTests
         Assert.InRange(l.RelativeVelocity.X, 9f, 10.5f);
         Assert.InRange(r.RelativeVelocity.X, -10.5f, -9f);
     }
+
+    /// <summary>Jitter2 meets a body's contacts in an order that follows a hash seeded afresh in each process and
+    /// the numbers its objects got; game code reacting to contacts must see one order, or a race does not repeat.
+    /// Unrelated colliders made first change those numbers, as another process does.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ABodyHearsItsContactsInTheOrderItsPartnersWereMade(int unrelated)
+    {
+        using var f = new PhysicsFixture();
+        for (int i = 0; i < unrelated; i++)
+        {
+            var far = new Entity(f.World, "Lejos" + i);
+            far.Position = new Vector3(200 + 3 * i, -50, 0);
+            far.Add<BoxCollider>();
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var block = new Entity(f.World, "Apoyo" + i);
+            block.Position = new Vector3(-4.5f + 3 * i, -0.5f, 0);
+            block.Add<BoxCollider>().Size = new Vector3(1, 1, 2);
+        }
+        var plank = new Entity(f.World, "Tablon");
+        plank.Position = new Vector3(0, 0.25f, 0);
+        plank.Add<RigidBody>().Mass = 50;
+        plank.Add<BoxCollider>().Size = new Vector3(10, 0.5f, 1);
+        var log = plank.Add<Recorder>();
+        f.Run(0.5f);
+
+        var lastStep = log.Events.TakeLast(4).ToArray();
+        Assert.Equal(new[] { "cstay Apoyo0", "cstay Apoyo1", "cstay Apoyo2", "cstay Apoyo3" }, lastStep);
+    }
 }
 
 public class RaycastTests

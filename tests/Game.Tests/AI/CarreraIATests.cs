@@ -6,9 +6,7 @@ namespace Game.Tests.AI;
 /// <summary>Whole races of 39 computer cars from a standing start, headless.</summary>
 public class CarreraIATests(ITestOutputHelper salida)
 {
-    // A 39-car race does not yet repeat exactly from run to run (even with a seeded random source), so its stuck and
-    // finish counts vary; until it does, the soak benchmark runs these races and this test waits.
-    [Theory(Skip = "39-car races are not yet repeatable run to run; the soak benchmark covers them meanwhile")]
+    [Theory]
     [InlineData("CIRCUITO_OVALO_0")]
     [InlineData("CIRCUITO_MIAMI")]
     public void Treinta_y_nueve_coches_completan_dos_vueltas(string escena)

@@ -12,7 +12,9 @@ namespace Game.Tests.AI;
 /// <summary>A fresh world and clean state with a headless race of computer cars on one circuit scene.</summary>
 public sealed class CarreraPrueba : IDisposable
 {
-    public CarreraPrueba(string escena, int coches, int vueltas, Action<EntornoCarrera>? preparar = null, int semilla = 2026)
+    /// <param name="antes">Called on the fresh world before the circuit and the cars are built.</param>
+    public CarreraPrueba(string escena, int coches, int vueltas, Action<EntornoCarrera>? preparar = null, int semilla = 2026,
+        Action<World>? antes = null)
     {
         Log.ToConsole = false;
         Preferences.Store = new MemoryPreferenceStore();
@@ -22,6 +24,7 @@ public sealed class CarreraPrueba : IDisposable
         Layers.Reset();
         Circuitos.Olvidar();
         World = new World();
+        antes?.Invoke(World);
         Entorno = new EntornoCarrera();
         preparar?.Invoke(Entorno);
         Carrera = new CarreraSoloIA(World, escena, coches, vueltas, Entorno);
