@@ -74,6 +74,7 @@ public static class DiagnosticScenes
         var text = shown.Add<WorldText>();
         text.Text = "ÑANDÚ 12";
         text.Size = 1f;
+        text.Bold = true;
 
         var hidden = new Entity(world, "TextoOculto");
         hidden.Transform.Position = new Vector3(0f, -2f, 12f);

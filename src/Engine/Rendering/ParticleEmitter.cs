@@ -71,8 +71,8 @@ public sealed class ParticleEmitter : Component
     {
         emitting = true;
         accumulator = 0;
-        lastPosition = Transform.Position;
-        hasLastPosition = true;
+        // Taken at the next step: an entity placed right after it is shown must not leave a streak from its old place.
+        hasLastPosition = false;
         if (Burst > 0) Emit(Burst);
     }
 

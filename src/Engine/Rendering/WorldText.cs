@@ -14,7 +14,7 @@ public class WorldText : Component
     /// <summary>Height of a capital letter in metres (before the entity's scale).</summary>
     public float Size { get; set; } = 0.35f;
 
-    public bool Bold { get; set; } = true;
+    public bool Bold { get; set; }
 
     public UI.FontFace Font { get; set; } = UI.FontFace.Default;
 
