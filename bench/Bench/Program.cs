@@ -4,6 +4,7 @@ using Bench;
 var all = new (string Name, string About, Action Run)[]
 {
     ("engine", "engine cost per frame, headless", EngineBench.Run),
+    ("particles", "particle simulation per 1,000 particles, and hidden emitters' cost", ParticulasBench.Run),
     ("texts", "text tables: build, language switch, read", TextosBench.Run),
     ("state", "boot sequence and per-frame reads of the shared state", EstadoBench.Run),
     ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),

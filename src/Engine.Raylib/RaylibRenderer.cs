@@ -8,7 +8,7 @@ using RlShader = Raylib_cs.Shader;
 namespace Engine.Raylib;
 
 /// <summary>Draws a world: every active mesh renderer from the main camera with our lit, livery and unlit
-/// shaders (sun, ambient light, linear fog), then the UI over it.</summary>
+/// shaders (sun, ambient light, linear fog), then world texts and particles, then the UI over it.</summary>
 /// <remarks>The engine's axes are left-handed (+X right, +Y up, +Z forward). The view and a left-handed
 /// projection are built here and handed to raylib as they are, so a point at +X of the camera lands on the right
 /// of the screen; only the triangle order is reversed on upload (see <see cref="GpuMesh"/>). raylib's matrices
@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly Raylib_cs.Texture2D white;
     private readonly Raylib_cs.Texture2D clear;
     private readonly UIRenderer ui;
+    private readonly SceneOverlayRenderer overlay;
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
 
     private sealed class ShaderSlot
@@ -32,6 +33,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         Fonts = new FontLibrary(assetsFolder);
         ui = new UIRenderer(Fonts);
+        overlay = new SceneOverlayRenderer(Fonts);
         white = Solid(new Raylib_cs.Color(255, 255, 255, 255));
         clear = Solid(new Raylib_cs.Color(0, 0, 0, 0));
         Add(Shaders.Lit, ShaderSources.LitFragment);
@@ -44,8 +46,15 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Draw calls of the last frame (mesh pieces).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>When false the UI's texts are skipped (tests compare frames with and without them).</summary>
-    public bool DrawTexts { get => ui.DrawTexts; set => ui.DrawTexts = value; }
+    /// <summary>When false the UI's texts and the world's texts are skipped (tests compare frames with and without them).</summary>
+    public bool DrawTexts
+    {
+        get => ui.DrawTexts;
+        set => ui.DrawTexts = overlay.DrawTexts = value;
+    }
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int ParticlesDrawn => overlay.ParticlesDrawn;
 
     private static Raylib_cs.Texture2D Solid(Raylib_cs.Color c)
     {
@@ -163,6 +172,7 @@ public sealed class RaylibRenderer : IDisposable
             foreach (var (r, _) in transparent) DrawRenderer(r);
             Rlgl.EnableDepthMask();
         }
+        overlay.Draw(world, camera, h);
         RL.EndMode3D();
     }
 
@@ -227,6 +237,7 @@ public sealed class RaylibRenderer : IDisposable
 
     public unsafe void Dispose()
     {
+        overlay.Dispose();
         Fonts.Dispose();
         foreach (var s in shaders.Values) RL.UnloadShader(s.Shader);
         shaders.Clear();

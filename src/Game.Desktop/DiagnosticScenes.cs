@@ -19,9 +19,15 @@ public static class DiagnosticScenes
     /// a turned textured image in the middle, and texts in several alignments and styles.</summary>
     public const string Interface = "diagnostico-interfaz";
 
+    /// <summary>World texts and particles on black, camera at the origin looking along +Z, unlit: a white text
+    /// "ÑANDÚ 12" at (0, 1.5, 10) turned to the camera, a second text at (0, −2, 12) hidden behind a grey square at
+    /// (0, −2, 9), and a red particle fountain at (4, 0, 10).</summary>
+    public const string Effects = "diagnostico-efectos";
+
     public static void Register(World world)
     {
         world.Scenes.Register(Axes, BuildAxes);
+        world.Scenes.Register(Effects, BuildEffects);
         world.Scenes.Register(Interface, BuildInterface);
         world.Scenes.Register(Sound, BuildSound);
     }
@@ -52,6 +58,46 @@ public static class DiagnosticScenes
             livery.SetPixel(0, 0, Color.Blue); // row 0 is the top of the image
             livery.MarkChanged();
         }));
+    }
+
+    private static void BuildEffects(World world)
+    {
+        world.Render.Ambient = Color.White;
+        world.Render.Fog = false;
+        new Entity(world, "Main Camera").Add<Camera>().Background = Color.Black;
+
+        // Both texts face the camera: their forward axis points back at the origin.
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var shown = new Entity(world, "TextoVisible");
+        shown.Transform.Position = new Vector3(0f, 1.5f, 10f);
+        shown.Transform.Rotation = facing;
+        var text = shown.Add<WorldText>();
+        text.Text = "ÑANDÚ 12";
+        text.Size = 1f;
+        text.Bold = true;
+
+        var hidden = new Entity(world, "TextoOculto");
+        hidden.Transform.Position = new Vector3(0f, -2f, 12f);
+        hidden.Transform.Rotation = facing;
+        var behind = hidden.Add<WorldText>();
+        behind.Text = "OCULTO";
+        behind.Size = 0.6f;
+        Square(world, "Pared", new Vector3(0f, -2f, 9f), new Material("gris", Shaders.Unlit) { Color = Color.Grey }, 3f);
+
+        var fountain = new Entity(world, "Fuente");
+        fountain.Transform.Position = new Vector3(4f, 0f, 10f);
+        fountain.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2); // forward is up
+        var emitter = fountain.Add<ParticleEmitter>();
+        emitter.Rate = 300f;
+        emitter.Lifetime = 1.5f;
+        emitter.StartSpeed = 2f;
+        emitter.Spread = 25f;
+        emitter.Gravity = new Vector3(0f, -2f, 0f);
+        emitter.StartSize = emitter.EndSize = 0.35f;
+        emitter.StartColor = Color.Red;
+        emitter.EndColor = Color.Red;
+        emitter.MaxParticles = 500;
+        emitter.Burst = 100;
     }
 
     /// <summary>Runs an action on a given frame.</summary>

@@ -74,6 +74,35 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
+    public void World_texts_stand_in_the_scene_hidden_behind_nearer_objects_and_particles_are_drawn()
+    {
+        RequireWindow();
+        using var tmp = new TempFolder();
+        string[] size = ["--scene", "diagnostico-efectos", "--width", "640", "--height", "360"];
+        var shown = Shoot(tmp, "efectos.png", size);
+        var hidden = Shoot(tmp, "efectos-sin-texto.png", ["--hide-text", .. size]);
+
+        static bool White(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
+        var text = shown.Where(White);
+        output.WriteLine($"text pixels {text.Count} at ({text.X:0}, {text.Y:0})");
+        Assert.True(text.Count > 1500, $"only {text.Count} white pixels: the world text is missing");
+        Assert.InRange(text.X, shown.Width * 0.4, shown.Width * 0.6);
+        Assert.True(text.Y < shown.Height * 0.5, $"the text is at y = {text.Y:0}, below the middle: the one behind the wall shows");
+        Assert.Equal(0, hidden.Where(White).Count);
+
+        // The wall's area keeps its flat grey: the text behind it is depth-tested away.
+        int throughWall = 0;
+        for (int y = (int)(shown.Height * 0.6); y < shown.Height * 0.8; y++)
+            for (int x = (int)(shown.Width * 0.45); x < shown.Width * 0.55; x++)
+                if (shown[x, y].R > 180) throughWall++;
+        Assert.Equal(0, throughWall);
+
+        var red = shown.Where((r, g, b) => r > 200 && g < 60 && b < 60);
+        Assert.True(red.Count > 300, $"only {red.Count} red pixels: the particles are missing");
+        Assert.True(red.X > shown.Width * 0.6, $"the particles are at x = {red.X:0}, not on the right");
+    }
+
+    [Fact]
     public void Interface_images_are_clipped_turned_and_textured()
     {
         RequireWindow();

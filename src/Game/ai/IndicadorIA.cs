@@ -15,6 +15,10 @@ public sealed class IndicadorIA : Component
     public Transform? camara_exterior;
     /// <summary>The race view in force (0 exterior near, 1 exterior far, 2 cockpit); exterior when the race has no camera switch.</summary>
     public Func<int>? script_cambio_camara;
+    /// <summary>The drawing camera, looked at when the race has neither camera object; taken each time the tag shows.</summary>
+    private Transform? camara_principal;
+
+    protected override void OnEnable() => camara_principal = Camera.Main?.Transform;
 
     protected override void OnStart()
     {
@@ -32,7 +36,7 @@ public sealed class IndicadorIA : Component
             ultima_posicion = piloto.posicion_carrera;
             if (posicion_piloto != null) posicion_piloto.texto = TextoPosicion(ultima_posicion);
         }
-        var camara = (script_cambio_camara?.Invoke() ?? 0) > 1 ? camara_cabina : camara_exterior;
+        var camara = ((script_cambio_camara?.Invoke() ?? 0) > 1 ? camara_cabina : camara_exterior) ?? camara_principal;
         if (camara != null) Entity.Transform.LookAt(camara.Position);
     }
 

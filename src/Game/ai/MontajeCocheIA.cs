@@ -10,7 +10,7 @@ public static class MontajeCocheIA
     public const string nombre_detector_lateral = "DetectorLateral";
     public const string nombre_indicador = "IndicadorIA";
 
-    /// <summary>Adds the hub, driver, collision handling, detectors, effects, information, pit wish and name tag.</summary>
+    /// <summary>Adds the hub, driver, collision handling, detectors, effects with their particle objects, information, pit wish and name tag.</summary>
     /// <param name="coche">the car root, with its rigid body</param>
     /// <param name="largo">the car's length, for placing the detectors</param>
     public static ControlMonoplazaIA Montar(Entity coche, float largo = 4.2f, float ancho = 1.8f)
@@ -23,7 +23,9 @@ public static class MontajeCocheIA
         if (coche.Get<Neumaticos>() == null) coche.Add<Neumaticos>();
         coche.Add<GestorParadasIA>();
         coche.Add<ColisionadorIA>().referencias = referencias;
-        coche.Add<EfectosMonoplazaIA>().referencias = referencias;
+        var efectos = coche.Add<EfectosMonoplazaIA>();
+        efectos.referencias = referencias;
+        ParticulasMonoplazaIA.Montar(coche, efectos, largo, ancho);
 
         var frontal = new Entity(world, nombre_detector_frontal, coche);
         // Unit box stretched by the entity's scale (width by aggressiveness, 50 m long) from the nose forwards.
@@ -42,10 +44,12 @@ public static class MontajeCocheIA
         var ind = indicador.Add<IndicadorIA>();
         ind.coche = coche;
         var nombre = new Entity(world, "NombrePiloto", indicador).Add<Texto3D>();
+        nombre.tamano = 0.3f;
         var posicion = new Entity(world, "PosicionPiloto", indicador);
         posicion.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
         ind.nombre_piloto = nombre;
         ind.posicion_piloto = posicion.Add<Texto3D>();
+        ind.posicion_piloto.color = new Color(1f, 0.82f, 0.29f);
 
         var control = coche.Add<ControlMonoplazaIA>();
         control.referencias = referencias;

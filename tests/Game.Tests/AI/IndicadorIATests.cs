@@ -79,4 +79,18 @@ public class IndicadorIATests
         m.Run(0.1f);
         Assert.Equal("1", ind.posicion_piloto.texto);
     }
+
+    [Fact]
+    public void Without_camera_objects_the_shown_tag_turns_its_readable_side_to_the_drawing_camera()
+    {
+        var (m, _, coches) = Montar((int)TipoModoJuego.CarreraRapida);
+        using var _m = m;
+        var camara = m.World.Build(() => new Entity(m.World, "Main Camera").Add<Engine.Rendering.Camera>());
+        camara.Transform.Position = new Vector3(3f, 4f, 92f); // behind and above the player
+        m.Run(1.1f);
+        var tag = coches[2].GetIndicador()!;
+        Assert.True(tag.ActiveSelf);
+        var haciaCamara = Vector3.Normalize(camara.Transform.Position - tag.Transform.Position);
+        Assert.True(Vector3.Dot(tag.Transform.Forward, haciaCamara) > 0.99f, $"the tag faces {tag.Transform.Forward}");
+    }
 }
