@@ -14,6 +14,7 @@ var all = new (string Name, string About, Action Run)[]
     ("soak", "every circuit, 39 computer cars, 3 laps headless", SoakBench.Run),
     ("soak1", "soak on one oval and one road circuit (quick look)", () => SoakBench.Run(new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" }, 39, 2)),
     ("repeat", "a seeded 39-car race run twice: per-frame body hashes and where the runs part", RepeticionBench.Run),
+    ("soakc", "soak on chosen circuits: SOAK_CIRCUITS=A,B (default OVALO_0 and MIAMI), SOAK_CARS (39), SOAK_LAPS (3)", SoakBench.RunElegidos),
     ("soakr", "soak on three road circuits", () => SoakBench.Run(new[] { "CIRCUITO_MIAMI", "CIRCUITO_MONACO", "CIRCUITO_BELGICA" }, 39, 2)),
 };
 

@@ -14,6 +14,15 @@ public static class SoakBench
 {
     public static void Run() => Run(Circuitos.Escenas, 39, 3);
 
+    /// <summary>The circuits, cars and laps named by SOAK_CIRCUITS, SOAK_CARS and SOAK_LAPS (a quick look while tuning).</summary>
+    public static void RunElegidos()
+    {
+        var escenas = (Environment.GetEnvironmentVariable("SOAK_CIRCUITS") ?? "CIRCUITO_OVALO_0,CIRCUITO_MIAMI")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        int Entero(string nombre, int defecto) => int.TryParse(Environment.GetEnvironmentVariable(nombre), out int n) && n > 0 ? n : defecto;
+        Run(escenas, Math.Min(39, Entero("SOAK_CARS", 39)), Entero("SOAK_LAPS", 3));
+    }
+
     public static void Run(IEnumerable<string> escenas, int coches, int vueltas)
     {
         Log.ToConsole = false;
