@@ -13,9 +13,10 @@ public class CarreraIATests(ITestOutputHelper salida)
     {
         using var f = new CarreraPrueba(escena, 39, 2);
         var c = f.Carrera;
-        // The slowest cars still lose time to recovery moves in traffic (laps of up to three and a half times the
-        // reference were seen): the budget lets every car finish, and the soak tracks the pace itself.
-        float limite = CarreraSoloIA.InicioVerde + 2 * 6f * (c.Circuito.Datos.TiempoReferencia ?? 120f);
+        // The back of the field loses time in traffic and to the odd recovery move: three reference laps a lap is
+        // plenty for every car to finish.
+        float referencia = c.Circuito.Datos.TiempoReferencia ?? 120f;
+        float limite = CarreraSoloIA.InicioVerde + 2 * 3f * referencia;
         c.Correr(limite);
         for (int k = 0; k < c.Coches.Count; k++)
             salida.WriteLine($"car {k}: laps {c.Coches[k].lap - 1} times {string.Join(" ", c.TiemposVuelta[k].Select(t => t.ToString("0.0")))} " +
@@ -24,6 +25,9 @@ public class CarreraIATests(ITestOutputHelper salida)
             salida.WriteLine($"unfinished {x.Entity.Tag}: lap {x.lap} checkpoints {x.piloto!.contador_posicionadores} waypoint {x.active_waypoint?.Entity.Name} " +
                 $"at {x.Entity.Transform.Position} speed {x.velocidad_rigidbody:0.0} lane {x.carril_actual} pit {x.en_pitlane}");
         Assert.Equal(39, c.Terminados);
+        // The flying lap of the quickest car is a racing lap.
+        float mejor = c.TiemposVuelta.SelectMany(v => v.Skip(1)).Min();
+        Assert.True(mejor <= 1.15f * referencia, $"best flying lap {mejor:0.0} s against the reference {referencia:0.0} s");
         Assert.All(c.Coches, x => Assert.False(x.piloto!.abandono));
         // A car stopped against another is put back on its line by the stuck rule after 10 s under one waypoint.
         Assert.All(c.MaxAtasco, a => Assert.True(a < 12f, $"a car stood still for {a:0.0} s"));
