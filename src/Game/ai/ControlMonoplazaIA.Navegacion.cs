@@ -62,9 +62,9 @@ public sealed partial class ControlMonoplazaIA
 
         var colisionador = referencias?.script_colisionador_ia;
         if (ReglasIA.Recuperar(tiempo_mismo_wp, colisionador?.impacto_con_ia ?? false, detras, distancia_al_player,
-                distancia_entre_wp_activo_player, tiempo_atasco))
+                distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista))
         {
-            if (tiempo_mismo_wp > tiempo_atasco) recuperaciones_atasco++;
+            if (tiempo_mismo_wp > tiempo_atasco || bajo_la_pista) recuperaciones_atasco++;
             else if (colisionador?.impacto_con_ia ?? false) recuperaciones_impacto++;
             else recuperaciones_detras++;
             if (Recuperar()) return;
@@ -106,6 +106,7 @@ public sealed partial class ControlMonoplazaIA
         rb.AngularVelocity = Vector3.Zero;
         rb.Velocity = w.Forward * rapidez;
         tiempo_mismo_wp = 0f;
+        bajo_la_pista = false;
         recuperaciones++;
         // Standing on its waypoint the car would find its target beside it, count it as behind and be moved
         // again every frame: it aims at the next one instead.
@@ -131,6 +132,18 @@ public sealed partial class ControlMonoplazaIA
     }
 
     private Collider? propio;
+
+    /// <summary>Set twice a second: the road runs above the car. Pushed through the road in a pile-up, a car would
+    /// drive on underneath it for good, reaching every waypoint from below and never counted as stuck.</summary>
+    public bool bajo_la_pista;
+
+    private bool BajoLaPista()
+    {
+        var p = Entity.Transform.Position;
+        // Down from well above the car: the road's top face is the one a ray finds.
+        return PhysicsQuery.Raycast(p + Vector3.UnitY * 12f, -Vector3.UnitY, out var hit, 11f, 1 << 6)
+            && hit.Collider.Entity.Tag == Waypoint.tag_carretera && hit.Point.Y > p.Y + 1f;
+    }
 
     private bool OcupadoPorOtroCoche(Vector3 p) => SistemaDetectoresIA.De(Entity.World).HayCocheCerca(p, 5f, Entity);
 

@@ -50,10 +50,10 @@ public sealed partial class ControlMonoplazaIA : Component
     public Entity? detector_frontal;
     public float tiempo_ejecucion_bloque_codigo;
     public float tiempo_inicio_drag_aproximacion;
-    /// <summary>Height of the centre of mass above the car's origin, set at the first frame. It stays above the road:
-    /// lower, the tyres' push at the road would pitch the weight onto the front wheels at speed, and a car with light
-    /// rear wheels spins in every fast corner.</summary>
-    public float altura_centro_masa = -0.1f;
+    /// <summary>Height of the centre of mass above the car's origin, set at the first frame: just above the road (the
+    /// origin rides 0.26 m up). Below the road, the tyres' push would pitch the weight onto the front wheels at speed
+    /// and a car with light rear wheels spins in every fast corner; higher, cars knocked onto the infield roll over.</summary>
+    public float altura_centro_masa = -0.24f;
     /// <summary>Seconds under the same waypoint before a car counts as stuck.</summary>
     public float tiempo_atasco = 10f;
 
@@ -136,6 +136,7 @@ public sealed partial class ControlMonoplazaIA : Component
                 piloto?.posicion_carrera ?? 0, Referencias.coche_seleccionado, mejoras_player, 0, false, distancia_al_player,
                 referencias?.script_neumatico, entorno.ConduccionCarrera, entorno.DificultadCarrera);
             marcha_actual = ReglasIA.Marcha(velocidad_rigidbody_km_h, ReglajesMarchasStock.array_reglajes_1);
+            bajo_la_pista = BajoLaPista();
         }
 
         if (player != null && !player.IsDestroyed)

@@ -83,11 +83,12 @@ public static class ReglasIA
         return true;
     }
 
-    /// <summary>A stuck, crashed or overshooting car is moved onto its waypoint, but only out of the player's sight.</summary>
+    /// <summary>A stuck, crashed or overshooting car, or one fallen under the road, is moved onto its waypoint, but
+    /// only out of the player's sight.</summary>
     public static bool Recuperar(float tiempo_mismo_wp, bool impacto_con_ia, bool objetivo_detras,
-        float distancia_al_player, float distancia_wp_player, float tiempo_atasco = 10f)
+        float distancia_al_player, float distancia_wp_player, float tiempo_atasco = 10f, bool bajo_la_pista = false)
     {
-        bool atascado = tiempo_mismo_wp > tiempo_atasco || impacto_con_ia || objetivo_detras;
+        bool atascado = tiempo_mismo_wp > tiempo_atasco || impacto_con_ia || objetivo_detras || bajo_la_pista;
         return atascado && distancia_al_player > 200f && distancia_wp_player > 100f;
     }
 

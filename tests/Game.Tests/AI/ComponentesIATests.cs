@@ -187,6 +187,19 @@ public class ComponentesIATests
     }
 
     [Fact]
+    public void Un_coche_caido_bajo_la_carretera_vuelve_a_su_waypoint()
+    {
+        using var m = new MundoIA();
+        // Pushed through the road: it would drive on underneath, reaching every waypoint from below.
+        var c = m.Coche(0, new Vector3(0f, -4f, 25f), "Waypoint_2");
+        m.Entorno.SalidaPermitida = true;
+        m.Run(1f);
+        Assert.Equal(1, c.recuperaciones);
+        Assert.True(c.Entity.Transform.Position.Y > 0f, $"still under the road at {c.Entity.Transform.Position}");
+        Assert.False(c.bajo_la_pista);
+    }
+
+    [Fact]
     public void Recuperar_nunca_pone_un_coche_encima_de_otro()
     {
         using var m = new MundoIA();

@@ -125,6 +125,12 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Recuperar(t, impacto, detras, dp, dwp));
 
     [Theory]
+    [InlineData(250f, 300f, true)]   // fallen through the road, driving on below it: put back
+    [InlineData(150f, 300f, false)]  // the player would see it move
+    public void Recuperar_un_coche_bajo_la_pista(float dp, float dwp, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, bajo_la_pista: true));
+
+    [Theory]
     // adelantando, carril, hay, w, v, cerca, carril nuevo (99 = none), adelantando después
     [InlineData(false, 0, true, 30f, 40f, 0, -1, true)]
     [InlineData(false, 1, true, 30f, 40f, 0, 0, false)]   // a start lane is left towards the centre
