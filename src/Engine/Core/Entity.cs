@@ -33,6 +33,8 @@ public sealed class Entity
     internal bool Destroyed;
 
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The components as the list itself, for loops inside the engine that must not allocate.</summary>
+    internal List<Component> ComponentList => components;
     public bool IsDestroyed => Destroyed;
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;
