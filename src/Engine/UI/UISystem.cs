@@ -191,16 +191,16 @@ public static class UISystem
 
         if (!ReferenceEquals(handler, state.Hovered))
         {
-            if (state.Hovered != null && IsAlive(state.Hovered)) Safe(() => state.Hovered.PointerLeft(ev));
+            if (state.Hovered != null && IsAlive(state.Hovered)) Deliver(state.Hovered, Delivery.Left, ev);
             state.Hovered = handler;
-            if (handler != null) Safe(() => handler.PointerEntered(ev));
+            if (handler != null) Deliver(handler, Delivery.Entered, ev);
         }
         for (int b = 0; b < 3; b++)
         {
             if (!input.GetMouseButtonDown(b) || state.Pressed != null) continue;
             state.Pressed = handler;
             state.PressedButton = b;
-            if (handler != null) Safe(() => handler.PointerPressed(ev with { Button = b }));
+            if (handler != null) Deliver(handler, Delivery.Pressed, ev with { Button = b });
         }
         if (state.Pressed != null)
         {
@@ -210,10 +210,10 @@ public static class UISystem
             else if (input.GetMouseButtonUp(b) || !input.GetMouseButton(b))
             {
                 state.Pressed = null;
-                Safe(() => pressed.PointerReleased(ev with { Button = b }));
-                if (ReferenceEquals(pressed, handler)) Safe(() => pressed.Clicked(ev with { Button = b }));
+                Deliver(pressed, Delivery.Released, ev with { Button = b });
+                if (ReferenceEquals(pressed, handler)) Deliver(pressed, Delivery.Clicked, ev with { Button = b });
             }
-            else if (pos != state.LastPosition) Safe(() => pressed.Dragged(ev with { Button = b }));
+            else if (pos != state.LastPosition) Deliver(pressed, Delivery.Dragged, ev with { Button = b });
         }
         state.LastPosition = pos;
         UIFocus.Update(world);
@@ -229,9 +229,23 @@ public static class UISystem
 
     private static bool IsAlive(IPointerTarget h) => h is not Component c || c.IsActiveAndEnabled;
 
-    private static void Safe(Action a)
+    private enum Delivery { Entered, Left, Pressed, Released, Clicked, Dragged }
+
+    // One pointer event to a handler, a failing handler logged; no closures, so a quiet frame allocates nothing.
+    private static void Deliver(IPointerTarget h, Delivery what, PointerEvent ev)
     {
-        try { a(); }
+        try
+        {
+            switch (what)
+            {
+                case Delivery.Entered: h.PointerEntered(ev); break;
+                case Delivery.Left: h.PointerLeft(ev); break;
+                case Delivery.Pressed: h.PointerPressed(ev); break;
+                case Delivery.Released: h.PointerReleased(ev); break;
+                case Delivery.Clicked: h.Clicked(ev); break;
+                default: h.Dragged(ev); break;
+            }
+        }
         catch (Exception e) { Log.Error($"UI pointer handler failed: {e}"); }
     }
 }
