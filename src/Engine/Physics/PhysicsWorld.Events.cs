@@ -250,13 +250,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static bool WantsContacts(Entity e)
-    {
-        var list = e.Components;
-        for (int i = 0; i < list.Count; i++)
-            if (Engine.World.WantsContacts(list[i])) return true;
-        return false;
-    }
+    private static bool WantsContacts(Entity e) => e.ContactListeners > 0;
 
     private void CollectContacts(Jitter2.Dynamics.RigidBody jb, long stamp)
     {

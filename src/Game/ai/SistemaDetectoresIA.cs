@@ -49,7 +49,8 @@ public sealed class SistemaDetectoresIA : Component
     protected override void OnLateUpdate()
     {
         tiempo_busqueda_player += GameTime.Delta;
-        if (player == null || player.IsDestroyed || tiempo_busqueda_player > 1f)
+        // A race without the player's car looks for it once a second, not every frame through every entity.
+        if ((player != null && player.IsDestroyed) || tiempo_busqueda_player > 1f)
         {
             tiempo_busqueda_player = 0f;
             player = Entity.World.FindWithTag(Piloto.tag_player);
