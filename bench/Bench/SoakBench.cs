@@ -26,10 +26,12 @@ public static class SoakBench
     public static void Run(IEnumerable<string> escenas, int coches, int vueltas)
     {
         Log.ToConsole = false;
+        var lista = escenas.ToList();
+        if (lista.Count > 0) Calentar(lista[0], coches);
         double simTotal = 0, realTotal = 0;
         int circuitosLimpios = 0, n = 0;
         Console.WriteLine("circuit                 laps(min/max)  finished  best    mean    ref     best/ref  stuck>5s  off>5s  recov  x-real");
-        foreach (var escena in escenas)
+        foreach (var escena in lista)
         {
             n++;
             Preferences.Store = new MemoryPreferenceStore();
@@ -66,6 +68,25 @@ public static class SoakBench
             world.Dispose();
         }
         Console.WriteLine($"all: {circuitosLimpios}/{n} circuits with every car finishing; {simTotal:0} s simulated in {realTotal:0.0} s = {simTotal / realTotal:0.0}x real time");
+    }
+
+    /// <summary>Seconds of racing run, untimed, before the first timed circuit.</summary>
+    public const float SegundosCalentamiento = 15f;
+
+    /// <summary>A short untimed race, so that the first circuit's speed is not the cost of compiling the race's code.</summary>
+    private static void Calentar(string escena, int coches)
+    {
+        Preferences.Store = new MemoryPreferenceStore();
+        VariablesGlobales.ResetForTests();
+        Referencias.ResetForTests();
+        Circuitos.Olvidar();
+        var world = new World();
+        var carrera = new CarreraSoloIA(world, escena, coches, 1, new EntornoCarrera());
+        var sw = Stopwatch.StartNew();
+        carrera.Correr(CarreraSoloIA.InicioVerde + SegundosCalentamiento);
+        Console.WriteLine($"(warm-up: {CarreraSoloIA.InicioVerde + SegundosCalentamiento:0} s of racing on {escena}, {sw.Elapsed.TotalSeconds:0.0} s, untimed)");
+        carrera.Terminar();
+        world.Dispose();
     }
 
     /// <summary>Time allowed per lap: three times the reference, or the lap at 60 km/h.</summary>

@@ -33,6 +33,8 @@ public sealed class Entity
     internal bool Destroyed;
 
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The components as the list itself, for loops inside the engine that must not allocate.</summary>
+    internal List<Component> ComponentList => components;
     public bool IsDestroyed => Destroyed;
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;
@@ -63,6 +65,7 @@ public sealed class Entity
         component.Entity = this;
         component.Steps = Component.MaskOf(component.GetType());
         components.Add(component);
+        if (World.WantsContacts(component)) ContactListeners++;
         World.ComponentAdded(this, component);
         return component;
     }
@@ -185,7 +188,16 @@ public sealed class Entity
         foreach (var list in messages.Values) list.RemoveAll(h => h.Owner == owner);
     }
 
-    internal bool RemoveComponent(Component c) => components.Remove(c);
+    internal bool RemoveComponent(Component c)
+    {
+        if (!components.Remove(c)) return false;
+        if (World.WantsContacts(c)) ContactListeners--;
+        return true;
+    }
+
+    /// <summary>How many of the components have contact steps, kept as they come and go so that the physics step
+    /// need not look through every entity's components for them.</summary>
+    internal int ContactListeners { get; private set; }
 
     internal void SetActiveInHierarchy(bool value) => activeInHierarchy = value;
 

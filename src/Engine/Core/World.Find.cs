@@ -53,11 +53,13 @@ public sealed partial class World
     /// <summary>First component of type T in the world; inactive entities and disabled components only when asked.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var e in entities)
+        for (int i = 0; i < entities.Count; i++)
         {
+            var e = entities[i];
             if (e.Destroyed || (!includeInactive && !e.ActiveInHierarchy)) continue;
-            foreach (var c in e.Components)
-                if (c is T t && !c.Destroyed) return t;
+            var cs = e.ComponentList;
+            for (int k = 0; k < cs.Count; k++)
+                if (cs[k] is T t && !cs[k].Destroyed) return t;
         }
         return null;
     }
@@ -66,12 +68,23 @@ public sealed partial class World
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var e in entities)
-        {
-            if (e.Destroyed || (!includeInactive && !e.ActiveInHierarchy)) continue;
-            foreach (var c in e.Components)
-                if (c is T t && !c.Destroyed) list.Add(t);
-        }
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> (cleared first) with every component of type T, as <see cref="FindAll{T}(bool)"/>,
+    /// for callers that search every frame without allocating.</summary>
+    public void FindAll<T>(List<T> list, bool includeInactive = false) where T : class
+    {
+        list.Clear();
+        // Indexed loops: the components' read-only view would box an enumerator for every entity.
+        for (int i = 0; i < entities.Count; i++)
+        {
+            var e = entities[i];
+            if (e.Destroyed || (!includeInactive && !e.ActiveInHierarchy)) continue;
+            var cs = e.ComponentList;
+            for (int k = 0; k < cs.Count; k++)
+                if (cs[k] is T t && !cs[k].Destroyed) list.Add(t);
+        }
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld
     private readonly List<(Phase Phase, TriggerPair Pair)> triggerEvents = new();
     private readonly List<(Phase Phase, ContactPair Pair)> contactEvents = new();
     private readonly List<long> endedKeys = new();
+    // Contact pairs that ended wait a step before their reuse: this step's events may still name them.
+    private readonly List<ContactPair> retiredPairs = new();
+    private readonly List<ContactPair> sparePairs = new();
     private long eventStamp;
 
     private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
@@ -173,6 +176,7 @@ public sealed partial class PhysicsWorld
     {
         long stamp = ++eventStamp;
         contactEvents.Clear();
+        RecyclePairs();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -194,6 +198,7 @@ public sealed partial class PhysicsWorld
             pair.Ended = true;
             pair.Points.Clear();
             pair.Impulse = Vector3.Zero;
+            retiredPairs.Add(pair);
             contactEvents.Add((Phase.Exit, pair));
         }
         for (int i = 0; i < contactEvents.Count; i++)
@@ -205,6 +210,39 @@ public sealed partial class PhysicsWorld
         contactEvents.Clear();
     }
 
+    private ContactPair RentPair(Collider me, Collider other, long stamp)
+    {
+        ContactPair pair;
+        if (sparePairs.Count > 0)
+        {
+            pair = sparePairs[^1];
+            sparePairs.RemoveAt(sparePairs.Count - 1);
+        }
+        else pair = new ContactPair();
+        pair.This = me;
+        pair.Other = other;
+        pair.Stamp = stamp;
+        return pair;
+    }
+
+    /// <summary>Pairs that ended before this step become spare, cleared, for the contacts that begin now.</summary>
+    private void RecyclePairs()
+    {
+        for (int i = 0; i < retiredPairs.Count; i++)
+        {
+            var p = retiredPairs[i];
+            p.This = null!;
+            p.Other = null!;
+            p.Stamp = 0;
+            p.Ended = false;
+            p.Impulse = Vector3.Zero;
+            p.RelativeVelocity = Vector3.Zero;
+            p.Points.Clear();
+            sparePairs.Add(p);
+        }
+        retiredPairs.Clear();
+    }
+
     private static bool AnyColliderWantsContacts(List<Collider> colliders, Entity bodyEntity)
     {
         for (int i = 0; i < colliders.Count; i++)
@@ -212,13 +250,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static bool WantsContacts(Entity e)
-    {
-        var list = e.Components;
-        for (int i = 0; i < list.Count; i++)
-            if (Engine.World.WantsContacts(list[i])) return true;
-        return false;
-    }
+    private static bool WantsContacts(Entity e) => e.ContactListeners > 0;
 
     private readonly List<Arbiter> arbiterScratch = new();
 
@@ -250,7 +282,7 @@ public sealed partial class PhysicsWorld
             long key = PairKey(me, other);
             if (!contactPairs.TryGetValue(key, out var pair))
             {
-                pair = new ContactPair { This = me, Other = other, Stamp = stamp };
+                pair = RentPair(me, other, stamp);
                 contactPairs.Add(key, pair);
                 contactEvents.Add((Phase.Enter, pair));
                 pair.Points.Clear();
@@ -365,6 +397,7 @@ public sealed partial class PhysicsWorld
         foreach (var pair in endedContacts)
         {
             pair.Ended = true;
+            retiredPairs.Add(pair);
             pair.Points.Clear();
             pair.Impulse = Vector3.Zero;
             SendContact(Phase.Exit, pair);

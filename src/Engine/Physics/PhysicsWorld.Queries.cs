@@ -136,8 +136,25 @@ public sealed partial class PhysicsWorld
         return enter <= exit;
     }
 
-    /// <summary>A short ray for a wheel: static geometry through the grid, bodies one by one, the own body skipped,
-    /// triggers skipped, and only what collides with <paramref name="layer"/>.</summary>
+    private readonly List<int> wheelNeighbours = new();
+
+    /// <summary>The bodies other than <paramref name="own"/> whose bounds meet a box, in body order, for the wheel rays
+    /// cast next (their order keeps the nearest-hit choice the same as testing every body).</summary>
+    internal void GatherWheelNeighbours(Vector3 min, Vector3 max, RigidBody own)
+    {
+        wheelNeighbours.Clear();
+        if (!bodyBoxesValid) GatherBodyBounds();
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref bodyBoxes[i];
+            if (bb.Max.X < min.X || bb.Min.X > max.X || bb.Max.Z < min.Z || bb.Min.Z > max.Z
+                || bb.Max.Y < min.Y || bb.Min.Y > max.Y) continue;
+            if (bodies[i] != own) wheelNeighbours.Add(i);
+        }
+    }
+
+    /// <summary>A short ray for a wheel: static geometry through the grid, the bodies gathered by
+    /// <see cref="GatherWheelNeighbours"/> one by one, triggers skipped, and only what collides with <paramref name="layer"/>.</summary>
     internal bool WheelRaycast(Vector3 origin, Vector3 dir, float length, RigidBody own, int layer, out RaycastHit hit)
     {
         hit = default;
@@ -148,10 +165,10 @@ public sealed partial class PhysicsWorld
         var segMax = Vector3.Max(origin, to);
         var o = origin.ToJ();
         var d = dir.ToJ();
-        if (!bodyBoxesValid) GatherBodyBounds();
         var boxes = bodyBoxes;
-        for (int i = 0; i < bodyBoxCount; i++)
+        for (int w = 0; w < wheelNeighbours.Count; w++)
         {
+            int i = wheelNeighbours[w];
             ref var bb = ref boxes[i];
             if (bb.Max.X < segMin.X || bb.Min.X > segMax.X || bb.Max.Z < segMin.Z || bb.Min.Z > segMax.Z
                 || bb.Max.Y < segMin.Y || bb.Min.Y > segMax.Y) continue;

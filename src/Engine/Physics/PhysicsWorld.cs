@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
@@ -105,6 +106,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             // run to the next once three cars touched. This mode sorts them first (no cost seen in the benchmarks).
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        jworld.DynamicTree.Filter = TreeFilter;
         world.EntityDeactivated += OnEntityDeactivated;
     }
 
@@ -194,8 +196,14 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             jb.Tag = c;
             jb.Position = c.Transform.Position.ToJ();
             jb.Orientation = c.Transform.Rotation.ToJ();
-            if (c.Shapes.Count > 0) jb.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            // Static before its shapes join the tree, so that they never pair with the other static shapes.
             jb.MotionType = MotionType.Static;
+            foreach (var s in c.Shapes)
+            {
+                if (s is MeshTriangleShape ts) ts.OnStaticBody = true;
+                else if (s is ColliderShape cs) cs.OnStaticBody = true;
+            }
+            if (c.Shapes.Count > 0) jb.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
             // With sleeping off, Jitter2 never files a static body's shapes as resting: it would refresh
             // every triangle of a track every step. Resting shapes still meet the moving ones.
             foreach (var s in c.Shapes) jworld.DynamicTree.DeactivateProxy(s);
@@ -374,7 +382,30 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         _ => null,
     };
 
-    /// <summary>Keeps triggers out of the solver and applies the layer collision matrix.</summary>
+    /// <summary>The tree's first test of a pair of boxes: shapes of one body never meet, nor do two static bodies, whose
+    /// pairs would otherwise fill the pair set with the thousands of overlapping triangles of a circuit's meshes.</summary>
+    /// <remarks>Runs for every box the tree visits, so the sealed shape types are tried before the general one.</remarks>
+    private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (!BodyOfProxy(a, out var ba, out bool sa) || !BodyOfProxy(b, out var bb, out bool sb)) return true;
+        return ba != bb && !(sa && sb);
+    }
+
+    private static bool BodyOfProxy(IDynamicTreeProxy p, out JBody? body, out bool isStatic)
+    {
+        switch (p)
+        {
+            case MeshTriangleShape t: body = t.RigidBody; isStatic = t.OnStaticBody; return true;
+            case ColliderShape s: body = s.RigidBody; isStatic = s.OnStaticBody; return true;
+            case RigidBodyShape r: body = r.RigidBody; isStatic = body?.MotionType == MotionType.Static; return true;
+            default: body = null; isStatic = false; return false;
+        }
+    }
+
+    /// <summary>Keeps triggers out of the solver, applies the layer collision matrix, and spares the narrow phase the
+    /// pairs of a shape and a mesh triangle whose plane it lies wholly on one side of.</summary>
+    /// <remarks>On a banked track the large sloping triangles have tall boxes that the cars drive inside, so most pairs
+    /// that reach the narrow phase cannot touch: one plane test settles them for a fraction of a full contact search.</remarks>
     private sealed class LayerFilter : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
@@ -383,7 +414,37 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             var cb = ColliderOf(b);
             if (ca == null || cb == null) return true;
             if (ca.IsTrigger || cb.IsTrigger) return false;
-            return Layers.Collide(ca.Entity.Layer, cb.Entity.Layer);
+            if (!Layers.Collide(ca.Entity.Layer, cb.Entity.Layer)) return false;
+            if (a is MeshTriangleShape ta) return b is not RigidBodyShape sb || !BesideTrianglePlane(ta, sb);
+            if (b is MeshTriangleShape tb) return a is not RigidBodyShape sa || !BesideTrianglePlane(tb, sa);
+            return true;
+        }
+
+        /// <summary>Gap beyond which a shape counts as clear of a triangle's plane: far above the rounding of the contact
+        /// search, so a pair it turns away is one that search would have found apart.</summary>
+        private const float Clearance = 0.01f;
+
+        private static bool BesideTrianglePlane(MeshTriangleShape triangle, RigidBodyShape shape)
+        {
+            var body = shape.RigidBody;
+            // A sweeping body may cross the plane within the step.
+            if (body == null || triangle.RigidBody == null || body.EnableCcd) return false;
+            triangle.GetWorldVertices(out var a, out var b, out var c);
+            var n = JVector.Cross(b - a, c - a);
+            float length = n.Length();
+            if (!(length > 1e-12f)) return false;
+            n *= 1f / length;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            var local = JVector.ConjugatedTransform(n, orientation);
+            // The shape's nearest and farthest points along the normal, against the plane through a.
+            var down = -local;
+            shape.SupportMap(in down, out var lowest);
+            float below = JVector.Dot(JVector.Transform(lowest, orientation) + position - a, n);
+            if (below > Clearance) return true;
+            shape.SupportMap(in local, out var highest);
+            float above = JVector.Dot(JVector.Transform(highest, orientation) + position - a, n);
+            return above < -Clearance;
         }
     }
 }

@@ -197,16 +197,15 @@ internal sealed class StaticGrid
             if (visited[i] == visitStamp) continue;
             visited[i] = visitStamp;
             ref var e = ref entries[i];
-            int l = e.Collider.Entity.Layer;
-            if ((mask & (1 << l)) == 0 || (layer >= 0 && !Layers.Collide(layer, l))) continue;
             if (e.Shape == null)
             {
-                if (RayTriangle(from, dir, ref e, out float t) && t < distance)
+                // The geometry first: it reads only the entry, and most triangles of a cell miss the ray.
+                if (RayTriangle(from, dir, ref e, out float t) && t < distance && LayerPasses(e.Collider, mask, layer))
                 {
                     distance = t; normal = e.Normal; collider = e.Collider; found = true;
                 }
             }
-            else
+            else if (LayerPasses(e.Collider, mask, layer))
             {
                 var o = from.ToJ();
                 var d = dir.ToJ();
@@ -216,6 +215,12 @@ internal sealed class StaticGrid
                 }
             }
         }
+    }
+
+    private static bool LayerPasses(Collider c, int mask, int layer)
+    {
+        int l = c.Entity.Layer;
+        return (mask & (1 << l)) != 0 && (layer < 0 || Layers.Collide(layer, l));
     }
 
     private static bool RayTriangle(Vector3 from, Vector3 dir, ref Entry e, out float t)

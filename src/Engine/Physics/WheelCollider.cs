@@ -133,6 +133,11 @@ public sealed class WheelCollider : Component
     {
         var wheels = b.Wheels;
         int onGround = 0;
+        // The other bodies near any of the car's rays are found once, so that each ray tests only those.
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].AimRay(b, ref min, ref max);
+        sim.GatherWheelNeighbours(min, max, b);
         for (int i = 0; i < wheels.Count; i++)
             if (wheels[i].CastRay(sim, b)) onGround++;
         // Every wheel works from the same state of the body, then all push at once, so that no wheel's
@@ -154,15 +159,25 @@ public sealed class WheelCollider : Component
         pendingImpulse = Vector3.Zero;
     }
 
+    /// <summary>Places this step's ray and widens the box round the rays of the car.</summary>
+    private void AimRay(RigidBody b, ref Vector3 min, ref Vector3 max)
+    {
+        var rot = b.Rotation;
+        rayDown = -Vector3.Transform(Vector3.UnitY, rot);
+        rayOrigin = Transform.TransformPoint(Center);
+        var to = rayOrigin + rayDown * RayLength;
+        min = Vector3.Min(min, Vector3.Min(rayOrigin, to));
+        max = Vector3.Max(max, Vector3.Max(rayOrigin, to));
+    }
+
+    private float RayLength => MathF.Max(0, SuspensionDistance) + MathF.Max(0, Radius);
+
     private bool CastRay(PhysicsWorld sim, RigidBody b)
     {
         wasGrounded = grounded;
         lastCompression = compression;
-        var rot = b.Rotation;
-        rayDown = -Vector3.Transform(Vector3.UnitY, rot);
-        rayOrigin = Transform.TransformPoint(Center);
         float travel = MathF.Max(0, SuspensionDistance);
-        float length = travel + MathF.Max(0, Radius);
+        float length = RayLength;
         grounded = sim.WheelRaycast(rayOrigin, rayDown, length, b, Entity.Layer, out var rh);
         if (!grounded)
         {

@@ -39,7 +39,7 @@ public sealed class Canvas : Component
         PixelsPerUnit = ScaleFor(ReferenceSize, MatchFactor, screenWidth, screenHeight);
         Size = new Vector2(screenWidth, screenHeight) / PixelsPerUnit;
         Entity.Get<RectLayout>()?.Apply(Size, Matrix3x2.Identity);
-        foreach (var child in Transform.Children) LayoutTree(child.Entity, Size, Matrix3x2.Identity);
+        for (int i = 0; i < Transform.ChildCount; i++) LayoutTree(Transform.GetChild(i).Entity, Size, Matrix3x2.Identity);
     }
 
     private static void LayoutTree(Entity e, Vector2 parentSize, Matrix3x2 parentToCanvas)
@@ -54,7 +54,9 @@ public sealed class Canvas : Component
             toCanvas = toParent * parentToCanvas;
             rect.Apply(size, toCanvas);
         }
-        foreach (var child in e.Transform.Children) LayoutTree(child.Entity, size, toCanvas);
+        // Indexed: the children's read-only view would box an enumerator for every element every frame.
+        var t = e.Transform;
+        for (int i = 0; i < t.ChildCount; i++) LayoutTree(t.GetChild(i).Entity, size, toCanvas);
     }
 
     protected internal override void OnUpdate() => UISystem.Update(Entity.World);

@@ -19,6 +19,12 @@ public static class UISystem
         public IPointerTarget? Pressed;
         public int PressedButton;
         public Vector2 LastPosition;
+        // Scratch lists of the per-frame layout and hit test, so that a frame's UI work allocates nothing.
+        public readonly List<Canvas> Found = new();
+        public readonly List<Canvas> LaidOut = new();
+        public readonly List<Canvas> Drawn = new();
+        public readonly List<UIDrawItem> Items = new();
+        public bool LayingOut, Drawing, Hitting;
     }
 
     private static readonly ConditionalWeakTable<World, PointerState> States = new();
@@ -29,31 +35,83 @@ public static class UISystem
     /// <summary>Active canvases in drawing order (sort order, then creation).</summary>
     public static List<Canvas> Canvases(World world)
     {
-        var list = world.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled).ToList();
-        // List.Sort is not stable; creation order breaks ties explicitly.
-        return list.OrderBy(c => c.DrawOrder).ThenBy(c => c.Entity.Id).ToList();
+        var list = new List<Canvas>();
+        CanvasesInto(world, list, States.GetOrCreateValue(world).Found);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="sorted"/> with the active canvases in drawing order, using <paramref name="found"/> as scratch.</summary>
+    private static void CanvasesInto(World world, List<Canvas> sorted, List<Canvas> found)
+    {
+        world.FindAll(found);
+        sorted.Clear();
+        // An insertion sort, stable as the order needs: canvases that tie keep their creation order.
+        for (int i = 0; i < found.Count; i++)
+        {
+            var c = found[i];
+            if (!c.IsActiveAndEnabled) continue;
+            int at = sorted.Count;
+            while (at > 0 && Precedes(c, sorted[at - 1])) at--;
+            sorted.Insert(at, c);
+        }
+        found.Clear();
+
+        static bool Precedes(Canvas a, Canvas b) => a.DrawOrder != b.DrawOrder ? a.DrawOrder < b.DrawOrder : a.Entity.Id < b.Entity.Id;
     }
 
     /// <summary>Lays out every active canvas for the world's window size.</summary>
     public static void Layout(World world)
     {
-        foreach (var c in Canvases(world)) c.Layout(world.Platform.ScreenWidth, world.Platform.ScreenHeight);
+        var state = States.GetOrCreateValue(world);
+        // A canvas that lays out the UI again from its own layout gets a list of its own.
+        var list = state.LayingOut ? new List<Canvas>() : state.LaidOut;
+        bool outer = !state.LayingOut;
+        state.LayingOut = true;
+        try
+        {
+            CanvasesInto(world, list, state.Found);
+            foreach (var c in list) c.Layout(world.Platform.ScreenWidth, world.Platform.ScreenHeight);
+        }
+        finally
+        {
+            list.Clear();
+            if (outer) state.LayingOut = false;
+        }
     }
 
     /// <summary>Every visible graphic, back to front.</summary>
     public static List<UIDrawItem> DrawList(World world)
     {
         var items = new List<UIDrawItem>();
-        foreach (var canvas in Canvases(world)) Collect(canvas.Entity, canvas, 1f, null, items);
+        DrawListInto(world, items, States.GetOrCreateValue(world));
         return items;
+    }
+
+    private static void DrawListInto(World world, List<UIDrawItem> items, PointerState state)
+    {
+        items.Clear();
+        var list = state.Drawing ? new List<Canvas>() : state.Drawn;
+        bool outer = !state.Drawing;
+        state.Drawing = true;
+        try
+        {
+            CanvasesInto(world, list, state.Found);
+            foreach (var canvas in list) Collect(canvas.Entity, canvas, 1f, null, items);
+        }
+        finally
+        {
+            list.Clear();
+            if (outer) state.Drawing = false;
+        }
     }
 
     private static void Collect(Entity e, Canvas canvas, float alpha, Rect? clip, List<UIDrawItem> items)
     {
         if (!e.ActiveInHierarchy || e.IsDestroyed) return;
         if (e.Get<AlphaGroup>() is { IsActiveAndEnabled: true } g) alpha = g.IgnoresOuterGroups ? g.Alpha : alpha * g.Alpha;
-        foreach (var c in e.Components)
-            if (c is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, alpha, clip));
+        var components = e.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, alpha, clip));
         if (e.Get<UIClip>() is { IsActiveAndEnabled: true } && e.Get<RectLayout>() is { } r)
         {
             var corners = r.CanvasCorners();
@@ -61,8 +119,12 @@ public static class UISystem
                                       Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
             clip = clip is { } outer ? Intersect(outer, box) : box;
         }
-        foreach (var child in e.Transform.Children)
-            if (child.Entity.Get<Canvas>() == null) Collect(child.Entity, canvas, alpha, clip, items);
+        var t = e.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Entity;
+            if (child.Get<Canvas>() == null) Collect(child, canvas, alpha, clip, items);
+        }
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -75,16 +137,28 @@ public static class UISystem
     /// <summary>The topmost graphic under a window pixel that catches the pointer, or null. Lay out first.</summary>
     public static UIGraphic? HitAt(World world, Vector2 screenPoint)
     {
-        var items = DrawList(world);
-        for (int i = items.Count - 1; i >= 0; i--)
+        var state = States.GetOrCreateValue(world);
+        var items = state.Hitting ? new List<UIDrawItem>() : state.Items;
+        bool outer = !state.Hitting;
+        state.Hitting = true;
+        try
         {
-            var (g, canvas, _, clip) = items[i];
-            if (!g.CatchesPointer || !AlphaGroup.PointerStopsAt(g.Entity)) continue;
-            var p = canvas.ScreenToCanvas(screenPoint);
-            if (clip is { } c && !c.Contains(p)) continue;
-            if (g.HitTest(p)) return g;
+            DrawListInto(world, items, state);
+            for (int i = items.Count - 1; i >= 0; i--)
+            {
+                var (g, canvas, _, clip) = items[i];
+                if (!g.CatchesPointer || !AlphaGroup.PointerStopsAt(g.Entity)) continue;
+                var p = canvas.ScreenToCanvas(screenPoint);
+                if (clip is { } c && !c.Contains(p)) continue;
+                if (g.HitTest(p)) return g;
+            }
+            return null;
         }
-        return null;
+        finally
+        {
+            items.Clear();
+            if (outer) state.Hitting = false;
+        }
     }
 
     /// <summary>The handler that receives the events of a graphic: the nearest at or above it.</summary>
@@ -92,8 +166,9 @@ public static class UISystem
     {
         for (var e = g?.Entity; e != null; e = e.Parent)
         {
-            foreach (var c in e.Components)
-                if (c is IPointerTarget h && c.IsActiveAndEnabled) return h;
+            var components = e.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerTarget h && components[i].IsActiveAndEnabled) return h;
             if (e.Get<Canvas>() != null) break;
         }
         return null;
@@ -116,16 +191,16 @@ public static class UISystem
 
         if (!ReferenceEquals(handler, state.Hovered))
         {
-            if (state.Hovered != null && IsAlive(state.Hovered)) Safe(() => state.Hovered.PointerLeft(ev));
+            if (state.Hovered != null && IsAlive(state.Hovered)) Deliver(state.Hovered, Delivery.Left, ev);
             state.Hovered = handler;
-            if (handler != null) Safe(() => handler.PointerEntered(ev));
+            if (handler != null) Deliver(handler, Delivery.Entered, ev);
         }
         for (int b = 0; b < 3; b++)
         {
             if (!input.GetMouseButtonDown(b) || state.Pressed != null) continue;
             state.Pressed = handler;
             state.PressedButton = b;
-            if (handler != null) Safe(() => handler.PointerPressed(ev with { Button = b }));
+            if (handler != null) Deliver(handler, Delivery.Pressed, ev with { Button = b });
         }
         if (state.Pressed != null)
         {
@@ -135,10 +210,10 @@ public static class UISystem
             else if (input.GetMouseButtonUp(b) || !input.GetMouseButton(b))
             {
                 state.Pressed = null;
-                Safe(() => pressed.PointerReleased(ev with { Button = b }));
-                if (ReferenceEquals(pressed, handler)) Safe(() => pressed.Clicked(ev with { Button = b }));
+                Deliver(pressed, Delivery.Released, ev with { Button = b });
+                if (ReferenceEquals(pressed, handler)) Deliver(pressed, Delivery.Clicked, ev with { Button = b });
             }
-            else if (pos != state.LastPosition) Safe(() => pressed.Dragged(ev with { Button = b }));
+            else if (pos != state.LastPosition) Deliver(pressed, Delivery.Dragged, ev with { Button = b });
         }
         state.LastPosition = pos;
         UIFocus.Update(world);
@@ -154,9 +229,23 @@ public static class UISystem
 
     private static bool IsAlive(IPointerTarget h) => h is not Component c || c.IsActiveAndEnabled;
 
-    private static void Safe(Action a)
+    private enum Delivery { Entered, Left, Pressed, Released, Clicked, Dragged }
+
+    // One pointer event to a handler, a failing handler logged; no closures, so a quiet frame allocates nothing.
+    private static void Deliver(IPointerTarget h, Delivery what, PointerEvent ev)
     {
-        try { a(); }
+        try
+        {
+            switch (what)
+            {
+                case Delivery.Entered: h.PointerEntered(ev); break;
+                case Delivery.Left: h.PointerLeft(ev); break;
+                case Delivery.Pressed: h.PointerPressed(ev); break;
+                case Delivery.Released: h.PointerReleased(ev); break;
+                case Delivery.Clicked: h.Clicked(ev); break;
+                default: h.Dragged(ev); break;
+            }
+        }
         catch (Exception e) { Log.Error($"UI pointer handler failed: {e}"); }
     }
 }

@@ -25,6 +25,8 @@ internal sealed class CarreraSoloIA
     private readonly int[] siguiente_posicionador;
     private readonly float[] s_anterior;
     private readonly EntornoCarrera entorno;
+    // The checkpoints' lap distances, fixed once the circuit is built.
+    private readonly float[] checkpoints;
 
     public CarreraSoloIA(World world, string escena, int coches, int vueltas, EntornoCarrera entorno, int modelo = 0)
     {
@@ -69,6 +71,7 @@ internal sealed class CarreraSoloIA
             indice_muestra[k] = i;
             s_anterior[k] = s;
         }
+        checkpoints = Circuito.DistanciasPosicionadores.ToArray();
         ControlMonoplazaIA.VueltaCompletada += AlCompletarVuelta;
     }
 
@@ -78,8 +81,25 @@ internal sealed class CarreraSoloIA
         if (k >= 0) TiemposVuelta[k].Add(tiempo);
     }
 
-    public bool Terminada => Coches.All(c => c.lap > Vueltas || (c.piloto?.abandono ?? false));
-    public int Terminados => Coches.Count(c => c.lap > Vueltas);
+    public bool Terminada
+    {
+        get
+        {
+            foreach (var c in Coches)
+                if (c.lap <= Vueltas && !(c.piloto?.abandono ?? false)) return false;
+            return true;
+        }
+    }
+
+    public int Terminados
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in Coches) if (c.lap > Vueltas) n++;
+            return n;
+        }
+    }
 
     /// <summary>Runs until every car has finished or the time limit, in game seconds, has passed.</summary>
     public void Correr(float limite)
@@ -94,7 +114,6 @@ internal sealed class CarreraSoloIA
         if (TiempoCarrera >= InicioVerde) entorno.SalidaPermitida = true;
         if (TiempoCarrera >= InicioVerde + 10f) entorno.AjustarParametrosCarreraIA = true;
         var t = Circuito.Trazado;
-        float[] checkpoints = Circuito.DistanciasPosicionadores.ToArray();
         for (int k = 0; k < Coches.Count; k++)
         {
             var c = Coches[k];

@@ -49,7 +49,8 @@ public sealed class SistemaDetectoresIA : Component
     protected override void OnLateUpdate()
     {
         tiempo_busqueda_player += GameTime.Delta;
-        if (player == null || player.IsDestroyed || tiempo_busqueda_player > 1f)
+        // A race without the player's car looks for it once a second, not every frame through every entity.
+        if ((player != null && player.IsDestroyed) || tiempo_busqueda_player > 1f)
         {
             tiempo_busqueda_player = 0f;
             player = Entity.World.FindWithTag(Piloto.tag_player);
@@ -58,8 +59,13 @@ public sealed class SistemaDetectoresIA : Component
         if (player != null && player.ActiveInHierarchy) coches.Add(player);
         foreach (var d in detectores)
             if (d.CochePropio is { } c && c.ActiveInHierarchy && !coches.Contains(c)) coches.Add(c);
+        if (posiciones.Length < coches.Count) posiciones = new Vector3[coches.Count * 2];
+        for (int i = 0; i < coches.Count; i++) posiciones[i] = coches[i].Transform.Position;
         foreach (var d in detectores) Actualizar(d);
     }
+
+    // The cars' positions this frame, read once for every detector.
+    private Vector3[] posiciones = Array.Empty<Vector3>();
 
     private void Actualizar(DetectorCochesIA d)
     {
@@ -71,10 +77,15 @@ public sealed class SistemaDetectoresIA : Component
             var media = d.tamano * escala * 0.5f + media_caja_coche;
             var centro = t.Position;
             var rot = Quaternion.Inverse(t.Rotation);
-            foreach (var c in coches)
+            // Nothing beyond the box's corner distance can be inside it: most cars are settled by that alone.
+            float alcance = media.LengthSquared() * 1.001f + 1e-3f;
+            for (int i = 0; i < coches.Count; i++)
             {
+                var c = coches[i];
                 if (c == d.CochePropio) continue;
-                var l = Vector3.Transform(c.Transform.Position - centro, rot);
+                var rel = posiciones[i] - centro;
+                if (rel.LengthSquared() > alcance) continue;
+                var l = Vector3.Transform(rel, rot);
                 if (MathF.Abs(l.X) <= media.X && MathF.Abs(l.Y) <= media.Y && MathF.Abs(l.Z) <= media.Z) dentro.Add(c);
             }
         }

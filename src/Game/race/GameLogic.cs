@@ -128,22 +128,24 @@ public sealed class GameLogic : Component
                     actualiza_vuelta = false;
                 }
                 bool retirado = Player is { abandono: true };
-                if (lap == numero_vueltas_carrera + 1 || retirado)
-                    Finalizar(() =>
-                    {
-                        if (Modo == TipoModoJuego.Campeonato) VariablesGlobales.clasificacion_efectuada = false;
-                        if (retirado)
-                        {
-                            ReordenarPosicionesPorAbandono();
-                            script_informacion_gui_carrera?.ActivarHUDFinalCarrera(VariablesGlobales.numero_pilotos - 1, true);
-                            if (VariablesGlobales.impacto_mortal)
-                                script_informacion_gui_carrera?.MostrarMensajeCentral(TextoJuego.colision_critica, 10f);
-                        }
-                        else script_informacion_gui_carrera?.ActivarHUDFinalCarrera(Player?.posicion_carrera ?? 0, false);
-                    });
+                if (lap == numero_vueltas_carrera + 1 || retirado) FinalizarCarrera(retirado);
                 return;
         }
     }
+
+    // Apart from the frame step, so that the step does not allocate the closure's state every frame.
+    private void FinalizarCarrera(bool retirado) => Finalizar(() =>
+    {
+        if (Modo == TipoModoJuego.Campeonato) VariablesGlobales.clasificacion_efectuada = false;
+        if (retirado)
+        {
+            ReordenarPosicionesPorAbandono();
+            script_informacion_gui_carrera?.ActivarHUDFinalCarrera(VariablesGlobales.numero_pilotos - 1, true);
+            if (VariablesGlobales.impacto_mortal)
+                script_informacion_gui_carrera?.MostrarMensajeCentral(TextoJuego.colision_critica, 10f);
+        }
+        else script_informacion_gui_carrera?.ActivarHUDFinalCarrera(Player?.posicion_carrera ?? 0, false);
+    });
 
     /// <summary>Stores a faster lap and shows it; true when the lap improved the fastest one.</summary>
     private bool ReglaVueltaRapida()

@@ -162,6 +162,31 @@ public class ShapeTests
         Assert.True(car.Body.Velocity.Length() > 30f, $"slowed to {car.Body.Velocity.Length()}");
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(25f, 30f)]
+    [InlineData(45f, 0f)]
+    [InlineData(-35f, 70f)]
+    public void ABoxDroppedOnABankedTrackLandsOnIt(float bank, float yaw)
+    {
+        // The broad phase turns away a shape wholly beside a triangle's plane: one that meets a tilted triangle must
+        // still reach the contact search, whatever the body's turn.
+        using var f = new PhysicsFixture();
+        f.Bank(bank, half: 100f, cells: 4);
+        var up = Vector3.Transform(Vector3.UnitY, PhysicsFixture.BankRotation(bank));
+        var e = new Entity(f.World, "Caja");
+        e.Position = up * 3f;
+        e.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathX.Deg2Rad);
+        var body = e.Add<RigidBody>();
+        body.Mass = 5;
+        e.Add<BoxCollider>().Size = new Vector3(2, 1, 3);
+        f.Run(2f);
+        // Above the surface by at least half its thinnest side, and resting on it rather than bouncing.
+        float height = Vector3.Dot(e.Position, up);
+        Assert.InRange(height, 0.45f, 1.9f);
+        Assert.True(MathF.Abs(Vector3.Dot(body.Velocity, up)) < 0.5f, $"moving off the surface at {body.Velocity}");
+    }
+
     private static Mesh Cube()
     {
         var v = new List<Vector3>();

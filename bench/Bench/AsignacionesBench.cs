@@ -1,0 +1,68 @@
+using Engine;
+using Engine.Persistence;
+using Game.AI;
+using Game.Car;
+using Game.Content;
+using Game.Race;
+using Game.State;
+
+namespace Bench;
+
+/// <summary>Bytes allocated by each frame of a race in its steady state: the 40-car race scene (display, checkpoints
+/// and all) and the headless race of 39 computer cars, as the mean, the largest frame and the share of frames that
+/// allocate nothing, with the collections of the youngest generation meanwhile.</summary>
+public static class AsignacionesBench
+{
+    private const int Frames = 1500;
+
+    public static void Run()
+    {
+        foreach (var escena in new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MONACO" })
+        {
+            Log.ToConsole = false;
+            Preferences.Store = new MemoryPreferenceStore();
+            using var world = new World();
+            VariablesGlobalesInicializador.EjecutarArranque();
+            VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
+            VariablesGlobales.clima = Clima.despejado;
+            EscenaCarrera.Registrar(world);
+            world.Scenes.LoadNow(escena);
+            // Past the green flag and the first compilations.
+            world.Advance(12f, 1f / 60f);
+            Medir($"race scene {escena}, 60 Hz", () => world.RunFrame(1f / 60f));
+            world.Dispose();
+            Circuitos.Olvidar();
+        }
+        foreach (var escena in new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" })
+        {
+            Log.ToConsole = false;
+            Preferences.Store = new MemoryPreferenceStore();
+            VariablesGlobales.ResetForTests();
+            Referencias.ResetForTests();
+            Circuitos.Olvidar();
+            var world = new World();
+            var carrera = new CarreraSoloIA(world, escena, 39, 3, new EntornoCarrera());
+            carrera.Correr(CarreraSoloIA.InicioVerde + 12f);
+            Medir($"39 computer cars {escena}", () => carrera.Correr(carrera.TiempoCarrera + CarreraSoloIA.Paso));
+            carrera.Terminar();
+            world.Dispose();
+        }
+    }
+
+    private static void Medir(string que, Action frame)
+    {
+        long total = 0, max = 0;
+        int limpios = 0;
+        int gc0 = GC.CollectionCount(0);
+        for (int i = 0; i < Frames; i++)
+        {
+            long antes = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            long b = GC.GetAllocatedBytesForCurrentThread() - antes;
+            total += b;
+            max = Math.Max(max, b);
+            if (b == 0) limpios++;
+        }
+        Console.WriteLine($"  {que}: {total / Frames} bytes per frame (largest {max}), {100.0 * limpios / Frames:0}% of frames allocate nothing, {GC.CollectionCount(0) - gc0} gen-0 collections in {Frames} frames");
+    }
+}
