@@ -19,13 +19,7 @@ public static class AsignacionesBench
     {
         foreach (var escena in new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MONACO" })
         {
-            Log.ToConsole = false;
-            Preferences.Store = new MemoryPreferenceStore();
-            using var world = new World();
-            VariablesGlobalesInicializador.EjecutarArranque();
-            VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
-            VariablesGlobales.clima = Clima.despejado;
-            EscenaCarrera.Registrar(world);
+            using var world = CarreraBench.NuevaCarreraRapida();
             world.Scenes.LoadNow(escena);
             // Past the green flag and the first compilations.
             world.Advance(12f, 1f / 60f);

@@ -18,15 +18,22 @@ public static class CarreraBench
         Measure("CIRCUITO_MONACO");
     }
 
-    private static void Measure(string escena)
+    /// <summary>A fresh world with a dry quick race ready to load, after the boot a player's game runs.</summary>
+    internal static World NuevaCarreraRapida()
     {
         Log.ToConsole = false;
         Preferences.Store = new MemoryPreferenceStore();
-        using var world = new World();
+        var world = new World();
         VariablesGlobalesInicializador.EjecutarArranque();
         VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
         VariablesGlobales.clima = Clima.despejado;
         EscenaCarrera.Registrar(world);
+        return world;
+    }
+
+    private static void Measure(string escena)
+    {
+        using var world = NuevaCarreraRapida();
         var carga = Stopwatch.StartNew();
         world.Scenes.LoadNow(escena);
         carga.Stop();
