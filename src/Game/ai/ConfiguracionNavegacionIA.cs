@@ -16,10 +16,13 @@ public sealed class ConfiguracionNavegacionIA : Component
     public float diferencia_vel_max = 5f;
     public float distancia_carriles = 4f;
     public float retardo_vuelta_carril_central = 5f;
+    /// <summary>Defaults of the braking minimum speed (m/s) and of the waypoint reach (m), which the circuits' braking
+    /// plan assumes too.</summary>
+    public const float VELOCIDAD_MINIMA_FRENADA = 40f, DISTANCIA_MINIMA_PUNTO = 20f;
     /// <summary>Braking is only flagged above this speed, m/s.</summary>
-    public float velocidad_minima_frenada = 40f;
+    public float velocidad_minima_frenada = VELOCIDAD_MINIMA_FRENADA;
     public float distancia_frenada = 50f;
-    public float distancia_minima_punto = 20f;
+    public float distancia_minima_punto = DISTANCIA_MINIMA_PUNTO;
 
     protected override void OnCreate()
     {

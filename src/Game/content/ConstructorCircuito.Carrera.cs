@@ -150,8 +150,8 @@ internal static partial class ConstructorCircuito
         var peralte = new float[t.Muestras];
         for (int i = 0; i < peralte.Length; i++) peralte[i] = MathF.Abs(t.Pendiente[i]);
         var perfil = PlanFrenadaIA.PerfilVelocidad(t.Curvatura, peralte, t.Paso);
-        float minima = ovalo ? new ConfiguracionNavegacionIA().velocidad_minima_frenada : InstalacionIA.VelocidadMinimaFrenadaRuta;
-        float alcance = new ConfiguracionNavegacionIA().distancia_minima_punto;
+        float minima = ovalo ? ConfiguracionNavegacionIA.VELOCIDAD_MINIMA_FRENADA : InstalacionIA.VelocidadMinimaFrenadaRuta;
+        float alcance = ConfiguracionNavegacionIA.DISTANCIA_MINIMA_PUNTO;
         var plan = PlanFrenadaIA.Planificar(perfil, t.Paso, t.Longitud, distancias, DragCoche.array_drag_frenada_ia, alcance, minima);
         for (int k = 0; k < waypoints.Count; k++)
         {
