@@ -142,8 +142,6 @@ internal sealed class CarreraSoloIA
 
             if (entorno.SalidaPermitida && c.velocidad_rigidbody < 2f) atasco[k] += Paso; else atasco[k] = 0;
             MaxAtasco[k] = Math.Max(MaxAtasco[k], atasco[k]);
-            if (atasco[k] > 5f && (int)(atasco[k] * 50) % 50 == 0 && Environment.GetEnvironmentVariable("DIAGS") != null)
-                Console.WriteLine($"STUCK t={TiempoCarrera:0.0} {c.Entity.Name} s={s:0} lat={Vector3.Dot(rel, t.Derecha[i]):0.0} v={c.velocidad_rigidbody:0.0} wp={c.active_waypoint?.Entity.Name} lane={c.carril_actual} frenar={c.frenar} drag={c.rigidbody_car?.Drag:0.00} del={(c.objeto_coche_delante?.Name ?? "-")} d={c.distancia_coche_delante:0.0} tmw={c.tiempo_mismo_wp:0.0} emp={c.empuje:0} rel={c.posicion_relativa_a_waypoint}");
             float borde = MathF.Max(t.BordeAcera[0], t.BordeAcera[1]) + 5f;
             bool enPit = c.en_pitlane || t.PitlaneEn(i) != null;
             if (!enPit && lateral > borde) fuera[k] += Paso; else fuera[k] = 0;
