@@ -2,56 +2,24 @@ namespace Game.Car;
 
 /// <summary>Accumulates the flat-shaded solids a car is modelled from (tapered boxes, cylinders, spheres) into one
 /// mesh, with texture coordinates projected from the side or from above so a livery wraps the body.</summary>
-internal sealed class MallaCoche
+internal sealed class MallaCoche : MeshBuilder
 {
-    private readonly List<Vector3> v = new();
-    private readonly List<Vector3> n = new();
-    private readonly List<Vector2> uv = new();
-    private readonly List<Color> c = new();
-    private readonly List<int> t = new();
-
     /// <summary>Length and height the side projection spreads over 0..1 (the car's own size).</summary>
     public float Largo { get; init; } = 5f;
     public float Alto { get; init; } = 1.5f;
     public float Ancho { get; init; } = 2f;
 
-    public int Vertices => v.Count;
+    private readonly Func<Vector3, Vector3, Vector2> proyeccion;
+
+    public MallaCoche() => proyeccion = Proyectar;
 
     /// <summary>A quad p0..p3 (in order round its edge) facing <paramref name="frente"/>.</summary>
-    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 frente, Color color)
-    {
-        var normal = Vector3.Cross(p1 - p0, p2 - p0);
-        if (Vector3.Dot(normal, frente) < 0) (p1, p3) = (p3, p1);
-        normal = Vector3.Cross(p1 - p0, p2 - p0);
-        normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
-        int b = v.Count;
-        foreach (var p in new[] { p0, p1, p2, p3 })
-        {
-            v.Add(p);
-            n.Add(normal);
-            c.Add(color);
-            uv.Add(Proyectar(p, normal));
-        }
-        t.Add(b); t.Add(b + 1); t.Add(b + 2);
-        t.Add(b); t.Add(b + 2); t.Add(b + 3);
-    }
+    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 frente, Color color) =>
+        Quad(p0, p1, p2, p3, frente, color, proyeccion);
 
     /// <summary>A triangle facing <paramref name="frente"/> (a degenerate quad would waste a triangle).</summary>
-    public void Triangulo(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 frente, Color color)
-    {
-        var normal = Vector3.Cross(p1 - p0, p2 - p0);
-        if (Vector3.Dot(normal, frente) < 0) { (p1, p2) = (p2, p1); normal = -normal; }
-        normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
-        int b = v.Count;
-        foreach (var p in new[] { p0, p1, p2 })
-        {
-            v.Add(p);
-            n.Add(normal);
-            c.Add(color);
-            uv.Add(Proyectar(p, normal));
-        }
-        t.Add(b); t.Add(b + 1); t.Add(b + 2);
-    }
+    public void Triangulo(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 frente, Color color) =>
+        Triangle(p0, p1, p2, frente, color, proyeccion);
 
     /// <summary>A solid whose bottom is a rectangle (<paramref name="anchoInf"/> × <paramref name="largoInf"/>) at
     /// <paramref name="base_"/> and whose top, <paramref name="alto"/> higher, is another rectangle shifted along z by
@@ -62,9 +30,9 @@ internal sealed class MallaCoche
         Vector3 B(float sx, float sz) => base_ + new Vector3(sx * anchoInf / 2, 0, sz * largoInf / 2);
         Vector3 T(float sx, float sz) => base_ + new Vector3(sx * anchoSup / 2, alto, desplazamientoZ + sz * largoSup / 2);
         var centro = base_ + new Vector3(0, alto / 2, desplazamientoZ / 2);
-        var lados = Sombra(color, sombraLados);
+        var lados = Shade(color, sombraLados);
         Cara(T(-1, -1), T(1, -1), T(1, 1), T(-1, 1), centro, color);
-        Cara(B(-1, -1), B(-1, 1), B(1, 1), B(1, -1), centro, Sombra(color, 0.6f));
+        Cara(B(-1, -1), B(-1, 1), B(1, 1), B(1, -1), centro, Shade(color, 0.6f));
         Cara(B(-1, -1), T(-1, -1), T(-1, 1), B(-1, 1), centro, lados);
         Cara(B(1, -1), B(1, 1), T(1, 1), T(1, -1), centro, lados);
         Cara(B(-1, 1), T(-1, 1), T(1, 1), B(1, 1), centro, color);
@@ -88,10 +56,10 @@ internal sealed class MallaCoche
             {
                 var cara = centro + Vector3.UnitX * (s * h);
                 // Alternate spokes light and dark so a turning wheel reads as turning.
-                var tono = i % 4 < 2 ? buje : Sombra(buje, 0.55f);
+                var tono = i % 4 < 2 ? buje : Shade(buje, 0.55f);
                 Triangulo(cara, cara + d0 * radio * 0.72f, cara + d1 * radio * 0.72f, Vector3.UnitX * s, tono);
                 Quad(cara + d0 * radio * 0.72f, cara + d1 * radio * 0.72f, cara + d1 * radio, cara + d0 * radio,
-                    Vector3.UnitX * s, Sombra(color, 0.8f));
+                    Vector3.UnitX * s, Shade(color, 0.8f));
             }
         }
     }
@@ -117,21 +85,6 @@ internal sealed class MallaCoche
             }
     }
 
-    public Mesh Crear(string nombre)
-    {
-        var m = new Mesh
-        {
-            Name = nombre,
-            Vertices = v.ToArray(),
-            Normals = n.ToArray(),
-            UV = uv.ToArray(),
-            Colors = c.ToArray(),
-            Triangles = t.ToArray(),
-        };
-        m.MarkChanged();
-        return m;
-    }
-
     private void Cara(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 centroSolido, Color color)
     {
         var centroCara = (p0 + p1 + p2 + p3) / 4;
@@ -150,6 +103,4 @@ internal sealed class MallaCoche
         // Texture rows run down from v = 1: the ground line takes the livery's first row.
         return new Vector2(u, 1f - 0.5f * Math.Clamp(p.Y / Alto, 0f, 1f));
     }
-
-    internal static Color Sombra(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

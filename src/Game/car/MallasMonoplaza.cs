@@ -29,7 +29,7 @@ public static class MallasMonoplaza
         var m = new MallaCoche();
         float ancho = FormaCoche.De(modelo).AnchoRueda(rueda);
         m.Cilindro(Vector3.Zero, PlantillasMonoplaza.RADIO_RUEDA, ancho, Negro, Gris, 18);
-        return m.Crear("RuedaMonoplaza");
+        return m.ToMesh("RuedaMonoplaza");
     });
 
     private static Mesh Obtener(string clave, Func<Mesh> crear)
@@ -64,7 +64,7 @@ public static class MallasMonoplaza
         // Side skirts and a dark grille.
         m.Prisma(new Vector3(0, 0.12f, 0f), 1.96f, 1.7f, 1.96f, 1.7f, 0.1f, Carbono);
         m.Prisma(new Vector3(0, 0.3f, 2.47f), 1.2f, 0.04f, 1.2f, 0.04f, 0.2f, Negro);
-        return m.Crear("Carroceria_Stock");
+        return m.ToMesh("Carroceria_Stock");
     }
 
     private static Mesh CockpitStock()
@@ -73,7 +73,7 @@ public static class MallasMonoplaza
         // The glass house: windscreen raked forward, rear screen raked back.
         m.Prisma(new Vector3(0, 0.78f, -0.3f), 1.72f, 2.7f, 1.34f, 1.45f, 0.42f, new Color(0.55f, 0.62f, 0.7f, 0.45f),
             desplazamientoZ: -0.15f, sombraLados: 0.8f);
-        return m.Crear("Cockpit_Stock");
+        return m.ToMesh("Cockpit_Stock");
     }
 
     // ---- model 1: open-wheel single-seater ----
@@ -113,7 +113,7 @@ public static class MallasMonoplaza
             m.Prisma(new Vector3(xm, PlantillasMonoplaza.RADIO_RUEDA - 0.02f, p.Z), MathF.Abs(p.X) * 0.95f, 0.06f,
                 MathF.Abs(p.X) * 0.95f, 0.06f, 0.03f, Carbono);
         }
-        return m.Crear("Carroceria_Monoplaza");
+        return m.ToMesh("Carroceria_Monoplaza");
     }
 
     private static Mesh CockpitMonoplaza()
@@ -125,7 +125,7 @@ public static class MallasMonoplaza
         m.Prisma(new Vector3(0, 0.9f, -0.05f), 0.5f, 0.5f, 0.5f, 0.5f, 0.04f, Carbono);
         foreach (var x in new[] { 0.25f, -0.25f })
             m.Prisma(new Vector3(x, 0.62f, -0.25f), 0.05f, 0.05f, 0.05f, 0.05f, 0.3f, Carbono);
-        return m.Crear("Cockpit_Monoplaza");
+        return m.ToMesh("Cockpit_Monoplaza");
     }
 
     // ---- shared parts ----
@@ -144,7 +144,7 @@ public static class MallasMonoplaza
                 MathF.Abs(forma.Volante.Z - cuello.Z), 0.09f, MathF.Abs(forma.Volante.Z - cuello.Z), 0.1f, Blanco);
         // Legs forward into the footwell.
         m.Prisma(new Vector3(cuello.X, cadera - 0.02f, cuello.Z + 0.75f), 0.34f, 1.1f, 0.3f, 1.1f, 0.14f, Blanco);
-        return m.Crear("Piloto");
+        return m.ToMesh("Piloto");
     }
 
     private static Mesh CascoMalla()
@@ -153,14 +153,14 @@ public static class MallasMonoplaza
         // Shell above the neck pivot, and a dark visor across the front.
         m.Esfera(new Vector3(0, 0.15f, 0), 0.15f, Blanco, new Vector3(0.95f, 1f, 1.08f));
         m.Prisma(new Vector3(0, 0.12f, 0.1f), 0.22f, 0.08f, 0.2f, 0.06f, 0.07f, new Color(0.1f, 0.12f, 0.18f));
-        return m.Crear("CascoMonoplaza_LOD0");
+        return m.ToMesh("CascoMonoplaza_LOD0");
     }
 
     private static Mesh VolanteMalla()
     {
         var m = new MallaCoche { Largo = 0.3f, Alto = 0.3f };
         m.Prisma(new Vector3(0, -0.1f, 0), 0.28f, 0.04f, 0.26f, 0.04f, 0.2f, Carbono);
-        return m.Crear("Volante");
+        return m.ToMesh("Volante");
     }
 
     private static Mesh LuzDe(int modelo)
@@ -169,6 +169,6 @@ public static class MallasMonoplaza
         var rojo = new Color(1f, 0.1f, 0.08f);
         if (modelo == 1) m.Prisma(new Vector3(0, 0.38f, -2.34f), 0.12f, 0.03f, 0.12f, 0.03f, 0.1f, rojo);
         else m.Prisma(new Vector3(0, 0.55f, -2.46f), 1.5f, 0.03f, 1.5f, 0.03f, 0.1f, rojo);
-        return m.Crear("LuzTrasera");
+        return m.ToMesh("LuzTrasera");
     }
 }

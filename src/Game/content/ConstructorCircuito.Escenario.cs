@@ -58,7 +58,7 @@ internal static partial class ConstructorCircuito
             colocados++;
         }
         Superficie(world, c, holder, "Edificios", Entity.Untagged, 0, bloques, mat.Escenario, colisiona: false);
-        if (arboles.Vertices > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Escenario, colisiona: false);
+        if (arboles.VertexCount > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Escenario, colisiona: false);
     }
 
     /// <summary>A block beside the track at sample i, its middle <paramref name="distancia"/> metres out, standing on the ground.</summary>

@@ -72,13 +72,13 @@ internal static partial class ConstructorCircuito
             pieza.Add<BoxCollider>().Size = new Vector3(GrosorMuro, altura + MathF.Abs(v.Y), largo + 0.3f);
             var color = (s / 5) % 2 == 0 ? Color.White : new Color(0.75f, 0.78f, 0.82f);
             malla.Caja(medio - Vector3.UnitY * (MathF.Abs(v.Y) / 2), new Vector3(GrosorMuro, altura + MathF.Abs(v.Y), largo + 0.3f), rot, color);
-            if (malla.Vertices > 60000)
+            if (malla.VertexCount > 60000)
             {
                 Superficie(world, c, run, $"{nombre}_Malla_{parte++}", EtiquetasCircuito.Muro, EtiquetasCircuito.CapaMuros, malla, mat.Muro, colisiona: false);
                 malla = new MallaEnConstruccion();
             }
         }
-        if (malla.Vertices > 0)
+        if (malla.VertexCount > 0)
             Superficie(world, c, run, $"{nombre}_Malla_{parte}", EtiquetasCircuito.Muro, EtiquetasCircuito.CapaMuros, malla, mat.Muro, colisiona: false);
     }
 

@@ -43,7 +43,7 @@ internal static partial class ConstructorCircuito
         MallaEnConstruccion malla, Material material, bool colisiona = true)
     {
         var e = new Entity(world, nombre, padre) { Tag = tag, Layer = capa };
-        var mesh = malla.Crear(nombre);
+        var mesh = malla.ToMesh(nombre);
         c.Mallas.Add(mesh);
         var r = e.Add<MeshRenderer>();
         r.Mesh = mesh;
@@ -85,7 +85,7 @@ internal static partial class ConstructorCircuito
                 }
             }
             Superficie(world, c, tramo, "Carretera_" + k, EtiquetasCircuito.Carretera, EtiquetasCircuito.CapaCarretera, carretera, mat.Carretera);
-            if (piano.Vertices > 0)
+            if (piano.VertexCount > 0)
                 Superficie(world, c, tramo, "Piano_" + k, EtiquetasCircuito.Piano, EtiquetasCircuito.CapaCarretera, piano, mat.Piano);
             Superficie(world, c, tramo, "Acera_" + k, EtiquetasCircuito.Acera, EtiquetasCircuito.CapaCarretera, acera, mat.Acera);
             Superficie(world, c, tramo, "Base_" + k, EtiquetasCircuito.Base, EtiquetasCircuito.CapaSuelo, baseM, mat.Base);
