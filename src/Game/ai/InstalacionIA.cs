@@ -7,11 +7,16 @@ public static class InstalacionIA
     /// <summary>Braking is flagged from this speed on road circuits, m/s: hairpins are taken at about that speed, far below the oval's 40.</summary>
     public const float VelocidadMinimaFrenadaRuta = 15f;
 
+    /// <summary>The braking minimum speed of a circuit's kind, m/s: what the scene's settings get and the braking plan
+    /// of its waypoints assumes.</summary>
+    public static float VelocidadMinimaFrenada(bool ovalo) =>
+        ovalo ? ConfiguracionNavegacionIA.VELOCIDAD_MINIMA_FRENADA : VelocidadMinimaFrenadaRuta;
+
     public static ConfiguracionNavegacionIA Instalar(World world, CircuitoConstruido circuito)
     {
         var gamelogic = circuito.GameLogic;
         var conf = gamelogic.Get<ConfiguracionNavegacionIA>() ?? world.Build(() => gamelogic.Add<ConfiguracionNavegacionIA>());
-        if (!circuito.EsOvalo) conf.velocidad_minima_frenada = VelocidadMinimaFrenadaRuta;
+        conf.velocidad_minima_frenada = VelocidadMinimaFrenada(circuito.EsOvalo);
         return conf;
     }
 

@@ -150,9 +150,8 @@ internal static partial class ConstructorCircuito
         var peralte = new float[t.Muestras];
         for (int i = 0; i < peralte.Length; i++) peralte[i] = MathF.Abs(t.Pendiente[i]);
         var perfil = PlanFrenadaIA.PerfilVelocidad(t.Curvatura, peralte, t.Paso);
-        float minima = ovalo ? ConfiguracionNavegacionIA.VELOCIDAD_MINIMA_FRENADA : InstalacionIA.VelocidadMinimaFrenadaRuta;
-        float alcance = ConfiguracionNavegacionIA.DISTANCIA_MINIMA_PUNTO;
-        var plan = PlanFrenadaIA.Planificar(perfil, t.Paso, t.Longitud, distancias, DragCoche.array_drag_frenada_ia, alcance, minima);
+        var plan = PlanFrenadaIA.Planificar(perfil, t.Paso, t.Longitud, distancias, DragCoche.array_drag_frenada_ia,
+            ConfiguracionNavegacionIA.DISTANCIA_MINIMA_PUNTO, InstalacionIA.VelocidadMinimaFrenada(ovalo));
         for (int k = 0; k < waypoints.Count; k++)
         {
             var w = waypoints[k];
