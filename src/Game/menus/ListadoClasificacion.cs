@@ -26,27 +26,13 @@ public sealed class ListadoClasificacion : ListadoFilas
     }
 
     /// <summary>Paints the current page: place, name, the 26 round points and the total; rows past the 40th are hidden.</summary>
-    public void PintarPagina()
+    public void PintarPagina() => PintarFilasPilotos(array_indices_ordenados, (r, piloto) =>
     {
-        RestaurarColores();
-        for (int r = 0; r < array_filas.Length; r++)
-        {
-            int indice = pagina_actual * pilotos_por_pagina + r;
-            if (indice >= VariablesGlobales.numero_pilotos)
-            {
-                array_filas[r].SetActive(false);
-                continue;
-            }
-            array_filas[r].SetActive(true);
-            int piloto = array_indices_ordenados[indice];
-            EscribirCelda(r, 0, Entero(indice + 1));
-            EscribirCelda(r, 1, ClasificacionCampeonato.NombrePiloto(piloto));
-            for (int ronda = 0; ronda < numero_circuitos; ronda++)
-                EscribirCelda(r, 2 + ronda, Entero(VariablesGlobales.GetPuntuacionPiloto(piloto, ronda)));
-            EscribirCelda(r, numero_columnas - 1, Entero(array_puntuaciones_totales[piloto]));
-            if (piloto == 0) ColorearFila(r);
-        }
-    }
+        for (int ronda = 0; ronda < numero_circuitos; ronda++)
+            EscribirCelda(r, 2 + ronda, Entero(VariablesGlobales.GetPuntuacionPiloto(piloto, ronda)));
+        EscribirCelda(r, numero_columnas - 1, Entero(array_puntuaciones_totales[piloto]));
+        if (piloto == 0) ColorearFila(r);
+    });
 
     /// <summary>Next page (cyclic), with its page picture and indicator text.</summary>
     public void BotonCambiarPagina()

@@ -50,6 +50,28 @@ public abstract class ListadoFilas : Component
         if (fila >= 0 && fila < array_filas.Length && array_filas[fila].Get<UIImage>() is { } img) img.Color = color_casilla_player;
     }
 
+    /// <summary>Paints the current page of drivers in <paramref name="orden"/> (roster indices, first place first):
+    /// each row gets its place and its driver's name, and <paramref name="resto"/> (row, driver) writes the other
+    /// columns; rows past the 40th driver are hidden.</summary>
+    protected void PintarFilasPilotos(int[] orden, Action<int, int> resto)
+    {
+        RestaurarColores();
+        for (int r = 0; r < array_filas.Length; r++)
+        {
+            int indice = pagina_actual * pilotos_por_pagina + r;
+            if (indice >= VariablesGlobales.numero_pilotos)
+            {
+                array_filas[r].SetActive(false);
+                continue;
+            }
+            array_filas[r].SetActive(true);
+            int piloto = orden[indice];
+            EscribirCelda(r, 0, Entero(indice + 1));
+            EscribirCelda(r, 1, ClasificacionCampeonato.NombrePiloto(piloto));
+            resto(r, piloto);
+        }
+    }
+
     protected void EscribirCelda(int fila, int columna, string texto)
     {
         if (fila < matriz_textos_filas.GetLength(0) && columna < matriz_textos_filas.GetLength(1)

@@ -29,26 +29,15 @@ public sealed class ListadoResumenCarreraClasificacion : ListadoFilas
 
     public void PintarPagina()
     {
-        RestaurarColores();
-        for (int r = 0; r < array_filas.Length; r++)
+        PintarFilasPilotos(array_indices_ordenados, (r, piloto) =>
         {
-            int indice = pagina_actual * pilotos_por_pagina + r;
-            if (indice >= VariablesGlobales.numero_pilotos)
-            {
-                array_filas[r].SetActive(false);
-                continue;
-            }
-            array_filas[r].SetActive(true);
-            int piloto = array_indices_ordenados[indice];
             var tiempos = VariablesGlobales.array_pilotos[piloto]?.array_tiempos_clasificacion_piloto;
-            EscribirCelda(r, 0, Entero(indice + 1));
-            EscribirCelda(r, 1, ClasificacionCampeonato.NombrePiloto(piloto));
             for (int v = 0; v < Piloto.numero_tiempos_clasificacion; v++)
             {
                 string texto = tiempos != null && v < tiempos.Length ? Cronometro.FormatearTiempo(tiempos[v]) : texto_vacio;
                 EscribirCelda(r, 2 + v, texto == Cronometro.texto_no_time ? texto_vacio : texto);
             }
-        }
+        });
         EstablecerCasillaPlayer();
     }
 
