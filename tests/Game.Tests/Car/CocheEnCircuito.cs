@@ -26,12 +26,7 @@ public sealed class CocheEnCircuito : IDisposable
         Log.ToConsole = false;
         Layers.Reset();
         Preferences.Store = new MemoryPreferenceStore();
-        VariablesGlobales.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        Configuracion.ResetForTests();
-        Referencias.ResetForTests();
-        Referencias.LimpiarComponentesCoche();
-        ReferenciasPlayer.LimpiarEventos();
+        CochePrueba.ReiniciarEstadoCoche();
         Circuitos.Olvidar();
         EntornoCarrera.Actual = Entorno;
         World = new World(input: new ScriptedInput());
@@ -61,12 +56,7 @@ public sealed class CocheEnCircuito : IDisposable
     {
         World.Dispose();
         EntornoCarrera.Restablecer();
-        ReferenciasPlayer.LimpiarEventos();
-        Referencias.ResetForTests();
-        Referencias.LimpiarComponentesCoche();
-        VariablesGlobales.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        Configuracion.ResetForTests();
+        CochePrueba.ReiniciarEstadoCoche();
         Circuitos.Olvidar();
         Layers.Reset();
     }

@@ -31,12 +31,7 @@ public sealed class CochePrueba : IDisposable
         Log.ToConsole = false;
         Layers.Reset();
         Preferences.Store = new MemoryPreferenceStore();
-        VariablesGlobales.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        Configuracion.ResetForTests();
-        Referencias.ResetForTests();
-        Referencias.LimpiarComponentesCoche();
-        ReferenciasPlayer.LimpiarEventos();
+        ReiniciarEstadoCoche();
         EntornoCarrera.Actual = Entorno;
         World = new World(input: Teclado);
         PhysicsWorld.For(World);
@@ -46,12 +41,20 @@ public sealed class CochePrueba : IDisposable
     {
         World.Dispose();
         EntornoCarrera.Restablecer();
-        ReferenciasPlayer.LimpiarEventos();
+        ReiniciarEstadoCoche();
+        Layers.Reset();
+    }
+
+    /// <summary>The state a car test touches: the roster and options, the car tables and setup, the race's and the
+    /// player's hubs and events.</summary>
+    internal static void ReiniciarEstadoCoche()
+    {
+        VariablesGlobales.ResetForTests();
+        VariablesGlobalesCoches.ResetForTests();
+        Configuracion.ResetForTests();
         Referencias.ResetForTests();
         Referencias.LimpiarComponentesCoche();
-        VariablesGlobales.ResetForTests();
-        Configuracion.ResetForTests();
-        Layers.Reset();
+        ReferenciasPlayer.LimpiarEventos();
     }
 
     public void Run(float segundos) => World.Advance(segundos, Paso);
