@@ -14,7 +14,7 @@ public sealed class EscenaIntermediaIntersticial : Component
     {
         if (!VariablesGlobales.venimos_de_configuracion_monoplaza)
         {
-            script_musica_fondo = Entity.World.FindWithTag(MusicaFondo.Tag)?.Get<MusicaFondo>();
+            script_musica_fondo = Entity.World.FindWithTag(MusicaFondo.TagObjeto)?.Get<MusicaFondo>();
             script_musica_fondo?.ActivarAudio();
         }
         StartRoutine(Continuar());

@@ -17,7 +17,7 @@ public sealed class LogicaEscenaMenuCarrera : Component
 
     protected override void OnStart()
     {
-        script_musica_fondo = Entity.World.FindWithTag(MusicaFondo.Tag)?.Get<MusicaFondo>();
+        script_musica_fondo = Entity.World.FindWithTag(MusicaFondo.TagObjeto)?.Get<MusicaFondo>();
         panel_principal?.SetActive(true);
         FijarClimaYHora();
 

@@ -5,7 +5,7 @@ namespace Game.Menus;
 public sealed class MusicaFondo : Component
 {
     /// <summary>Tag of the music object, by which other scenes find it.</summary>
-    public new const string Tag = "ObjetoMusicaFondo";
+    public const string TagObjeto = "ObjetoMusicaFondo";
 
     public static MusicaFondo? instance;
 

@@ -28,7 +28,7 @@ public static class ConstructorMenus
         cajero.Clip = SonidosMenus.Cajero;
         if (musica)
         {
-            var objeto = new Entity(world, "MusicaFondo") { Tag = MusicaFondo.Tag };
+            var objeto = new Entity(world, "MusicaFondo") { Tag = MusicaFondo.TagObjeto };
             objeto.Add<MusicaFondo>();
         }
         return canvas;

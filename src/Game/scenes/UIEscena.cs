@@ -22,7 +22,7 @@ internal static class UIEscena
         canvas.Add<Canvas>();
         new Entity(world, SonidoBoton.NombreObjeto).Add<AudioSource>().Clip = SonidosMenus.Pulsacion;
         new Entity(world, HUDDineroBarraSuperior.NombreSonidoCajero).Add<AudioSource>().Clip = SonidosMenus.Cajero;
-        if (musica) new Entity(world, "MusicaFondo") { Tag = MusicaFondo.Tag }.Add<MusicaFondo>();
+        if (musica) new Entity(world, "MusicaFondo") { Tag = MusicaFondo.TagObjeto }.Add<MusicaFondo>();
         return canvas;
     }
 
