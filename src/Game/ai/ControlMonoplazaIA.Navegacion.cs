@@ -108,6 +108,7 @@ public sealed partial class ControlMonoplazaIA
         tiempo_mismo_wp = 0f;
         bajo_la_pista = false;
         recuperaciones++;
+        IncidentesCarrera.ContarRecuperacion(Entity);
         // Standing on its waypoint the car would find its target beside it, count it as behind and be moved
         // again every frame: it aims at the next one instead.
         AvanzarWaypoint();

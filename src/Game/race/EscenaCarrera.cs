@@ -4,29 +4,11 @@ namespace Game.Race;
 /// the grid and checkpoint components on the circuit's objects, and a chase view when the scene has no camera.</summary>
 public static class EscenaCarrera
 {
-    /// <summary>Registers every circuit scene with the race set-up, and stand-in car templates where none is registered.</summary>
+    /// <summary>Registers every circuit scene with the race set-up, and the cars' templates where none is registered.</summary>
     public static void Registrar(World world)
     {
-        RegistrarPlantillasProvisionales(world);
+        if (!world.Templates.Exists(PlantillasMonoplaza.RUTA_IA + 0)) PlantillasMonoplaza.Registrar(world);
         Circuitos.RegistrarEscenas(world, Preparar);
-    }
-
-    /// <summary>Car templates of both models for the grid builder, unless real ones are registered already.</summary>
-    public static void RegistrarPlantillasProvisionales(World world)
-    {
-        for (int m = 0; m < GestionadorParrilla.NUMERO_MODELOS; m++)
-        {
-            string player = GestionadorParrilla.RUTA_COCHE_PLAYER + m;
-            if (!world.Templates.Exists(player))
-                world.Templates.Register(player, w =>
-                {
-                    var e = PlantillaCochePlayer.Construir(w);
-                    PlantillaCocheIAProvisional.AñadirCarroceria(w, e);
-                    return e;
-                });
-            string ia = GestionadorParrilla.RUTA_COCHE_IA + m;
-            if (!world.Templates.Exists(ia)) world.Templates.Register(ia, PlantillaCocheIAProvisional.Construir);
-        }
     }
 
     /// <summary>The circuit-scene hook: runs inside the scene's build, so every creation step below runs after it
@@ -51,6 +33,8 @@ public static class EscenaCarrera
         g.Add<GestionadorNeumaticosPreviosCarrera>();
         Game.AI.InstalacionIA.InstalarEscenaCarrera(world, c);
         g.Add<GestionadorParrilla>();
+        g.Add<IncidentesCarrera>();
+        if (ConduccionAutomatica.Instalar) g.Add<ConduccionAutomatica>();
 
         if (world.FindFirst<Camera>() == null)
         {

@@ -130,7 +130,7 @@ public sealed class GestionadorParrilla : Component
     {
         foreach (var hijo in coche.Transform.Children)
         {
-            if (hijo.Entity.Get<WheelCollider>() is { } rueda) rueda.BrakeTorque = PlantillaCocheIAProvisional.FRENO;
+            if (hijo.Entity.Get<WheelCollider>() is { } rueda) rueda.BrakeTorque = ControlMonoplazaIA.FRENO_PARRILLA;
             FrenarEnParrilla(hijo.Entity);
         }
     }

@@ -1,0 +1,42 @@
+namespace Game.Race;
+
+/// <summary>Hands the player's car of a race scene to the scripted driver (<see cref="PilotoAutomatico"/>): set
+/// <see cref="Activa"/> before the race scene loads (tests, the bench, the executable's automatic controls).</summary>
+/// <remarks>The race scene adds this component after the grid builder whenever the option is set; it then puts the
+/// driver on the player's car with the circuit's centre line and a cornering plan.</remarks>
+public sealed class ConduccionAutomatica : Component
+{
+    /// <summary>Every race scene loaded from now on races the player's car with the scripted driver.</summary>
+    public static bool Activa;
+    /// <summary>Seconds the scripted driver leaves the throttle alone after the green light (a fumbled start).</summary>
+    public static float RetrasoSalida;
+    /// <summary>Sideways acceleration the scripted driver corners at, m/s² (lower on a wet track).</summary>
+    public static float AceleracionLateral = 16f;
+
+    /// <summary>The driver put on the player's car, once the grid has spawned it.</summary>
+    public PilotoAutomatico? piloto;
+
+    /// <summary>Whether a race scene should install this component now.</summary>
+    public static bool Instalar => Activa;
+
+    protected override void OnCreate()
+    {
+        var coche = Referencias.player;
+        var circuito = Circuitos.Actual;
+        if (coche == null || circuito == null) { Log.Warning("ConduccionAutomatica: no player's car in this race"); return; }
+        piloto = coche.Get<PilotoAutomatico>() ?? coche.Add<PilotoAutomatico>();
+        piloto.trazado = circuito.Trazado;
+        piloto.lateral = 0f;
+        float mojada = VariablesGlobales.porcentaje_pista_mojada / 100f;
+        piloto.aceleracion_lateral_maxima = AceleracionLateral * (1f - 0.35f * Math.Clamp(mojada, 0f, 1f));
+        piloto.retraso_salida = RetrasoSalida;
+    }
+
+    /// <summary>Back to a player driving from the keyboard.</summary>
+    public static void ResetForTests()
+    {
+        Activa = false;
+        RetrasoSalida = 0f;
+        AceleracionLateral = 16f;
+    }
+}
