@@ -61,6 +61,25 @@ public static class SoakPlayerBench
             double carga = sw.Elapsed.TotalSeconds;
             float? referencia = carrera.Circuito.Datos.TiempoReferencia;
             float limite = 10f + espera + vueltas * (referencia is float r0 ? 3f * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
+            {
+                // Where the player's car is every 10 s (tuning the scripted driver).
+                var pc = Referencias.player!;
+                var ctl = pc.Get<Game.Car.ControlCochePlayer>()!;
+                float paso_traza = float.TryParse(Environment.GetEnvironmentVariable("SOAK_STEP"), out float pt) ? pt : 10f;
+                for (float t = paso_traza; t < limite && !carrera.Terminada; t += paso_traza)
+                {
+                    carrera.Correr(t);
+                    var (s, lat, _) = carrera.Circuito.Trazado.Proyectar(pc.Transform.Position);
+                    if (int.TryParse(Environment.GetEnvironmentVariable("SOAK_WATCH"), out int vigilado)
+                        && carrera.Parrilla.array_coches[vigilado]?.Get<ControlMonoplazaIA>() is { } cv)
+                    {
+                        var (sv, lv, _) = carrera.Circuito.Trazado.Proyectar(cv.Entity.Transform.Position);
+                        Console.WriteLine($"    car {vigilado}: s={sv:0} lat={lv:0.1} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie}");
+                    }
+                    Console.WriteLine($"  t={carrera.TiempoSimulado:0} s={s:0} lat={lat:0.0} v={ctl.velocidad_rigidbody:0.0} up={pc.Transform.Up.Y:0.00} lap={ctl.lap} cp={VariablesGlobales.array_pilotos[0]!.contador_posicionadores} target={pc.Get<Game.Car.PilotoAutomatico>()!.velocidad_objetivo:0} grip={pc.Get<Game.Car.Neumaticos>()!.estado_agarre_neumatico:0} mod={pc.Get<Game.Car.Neumaticos>()!.modificador_agarre:0.00} tyres={pc.Get<Game.Car.Neumaticos>()!.neumaticos_montados}");
+                }
+            }
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             var inc = carrera.Incidentes;
@@ -81,11 +100,27 @@ public static class SoakPlayerBench
             if (limpia) limpias++;
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones})");
+                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
+                for (int i = 1; i < 40; i++)
+                {
+                    var c = carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>();
+                    if (c == null || CarreraConPlayer.Vueltas(i) >= vueltas - 1) continue;
+                    var (s, lat, _) = carrera.Circuito.Trazado.Proyectar(c.Entity.Transform.Position);
+                    Console.WriteLine($"  behind: {Nombre(i)} laps {CarreraConPlayer.Vueltas(i)} cp {VariablesGlobales.array_pilotos[i]!.contador_posicionadores} s={s:0} lat={lat:0.0} v={c.velocidad_rigidbody:0.0} recov {c.recuperaciones_atasco}/{c.recuperaciones_impacto}/{c.recuperaciones_detras} active {c.Entity.ActiveInHierarchy} pit {c.en_pitlane} wp {c.active_waypoint?.Entity.Name}");
+                }
             carrera.Terminar();
             world.Dispose();
         }
         Console.WriteLine($"all: {limpias}/{n} clean races (ended, every car within a lap, no stop over 15 s, none upside down, none retired); {simTotal:0} s simulated in {realTotal:0.0} s = {simTotal / Math.Max(1e-9, realTotal):0.0}x real time");
+    }
+
+    private static string Causas(CarreraConPlayer c)
+    {
+        int a = 0, b = 0, d = 0;
+        foreach (var e in c.Parrilla.array_coches)
+            if (e?.Get<ControlMonoplazaIA>() is { } ia) { a += ia.recuperaciones_atasco; b += ia.recuperaciones_impacto; d += ia.recuperaciones_detras; }
+        return $"{a}/{b}/{d}";
     }
 
     private static string Nombre(int i) => i == 0 ? "player" : VariablesGlobales.array_pilotos[i]?.tag_piloto ?? i.ToString();

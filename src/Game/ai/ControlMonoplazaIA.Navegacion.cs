@@ -62,9 +62,10 @@ public sealed partial class ControlMonoplazaIA
 
         var colisionador = referencias?.script_colisionador_ia;
         if (ReglasIA.Recuperar(tiempo_mismo_wp, colisionador?.impacto_con_ia ?? false, detras, distancia_al_player,
-                distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista))
+                distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista, tiempo_volcado_o_parado_fuera, tiempo_parado))
         {
-            if (tiempo_mismo_wp > tiempo_atasco || bajo_la_pista) recuperaciones_atasco++;
+            if (tiempo_mismo_wp > tiempo_atasco || bajo_la_pista || tiempo_volcado_o_parado_fuera > ReglasIA.TIEMPO_EN_APUROS
+                || tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA) recuperaciones_atasco++;
             else if (colisionador?.impacto_con_ia ?? false) recuperaciones_impacto++;
             else recuperaciones_detras++;
             if (Recuperar()) return;
@@ -107,6 +108,9 @@ public sealed partial class ControlMonoplazaIA
         rb.Velocity = w.Forward * rapidez;
         tiempo_mismo_wp = 0f;
         bajo_la_pista = false;
+        // In the player's sight the car flashes where it reappears instead of jumping unseen.
+        if (!ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player)) tiempo_parpadeo = DURACION_PARPADEO;
+        tiempo_parado = tiempo_volcado_o_parado_fuera = 0f;
         recuperaciones++;
         IncidentesCarrera.ContarRecuperacion(Entity);
         // Standing on its waypoint the car would find its target beside it, count it as behind and be moved
@@ -168,6 +172,7 @@ public sealed partial class ControlMonoplazaIA
                 velocidad_coche_delante = script_coche_ia_delante?.velocidad_rigidbody ?? 0f;
             }
         }
+        DetectarObstaculo(dt);
         int cerca = referencias?.script_detector_trigger_lateral?.GetCochesCerca() ?? 0;
 
         tiempo_adelantar += dt;
