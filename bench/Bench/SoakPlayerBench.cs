@@ -47,6 +47,9 @@ public static class SoakPlayerBench
             var mejores = new List<float>();
             Action<ControlMonoplazaIA, float> vuelta = (c, t) => { if (c.lap > 2) mejores.Add(t); };
             ControlMonoplazaIA.VueltaCompletada += vuelta;
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
+                ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
+                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
             var world = new World();
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);

@@ -212,7 +212,7 @@ public sealed partial class ControlMonoplazaIA : Component
     /// <summary>Raised when a computer car completes a lap, with its lap time (the race tools and benches listen).</summary>
     public static event Action<ControlMonoplazaIA, float>? VueltaCompletada;
 
-    internal static void ResetForTests() => VueltaCompletada = null;
+    internal static void ResetForTests() { VueltaCompletada = null; Recuperado = null; }
 
     private void EstablecerDrag(RigidBody rb)
     {
