@@ -123,7 +123,7 @@ public static class SoakPlayerBench
         int a = 0, b = 0, d = 0;
         foreach (var e in c.Parrilla.array_coches)
             if (e?.Get<ControlMonoplazaIA>() is { } ia) { a += ia.recuperaciones_atasco; b += ia.recuperaciones_impacto; d += ia.recuperaciones_detras; }
-        return $"{a}/{b}/{d}";
+        return $"{a}/{b}/{d}, in sight {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.recuperaciones_a_la_vista ?? 0)}";
     }
 
     private static string Nombre(int i) => i == 0 ? "player" : VariablesGlobales.array_pilotos[i]?.tag_piloto ?? i.ToString();

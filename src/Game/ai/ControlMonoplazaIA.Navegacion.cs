@@ -29,6 +29,8 @@ public sealed partial class ControlMonoplazaIA
     public int recuperaciones;
     /// <summary>Recovery moves by cause: stuck under one waypoint, crashed into a computer car, target fallen behind.</summary>
     public int recuperaciones_atasco, recuperaciones_impacto, recuperaciones_detras;
+    /// <summary>Recovery moves made within the player's sight (with the flash).</summary>
+    public int recuperaciones_a_la_vista;
 
     /// <summary>Raised after a recovery move with its cause ("stuck", "crash", "behind"), the speed and the up component
     /// the car had (the race tools and benches listen).</summary>
@@ -81,6 +83,8 @@ public sealed partial class ControlMonoplazaIA
                 else recuperaciones_detras++;
                 return;
             }
+            // Stuck this long in a jam, its own waypoint taken: the next frame tries the waypoint after it.
+            if (tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA) AvanzarWaypoint();
         }
 
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
@@ -132,7 +136,11 @@ public sealed partial class ControlMonoplazaIA
         tiempo_mismo_wp = 0f;
         bajo_la_pista = false;
         // In the player's sight the car flashes where it reappears instead of jumping unseen.
-        if (!ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player)) tiempo_parpadeo = DURACION_PARPADEO;
+        if (!ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player))
+        {
+            tiempo_parpadeo = DURACION_PARPADEO;
+            recuperaciones_a_la_vista++;
+        }
         tiempo_parado = tiempo_volcado_o_parado_fuera = 0f;
         recuperaciones++;
         IncidentesCarrera.ContarRecuperacion(Entity);
