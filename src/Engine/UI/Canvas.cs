@@ -59,6 +59,9 @@ public sealed class Canvas : Component
         for (int i = 0; i < t.ChildCount; i++) LayoutTree(t.GetChild(i).Entity, size, toCanvas);
     }
 
+    protected internal override void OnCreate() => UISystem.Register(this);
+    protected internal override void OnDestroy() => UISystem.Unregister(this);
+
     protected internal override void OnUpdate() => UISystem.Update(Entity.World);
 
     /// <summary>A window pixel (origin top left, y down) in canvas units (origin bottom left, y up).</summary>

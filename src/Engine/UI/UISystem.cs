@@ -21,6 +21,8 @@ public static class UISystem
         public Vector2 LastPosition;
         // Scratch lists of the per-frame layout and hit test, so that a frame's UI work allocates nothing.
         public readonly List<Canvas> Found = new();
+        // Every canvas created in the world, so the per-frame work never walks every entity to find them.
+        public readonly List<Canvas> Registered = new();
         public readonly List<Canvas> LaidOut = new();
         public readonly List<Canvas> Drawn = new();
         public readonly List<UIDrawItem> Items = new();
@@ -43,7 +45,14 @@ public static class UISystem
     /// <summary>Fills <paramref name="sorted"/> with the active canvases in drawing order, using <paramref name="found"/> as scratch.</summary>
     private static void CanvasesInto(World world, List<Canvas> sorted, List<Canvas> found)
     {
-        world.FindAll(found);
+        var registered = States.GetOrCreateValue(world).Registered;
+        found.Clear();
+        for (int i = registered.Count - 1; i >= 0; i--)
+        {
+            var c = registered[i];
+            if (c.Destroyed || c.Entity.IsDestroyed) { registered.RemoveAt(i); continue; }
+            found.Add(c);
+        }
         sorted.Clear();
         // An insertion sort, stable as the order needs: canvases that tie keep their creation order.
         for (int i = 0; i < found.Count; i++)
@@ -58,6 +67,15 @@ public static class UISystem
 
         static bool Precedes(Canvas a, Canvas b) => a.DrawOrder != b.DrawOrder ? a.DrawOrder < b.DrawOrder : a.Entity.Id < b.Entity.Id;
     }
+
+    /// <summary>A canvas came into being (its creation step); it is dropped again once destroyed.</summary>
+    internal static void Register(Canvas canvas)
+    {
+        var list = States.GetOrCreateValue(canvas.Entity.World).Registered;
+        if (!list.Contains(canvas)) list.Add(canvas);
+    }
+
+    internal static void Unregister(Canvas canvas) => States.GetOrCreateValue(canvas.Entity.World).Registered.Remove(canvas);
 
     /// <summary>Lays out every active canvas for the world's window size.</summary>
     public static void Layout(World world)

@@ -28,6 +28,12 @@ public sealed partial class ControlMonoplazaIA
 
     private bool frenar_obstaculo => drag_obstaculo > DRAG_FRENADA_OBSTACULO;
 
+    /// <summary>A car standing in the path within the emergency distance: this car waits on its brakes instead of
+    /// pushing it (damping alone cannot hold a car against its engine at walking pace).</summary>
+    public bool detenido_por_obstaculo;
+    /// <summary>Speed, m/s, below which a car in the way counts as standing.</summary>
+    public const float VELOCIDAD_OBSTACULO_PARADO = 3f;
+
     private void ActualizarApuros(float dt, bool salida_permitida)
     {
         if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = 0f; return; }
@@ -44,6 +50,7 @@ public sealed partial class ControlMonoplazaIA
     {
         obstaculo = null;
         drag_obstaculo = 0f;
+        detenido_por_obstaculo = false;
         tiempo_desde_esquiva += dt;
         var det = referencias?.script_detector_trigger_frontal;
         if (det == null || det.coches_detectados.Count == 0) return;
@@ -58,9 +65,13 @@ public sealed partial class ControlMonoplazaIA
             var rb = c.Get<RigidBody>();
             float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
             float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO);
-            if (k > drag_obstaculo) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
+            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO);
+            if (parado) detenido_por_obstaculo = true;
+            if (k > drag_obstaculo || (parado && obstaculo == null)) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
         }
-        if (obstaculo != null && w_obstaculo < velocidad_rigidbody - 5f) Esquivar(obstaculo);
+        // Round a car that is clearly slower, or one standing in the way whatever this car's speed.
+        if (obstaculo != null && (w_obstaculo < velocidad_rigidbody - 5f || w_obstaculo < VELOCIDAD_OBSTACULO_PARADO))
+            Esquivar(obstaculo);
     }
 
     private void Esquivar(Entity otro)

@@ -127,6 +127,11 @@ public static class ReglasIA
         return Math.Clamp(cierre / hueco, 0f, maximo);
     }
 
+    /// <summary>Whether a car waits on its brakes behind the car ahead: that car stands (under
+    /// <paramref name="parado"/> m/s along this car's heading) in this car's path within the emergency distance.</summary>
+    public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado) =>
+        z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
+
     /// <summary>The lane that takes a car round a slower car ahead: the nearest of the three lanes at least 0.8 lane
     /// widths from the obstacle's lane position, among those <paramref name="libre"/> accepts; null when none.</summary>
     public static int? CarrilEsquiva(int carril_actual, float carril_obstaculo, Func<int, bool> libre)

@@ -46,6 +46,7 @@ public abstract class EstadoPruebas : IDisposable
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
         VariablesGlobales.ResetForTests();
+        Game.Race.ConduccionAutomatica.ResetForTests();
     }
 
     public virtual void Dispose()
