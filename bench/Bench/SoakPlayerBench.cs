@@ -113,7 +113,7 @@ public static class SoakPlayerBench
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
                 $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; computer recoveries stuck/crash/behind {Causas(carrera)})");
-            if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
                     var c = carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>();

@@ -6,6 +6,8 @@ public sealed partial class ControlMonoplazaIA
 {
     /// <summary>Seconds since the green light the car has been standing still (under 2 m/s) or on its side or roof.</summary>
     public float tiempo_parado;
+    /// <summary>Seconds standing still or on its side with no car standing in its path to wait for.</summary>
+    public float tiempo_parado_sin_esperar;
     /// <summary>Seconds the car has been on its side or roof, or standing still off the road.</summary>
     public float tiempo_volcado_o_parado_fuera;
     /// <summary>The slower car in this car's path, nearest in damping asked for, or none.</summary>
@@ -42,6 +44,9 @@ public sealed partial class ControlMonoplazaIA
         bool congelado = rigidbody_car != null && (rigidbody_car.Freeze != FreezeFlags.None || rigidbody_car.IsKinematic);
         bool fuera = referencias?.script_detector_superficie_ia?.fuera_de_pista ?? false;
         tiempo_parado = !congelado && (parado || volcado) ? tiempo_parado + dt : 0f;
+        // Last frame's wait for a car in the way (this frame's is found after the navigation).
+        tiempo_parado_sin_esperar = tiempo_parado > 0f && !detenido_por_obstaculo ? tiempo_parado_sin_esperar + dt : 0f;
+        if (tiempo_parado == 0f) waypoints_saltados = 0;
         tiempo_volcado_o_parado_fuera = !congelado && (volcado || (parado && fuera)) ? tiempo_volcado_o_parado_fuera + dt : 0f;
     }
 
