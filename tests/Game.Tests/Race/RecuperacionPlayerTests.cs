@@ -34,6 +34,8 @@ public class RecuperacionPlayerTests
     {
         using var c = Carrera();
         var coche = Referencias.player!;
+        // Left alone, the car's own stabiliser would turn it back onto its wheels: this is the race's own rescue.
+        coche.Get<Game.Car.EstabilizadorVuelco>()!.Enabled = false;
         var t = c.Circuito.Trazado;
         var (p, r) = t.Pose(400f, t.BordeAcera[1] + 2f, 1f);
         coche.Get<RigidBody>()!.Teleport(p, r * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
