@@ -65,8 +65,10 @@ public sealed class ConduccionAutomatica : Component
     {
         var t = coche.Transform;
         float limite = float.PositiveInfinity;
-        foreach (var c in coches)
+        // Indexed: an interface's enumerator would be allocated every frame.
+        for (int i = 0; i < coches.Count; i++)
         {
+            var c = coches[i];
             if (c == coche || !c.ActiveInHierarchy) continue;
             var l = t.InverseTransformPoint(c.Transform.Position);
             if (l.Z <= 0f || l.Z > 60f || MathF.Abs(l.X) > ANCHO_TRAYECTORIA) continue;
