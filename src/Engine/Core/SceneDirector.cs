@@ -63,12 +63,13 @@ public sealed class SceneDirector
         return true;
     }
 
-    internal void ProcessPendingLoad()
+    /// <summary>Builds the scene asked for with <see cref="Load"/>, if any; true when one was built.</summary>
+    internal bool ProcessPendingLoad()
     {
-        if (pending == null) return;
+        if (pending == null) return false;
         string name = pending;
         pending = null;
-        LoadNow(name);
+        return LoadNow(name);
     }
 }
 

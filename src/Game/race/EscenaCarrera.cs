@@ -8,6 +8,7 @@ public static class EscenaCarrera
     public static void Registrar(World world)
     {
         if (!world.Templates.Exists(PlantillasMonoplaza.RUTA_IA + 0)) PlantillasMonoplaza.Registrar(world);
+        RecursosArte.Instalar();
         Circuitos.RegistrarEscenas(world, Preparar);
     }
 

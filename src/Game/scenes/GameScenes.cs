@@ -16,6 +16,8 @@ public static class GameScenes
     /// <summary>Every scene but the circuits (tests of the menus' own behaviour when a circuit is missing).</summary>
     public static void RegisterMenus(World world)
     {
+        // The default pictures the game state loads by resource path, before any scene boots it.
+        RecursosArte.Instalar();
         // Stand-ins first: a real screen registered below under the same name replaces its stand-in.
         PlaceholderScenes.Register(world);
         world.Scenes.Register(EscenaPresentacion.Name, EscenaPresentacion.Build);
