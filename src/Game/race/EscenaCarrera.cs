@@ -35,6 +35,7 @@ public static class EscenaCarrera
         Game.AI.InstalacionIA.InstalarEscenaCarrera(world, c);
         g.Add<GestionadorParrilla>();
         g.Add<IncidentesCarrera>();
+        g.Add<RecuperacionPlayer>();
         if (ConduccionAutomatica.Instalar) g.Add<ConduccionAutomatica>();
 
         if (world.FindFirst<Camera>() == null)
