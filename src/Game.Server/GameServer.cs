@@ -83,6 +83,9 @@ public sealed class GameServer : IAsyncDisposable
         return app;
     }
 
+    /// <summary>Runs until Ctrl+C or a termination signal.</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync();

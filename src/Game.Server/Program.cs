@@ -25,8 +25,5 @@ if (options.LockCode != null || options.UnlockCode != null)
 
 await using var server = await GameServer.StartAsync(options);
 Console.WriteLine($"game server on {server.BaseAddress} ({server.Database.Description}); Ctrl+C stops it");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-await stop.Task;
+await server.WaitForShutdownAsync();
 return 0;
