@@ -47,6 +47,7 @@ public static class ClusterPostgres
     {
         if (bin == null) throw new InvalidOperationException(MotivoOmision);
         carpeta = Directory.CreateTempSubdirectory("pg-pruebas-").FullName;
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException();
         File.SetUnixFileMode(carpeta, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
             | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute | UnixFileMode.OtherWrite);
         int puerto = PuertoLibre();
