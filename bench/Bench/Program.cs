@@ -12,6 +12,7 @@ var all = new (string Name, string About, Action Run)[]
     ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),
     ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
     ("race-alloc", "bytes allocated per frame in a race's steady state: the race scene and 39 computer cars", AsignacionesBench.Run),
+    ("server", "game server over loopback: cloud-save uploads and downloads per second, median and p99 latency, SQLite and PostgreSQL", ServidorBench.Run),
     ("soak", "every circuit, 39 computer cars, 3 laps headless", SoakBench.Run),
     ("soak1", "soak on one oval and one road circuit (quick look)", () => SoakBench.Run(new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" }, 39, 2)),
     ("repeat", "a seeded 39-car race run twice: per-frame body hashes and where the runs part", RepeticionBench.Run),

@@ -15,6 +15,10 @@ public static class ClusterPostgres
     private static int bases;
     private static string? carpeta;
 
+    /// <summary>Tests run the cluster without flushing to disk; the bench turns this off before the first use
+    /// so that its figures include every commit's flush, as a real server's do.</summary>
+    public static bool SinFsync { get; set; } = true;
+
     public const string MotivoOmision = "PostgreSQL is not installed (Debian package postgresql; ./run-tests.sh installs it)";
 
     public static bool Instalado => bin != null && (Environment.UserName == "postgres" || Environment.UserName == "root" || File.Exists("/usr/bin/sudo"));
@@ -46,6 +50,7 @@ public static class ClusterPostgres
     private static async Task<string> Arrancar()
     {
         if (bin == null) throw new InvalidOperationException(MotivoOmision);
+        BorrarRestos();
         carpeta = Directory.CreateTempSubdirectory("pg-pruebas-").FullName;
         if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException();
         File.SetUnixFileMode(carpeta, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
@@ -53,7 +58,7 @@ public static class ClusterPostgres
         int puerto = PuertoLibre();
         Ejecutar(Path.Combine(bin, "initdb"), "-D", Path.Combine(carpeta, "data"), "-A", "trust", "-U", "postgres");
         Ejecutar(Path.Combine(bin, "pg_ctl"), "-D", Path.Combine(carpeta, "data"), "-o",
-            $"-p {puerto} -k {carpeta} -c listen_addresses=127.0.0.1 -c fsync=off", "-l", Path.Combine(carpeta, "log"), "-w", "start");
+            $"-p {puerto} -k {carpeta} -c listen_addresses=127.0.0.1" + (SinFsync ? " -c fsync=off" : ""), "-l", Path.Combine(carpeta, "log"), "-w", "start");
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Parar();
         await Task.CompletedTask;
         return $"Host=127.0.0.1;Port={puerto};Username=postgres;Database=postgres;Pooling=true;Maximum Pool Size=60";
@@ -68,6 +73,16 @@ public static class ClusterPostgres
             Directory.Delete(carpeta, true);
         }
         catch (Exception) { }
+    }
+
+    // The test host may end before the exit handler has deleted its folder: earlier runs' stopped clusters go here.
+    private static void BorrarRestos()
+    {
+        foreach (var d in Directory.GetDirectories(Path.GetTempPath(), "pg-pruebas-*"))
+        {
+            if (File.Exists(Path.Combine(d, "data", "postmaster.pid"))) continue;
+            try { Directory.Delete(d, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
     private static int PuertoLibre()
@@ -96,14 +111,5 @@ public static class ClusterPostgres
         string salida = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
         if (!p.WaitForExit(60_000) || p.ExitCode != 0)
             throw new InvalidOperationException($"{Path.GetFileName(programa)} failed: {salida}");
-    }
-}
-
-/// <summary>A test that needs PostgreSQL; skipped with the reason where it is not installed.</summary>
-public sealed class PostgresFactAttribute : FactAttribute
-{
-    public PostgresFactAttribute()
-    {
-        if (!ClusterPostgres.Instalado) Skip = ClusterPostgres.MotivoOmision;
     }
 }
