@@ -68,8 +68,10 @@ public static class EscenaResumenCarrera
     private static void SubirTiempo(Entity canvas)
     {
         var g = new Entity(canvas.World, "GestionSubirTiempo").Add<GestionSubirTiempo>();
-        g.boton_subir_tiempo = UIEscena.Boton(canvas, "BotonSubirTiempo", TextoJuego.titulo_subir_tiempo_vuelta, new Vector2(0f, 0f), new Vector2(150f, 45f),
-            new Vector2(260f, 56f), g.BotonSubirTiempo, new Color(0.2f, 0.35f, 0.6f));
+        // Clear of the centred training and qualifying lists.
+        g.boton_subir_tiempo = UIEscena.Boton(canvas, "BotonSubirTiempo", TextoJuego.titulo_subir_tiempo_vuelta, new Vector2(0f, 0f), new Vector2(105f, 36f),
+            new Vector2(190f, 52f), g.BotonSubirTiempo, new Color(0.2f, 0.35f, 0.6f));
+        UIEscena.EtiquetaBoton(g.boton_subir_tiempo)!.FontSize = 15f;
         var estado = UIEscena.Panel(canvas, "PanelInformacionServidor", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(620f, 180f), new Color(0.05f, 0.06f, 0.1f, 0.98f));
         g.texto_informacion_servidor = UIEscena.Texto(estado, "Texto", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 160f), 24f, TextAlignment.MiddleCenter);
         g.panel_informacion_servidor = estado;
