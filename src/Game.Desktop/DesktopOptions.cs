@@ -20,6 +20,8 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>Base address of the game server (cloud save and online ranking); null = the settings' address.</summary>
+    public string? Services { get; init; }
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
     /// <summary>A file of scripted player steps (see <see cref="ScriptedDrive"/>).</summary>
@@ -53,6 +55,8 @@ public sealed record DesktopOptions
           --screenshot FILE  write a PNG of the last frame to FILE (needs the window)
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
+          --services URL     game server of the cloud save and online ranking (default http://127.0.0.1:8765/;
+                             plain http only to this machine, https otherwise)
           --hide-text        draw no interface text (for tests)
           --script FILE      play the steps in FILE instead of reading the mouse and keyboard (for tests)
           --race MODE        start straight into a race: quick, championship, training or qualifying
@@ -185,6 +189,14 @@ public sealed record DesktopOptions
                     string? v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--results needs a file name");
                     o = o with { Results = v };
+                    break;
+                }
+                case "--services":
+                {
+                    string? v = Value();
+                    if (!Game.Services.AjustesServicios.DireccionPermitida(v))
+                        return (null, "--services needs an https address, or an http address of this machine (127.0.0.1, localhost)");
+                    o = o with { Services = v };
                     break;
                 }
                 case "--data-dir":

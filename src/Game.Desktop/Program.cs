@@ -34,6 +34,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+if (options.Services != null) Game.Services.AjustesServicios.direccion_servidor = options.Services;
 if (options.Circuit != null) EscenaPruebaConduccion.Circuito = options.Circuit;
 if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;
 EscenaPruebaConduccion.Controles = options.Controls;

@@ -14,8 +14,6 @@ public static class PlaceholderScenes
         (NombresEscenas.Personalizacion, () => TextoJuego.boton_personalizacion, "casco"),
         (NombresEscenas.PersonalizacionCoches, () => TextoJuego.boton_personalizacion, "casco"),
         (NombresEscenas.Opciones, () => TextoJuego.titulo_opciones, "opciones"),
-        (NombresEscenas.GuardadoNube, () => TextoJuego.titulo_guardado_progreso, "nube"),
-        (NombresEscenas.RecordsOnline, () => TextoJuego.titulo_record_clasificacion, "bandera"),
         (NombresEscenas.Multijugador, () => "1 VS 1", "globo"),
     ];
 
