@@ -160,6 +160,8 @@ int RunWindow()
         Title = GameInfo.Title,
         DataFolder = dataDir,
         TargetFps = options.MeasureFps ? 0 : 60,
+        // Smoothed edges belong to the top graphics level; the window keeps the level it opened with.
+        Antialiasing = Game.State.VariablesGlobalesOpciones.GetGraficosSeleccionadoGuardado() >= 3,
     });
     platform = host.Platform;
     host.Renderer.DrawTexts = !options.HideText;
@@ -180,6 +182,7 @@ int RunWindow()
             host.ScreenshotRequest = drive.TakeScreenshotRequest;
         }
         var medidor = Medir(world);
+        if (medidor != null) medidor.LlamadasDibujo = () => host.Renderer.DrawCalls;
         ok = host.Run(world, options.Frames, options.Screenshot);
         if (medidor != null) Console.WriteLine(medidor.Informe(scene, host.Platform.ScreenWidth, host.Platform.ScreenHeight));
     }
