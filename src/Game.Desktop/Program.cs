@@ -194,6 +194,8 @@ int RunWindow()
         Title = GameInfo.Title,
         DataFolder = dataDir,
         TargetFps = options.MeasureFps ? 0 : 60,
+        // Smoothed edges belong to the top graphics level; the window keeps the level it opened with.
+        Antialiasing = Game.State.VariablesGlobalesOpciones.GetGraficosSeleccionadoGuardado() >= 3,
     });
     platform = host.Platform;
     host.Renderer.DrawTexts = !options.HideText;
@@ -217,6 +219,7 @@ int RunWindow()
                 if (drive?.Failure != null || registro is { Terminada: true }) w.Platform.Quit();
             };
         var medidor = Medir(world);
+        if (medidor != null) medidor.LlamadasDibujo = () => host.Renderer.DrawCalls;
         ok = host.Run(world, options.Frames, options.Screenshot);
         if (medidor != null) Console.WriteLine(medidor.Informe(scene, host.Platform.ScreenWidth, host.Platform.ScreenHeight));
         if (ok && RaceResult(registro) is { } code) return code;

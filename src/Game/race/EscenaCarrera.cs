@@ -28,6 +28,11 @@ public static class EscenaCarrera
         g.Add<GameLogic>();
         g.Add<GestionadorModosJuego>();
         g.Add<GUICarrera>();
+        g.Add<ControlLucesTraseras>();
+        // Before the tyre choice below: the online match's dry 15:00 is set when the weather is created.
+        var clima = g.Add<ClimaCarrera>();
+        clima.material_pista_mojada = world.FindWithTag(EtiquetasCircuito.Carretera)?.Get<MeshRenderer>()?.Material;
+        clima.cubemap_pista_mojada = Cielos.PanoramaReflejo;
         g.Add<GestionarSalida>();
         g.Add<GestionadorPosicionesCarrera>();
         // The weather's tyre choice must be made before the grid builder fits the player's tyres.
@@ -37,6 +42,11 @@ public static class EscenaCarrera
         g.Add<IncidentesCarrera>();
         g.Add<RecuperacionPlayer>();
         if (ConduccionAutomatica.Instalar) g.Add<ConduccionAutomatica>();
+
+        var opciones = new Entity(world, GestionCalidadGrafica.nombre_objeto);
+        opciones.Add<GestionCalidadGrafica>();
+        var opcionales = opciones.Add<ModificarElementosCalidadGrafica>();
+        if (world.Find("Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
 
         if (world.FindFirst<Camera>() == null)
         {
