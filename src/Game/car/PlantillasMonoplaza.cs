@@ -110,6 +110,15 @@ public static partial class PlantillasMonoplaza
         var ruedas = ConstruirCoche(world, root, modelo, player: false);
         AñadirComunes(root, modelo, ruedas);
         EquiparIA(root, modelo);
+        // The car's own engine, heard round it; the race's engine manager plays it only within hearing.
+        var motor = new Entity(world, SonidoMotorIA.TAG, root) { Tag = SonidoMotorIA.TAG };
+        var fuente = motor.Add<AudioSource>();
+        fuente.Clip = SonidosCarrera.MotorIA;
+        fuente.Loop = true;
+        fuente.SpatialBlend = 1f;
+        fuente.MinDistance = 6f;
+        fuente.MaxDistance = 60f;
+        motor.Add<SonidoMotorIA>();
         return root;
     }
 

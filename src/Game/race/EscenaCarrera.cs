@@ -56,5 +56,8 @@ public static class EscenaCarrera
         world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
         CamarasCarrera.Construir(world, c.Parrilla.Transform);
         g.Add<CambioCamara>();
+        SonidosEscenaCarrera.Construir(world, g);
+        g.Add<Controles>();
+        PanelPausa.Construir(world, g);
     }
 }

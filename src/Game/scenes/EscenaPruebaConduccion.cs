@@ -53,6 +53,7 @@ public static class EscenaPruebaConduccion
 
         CamarasCarrera.Construir(world, c.PuntosParrilla[0].Transform);
         prueba.camaras = logica.Add<CambioCamara>();
+        SonidosEscenaCarrera.Construir(world, logica, con_ia: false);
 
         prueba.marcador = ConstruirMarcador(world);
         prueba.ColocarCoche();
