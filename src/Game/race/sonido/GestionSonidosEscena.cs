@@ -47,7 +47,8 @@ public sealed class GestionSonidosEscena : Component
     {
         coche = car;
         sonidos_player = car.FindChild(PlantillasMonoplaza.NOMBRE_SONIDOS_PLAYER);
-        sonidos_gente = Entity.World.FindAllWithTag(TAG_SONIDO_GENTE);
+        // The crowd objects wait switched off, where a search by tag does not see them: the scene lists them.
+        if (sonidos_gente.Count == 0) sonidos_gente = Entity.World.FindAllWithTag(TAG_SONIDO_GENTE);
         for (int i = 0; i < audiosources_motores_player.Length; i++)
             audiosources_motores_player[i] = car.FindChild(PlantillasMonoplaza.RUTA_SONIDO_MOTOR + i)?.Get<AudioSource>();
         SetSonidoMotor(VariablesGlobales.GetSonidoMotorGuardado());

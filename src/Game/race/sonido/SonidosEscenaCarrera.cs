@@ -23,6 +23,7 @@ public static class SonidosEscenaCarrera
         g.Volume = VOLUMEN_GENTE;
         gente.Add<GestionAudioGente>().retardo_inicio = RETARDO_GENTE;
         gente.SetActive(false);
+        escena.sonidos_gente.Add(gente);
 
         if (con_ia)
         {
