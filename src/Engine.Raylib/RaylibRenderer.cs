@@ -169,11 +169,21 @@ public sealed class RaylibRenderer : IDisposable
         var sun = Sun(world);
         shadow = default;
         if (camera != null && sun != null) DrawShadowMap(world, settings, sun, camera);
-        RL.ClearBackground(ToRl(camera?.Background ?? Color.Black));
+        var full = camera == null || camera.Viewport == new Engine.UI.Rect(0f, 0f, 1f, 1f);
+        // Letterbox bars stay black; the camera's own background fills only its viewport.
+        RL.ClearBackground(full ? ToRl(camera?.Background ?? Color.Black) : Raylib_cs.Color.Black);
         if (camera != null)
         {
+            var (vx, vy, vw, vh) = camera.PixelViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
+            int top = Math.Max(1, RL.GetScreenHeight()) - vy - vh;
+            if (!full)
+            {
+                RL.BeginScissorMode(vx, top, vw, vh);
+                RL.ClearBackground(ToRl(camera.Background));
+            }
             if (camera.DrawSky) DrawSky(settings, camera, sun);
             Draw3D(world, camera, sun);
+            if (!full) RL.EndScissorMode();
         }
         ui.Draw(world);
     }
@@ -255,7 +265,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private void Draw3D(World world, Rendering.Camera camera, Rendering.Light? sun)
     {
-        int w = Math.Max(1, RL.GetScreenWidth()), h = Math.Max(1, RL.GetScreenHeight());
+        var (vx, vy, w, h) = camera.PixelViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
         float near = Math.Max(0.001f, camera.Near), far = Math.Max(near + 0.01f, camera.Far);
         var view = ViewMatrix(camera);
         var proj = Projection(Math.Clamp(camera.FieldOfView, 1f, 179f), w / (float)h, near, far);
@@ -266,6 +276,8 @@ public sealed class RaylibRenderer : IDisposable
 
         // raylib's 3D mode sets up its state and matrix stack; our own matrices then replace its camera's.
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        float scaleX = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth()), scaleY = RL.GetRenderHeight() / (float)Math.Max(1, RL.GetScreenHeight());
+        Rlgl.Viewport((int)(vx * scaleX), (int)(vy * scaleY), (int)(w * scaleX), (int)(h * scaleY));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetSceneUniforms(settings, sun, camera.Transform.Position);
@@ -295,6 +307,7 @@ public sealed class RaylibRenderer : IDisposable
         }
         overlay.Draw(world, camera, h);
         RL.EndMode3D();
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
     private void SetSceneUniforms(RenderSettings settings, Rendering.Light? sun, Vector3 viewPos)

@@ -7,7 +7,8 @@ namespace Game.Desktop;
 /// order, each waiting for the game where it must.</summary>
 /// <remarks>Steps: <c>wait-scene NAME [SECONDS]</c> waits until that scene is active (20 s of real time at most);
 /// <c>wait SECONDS</c> lets real time pass; <c>click NAME</c> moves the mouse over the widget named NAME, presses and
-/// releases it; <c>key KEY</c> presses and releases a key (names as in <see cref="Key"/>); <c>shot FILE</c> keeps a
+/// releases it; <c>key KEY</c> presses and releases a key (names as in <see cref="Key"/>), <c>hold KEY</c> presses it
+/// and leaves it held until <c>release KEY</c>; <c>shot FILE</c> keeps a
 /// PNG of the next drawn frame; <c>quit</c> ends the game. Blank lines and lines starting with # are skipped.
 /// While a script runs, the mouse and keyboard are the script's alone.</remarks>
 public sealed class ScriptedDrive
@@ -42,7 +43,7 @@ public sealed class ScriptedDrive
                 "wait-scene" => parts.Length is 2 or 3 && (parts.Length == 2 || Seconds(parts[2]) > 0),
                 "wait" => parts.Length == 2 && Seconds(parts[1]) >= 0,
                 "click" or "shot" => parts.Length == 2,
-                "key" => parts.Length == 2 && Enum.TryParse<Key>(parts[1], out _),
+                "key" or "hold" or "release" => parts.Length == 2 && Enum.TryParse<Key>(parts[1], out _),
                 "quit" => parts.Length == 1,
                 _ => false,
             };
@@ -78,6 +79,14 @@ public sealed class ScriptedDrive
                 var key = Enum.Parse<Key>(step[1]);
                 if (phase == 0) { Input.Press(key); phase = 1; }
                 else { Input.Release(key); Done(); }
+                break;
+            case "hold":
+                Input.Press(Enum.Parse<Key>(step[1]));
+                Done();
+                break;
+            case "release":
+                Input.Release(Enum.Parse<Key>(step[1]));
+                Done();
                 break;
             case "shot":
                 // Two frames pass first, so what the previous step changed is laid out and drawn.

@@ -28,6 +28,31 @@ public sealed class Camera : Component
     /// <summary>Bit per layer drawn.</summary>
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>Part of the window the camera draws into, as fractions of the window (origin bottom left);
+    /// the whole window by default. Widths and heights are kept within 0..1.</summary>
+    public Engine.UI.Rect Viewport
+    {
+        get => viewport;
+        set
+        {
+            float x = Math.Clamp(Finite(value.X, 0f), 0f, 1f), y = Math.Clamp(Finite(value.Y, 0f), 0f, 1f);
+            float w = Math.Clamp(Finite(value.Width, 1f), 0f, 1f - x), h = Math.Clamp(Finite(value.Height, 1f), 0f, 1f - y);
+            viewport = new Engine.UI.Rect(x, y, w, h);
+        }
+    }
+
+    private Engine.UI.Rect viewport = new(0f, 0f, 1f, 1f);
+    private static float Finite(float v, float fallback) => float.IsFinite(v) ? v : fallback;
+
+    /// <summary>The viewport in whole pixels of a window of this size (at least one pixel each way).</summary>
+    public (int X, int Y, int Width, int Height) PixelViewport(int screenWidth, int screenHeight)
+    {
+        int sw = Math.Max(1, screenWidth), sh = Math.Max(1, screenHeight);
+        int x = (int)MathF.Round(viewport.X * sw), y = (int)MathF.Round(viewport.Y * sh);
+        int w = Math.Max(1, (int)MathF.Round(viewport.Width * sw)), h = Math.Max(1, (int)MathF.Round(viewport.Height * sh));
+        return (Math.Min(x, sw - 1), Math.Min(y, sh - 1), Math.Min(w, sw - Math.Min(x, sw - 1)), Math.Min(h, sh - Math.Min(y, sh - 1)));
+    }
+
     /// <summary>The camera drawing the frame: enabled, active, highest depth.</summary>
     public static Camera? Main
     {

@@ -1,7 +1,7 @@
 namespace Game.Race;
 
 /// <summary>Turns a built circuit into a race scene: the race components on "GameLogic" in their creation order,
-/// the grid and checkpoint components on the circuit's objects, and a chase view when the scene has no camera.</summary>
+/// the grid and checkpoint components on the circuit's objects, and the race cameras.</summary>
 public static class EscenaCarrera
 {
     /// <summary>Registers every circuit scene with the race set-up, and the cars' templates where none is registered.</summary>
@@ -48,18 +48,12 @@ public static class EscenaCarrera
         var opcionales = opciones.Add<ModificarElementosCalidadGrafica>();
         if (world.Find("Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
 
-        if (world.FindFirst<Camera>() == null)
-        {
-            var cam = new Entity(world, "Main Camera");
-            var camara = cam.Add<Camera>();
-            camara.DrawSky = true;
-            camara.Background = new Color(0.62f, 0.72f, 0.85f);
-            world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
-            world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
-            var (p, r) = (c.Parrilla.Transform.Position, c.Parrilla.Transform.Rotation);
-            cam.Transform.Position = p - Vector3.Transform(Vector3.UnitZ, r) * 12f + Vector3.UnitY * 4f;
-            cam.Transform.LookAt(p);
-            cam.Add<CamaraPersecucion>();
-        }
+        world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
+        world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
+        CamarasCarrera.Construir(world, c.Parrilla.Transform);
+        g.Add<CambioCamara>();
+        SonidosEscenaCarrera.Construir(world, g);
+        g.Add<Controles>();
+        PanelPausa.Construir(world, g);
     }
 }

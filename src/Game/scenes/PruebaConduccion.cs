@@ -6,7 +6,7 @@ public sealed class PruebaConduccion : Component
 {
     public CircuitoConstruido circuito = null!;
     public EntornoPruebaConduccion entorno = null!;
-    public CamaraPersecucion? camara;
+    public CambioCamara? camaras;
     public MarcadorConduccion? marcador;
     public int modelo;
     public Entity? coche;
@@ -38,7 +38,6 @@ public sealed class PruebaConduccion : Component
             mandos.esquema = EsquemaDe(EscenaPruebaConduccion.Controles);
             coche.Get<ControlCochePlayer>()!.mandos = mandos;
         }
-        if (camara != null) camara.Seguir(coche);
         if (marcador != null)
         {
             marcador.control = coche.Get<ControlCochePlayer>();

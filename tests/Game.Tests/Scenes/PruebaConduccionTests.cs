@@ -71,7 +71,7 @@ public sealed class PruebaConduccionTests : IDisposable
         Assert.Contains(textos, t => t.Name == "TextoVelocidad" && t.Text == MathX.RoundToInt(Control.velocidad_rigidbody_km_h).ToString());
         Assert.Contains(textos, t => t.Name == "TextoMarcha" && t.Text == (Control.marcha_actual + 1).ToString());
         // The chase camera sits behind and above the car.
-        var camara = world.Find("Main Camera")!.Transform;
+        var camara = world.Find("CamaraExterior")!.Transform;
         var enCoche = Coche.Transform.InverseTransformPoint(camara.Position);
         Assert.True(enCoche.Z < -3f && camara.Position.Y > Coche.Transform.Position.Y + 1f, $"camera at {enCoche} in the car's axes");
     }
