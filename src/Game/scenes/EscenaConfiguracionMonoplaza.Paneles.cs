@@ -100,7 +100,7 @@ public static partial class EscenaConfiguracionMonoplaza
         for (int j = 0; j < 4; j++)
         {
             int k = j + 1;
-            var fila = ConstructorMenus.Panel(vista, "ElementoSecundario_" + j, new Vector2(0f, 1f), new Vector2(470f, -68f - j * 106f), new Vector2(680f, 96f),
+            var fila = ConstructorMenus.Panel(vista, "ElementoSecundario_" + j, new Vector2(0f, 1f), new Vector2(470f, -68f - j * 96f), new Vector2(680f, 88f),
                 new Color(0f, 0f, 0f, 0.3f), new Vector2(0f, 1f));
             fila.CatchesPointer = false;
             mj.array_iconos_panel_central[k] = ConstructorMenus.Icono(fila.Entity, "IconoSecundario", "", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 72f, ArteMenus.TextoClaro);
@@ -116,9 +116,9 @@ public static partial class EscenaConfiguracionMonoplaza
         }
 
         // Category level and the way to the inventory along the bottom.
-        mj.texto_nivel_categoria_panel_central = ConstructorMenus.Texto(vista, "TextoNivelCategoria", "0/50", 26f, new Vector2(0f, 0f), new Vector2(470f, 28f),
+        mj.texto_nivel_categoria_panel_central = ConstructorMenus.Texto(vista, "TextoNivelCategoria", "0/50", 26f, new Vector2(0f, 0f), new Vector2(470f, 14f),
             new Vector2(200f, 44f), TextAlignment.MiddleLeft, ArteMenus.Amarillo, true, new Vector2(0f, 0f));
-        ConstructorMenus.Boton(vista, "BotonAbrirPanelInventario", new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(300f, 54f), TextoJuego.titulo_inventario,
+        ConstructorMenus.Boton(vista, "BotonAbrirPanelInventario", new Vector2(1f, 0f), new Vector2(-30f, 12f), new Vector2(300f, 54f), TextoJuego.titulo_inventario,
             mj.BotonAbrirPanelInventario, ArteMenus.Acero, "llave", 20f, new Vector2(1f, 0f));
 
         Confirmacion(panel.Entity, mj);
