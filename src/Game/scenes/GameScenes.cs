@@ -27,6 +27,7 @@ public static class GameScenes
         world.Scenes.Register(EscenaPreviaCarrera.Name, EscenaPreviaCarrera.Build);
         world.Scenes.Register(EscenaPrecarga.Name, EscenaPrecarga.Build);
         world.Scenes.Register(EscenaIntermedia.Name, EscenaIntermedia.Build);
+        world.Scenes.Register(EscenaConfiguracionMonoplaza.Name, EscenaConfiguracionMonoplaza.Build);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         EscenasTrasCarrera.Registrar(world);
         world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);

@@ -1,8 +1,7 @@
 namespace Game.Scenes;
 
 /// <summary>Stand-ins for the screens that are not built yet: each has the menus' top bar with its way back, a
-/// heading, and where a road passes through it the one button that keeps the road open (the garage's exit, the
-/// options' qualifying switch).</summary>
+/// heading, and where a road passes through it what keeps the road open (the options' qualifying switch).</summary>
 /// <remarks>Registered before the real scenes, so a real scene registered under the same name replaces its
 /// stand-in.</remarks>
 public static class PlaceholderScenes
@@ -10,7 +9,6 @@ public static class PlaceholderScenes
     /// <summary>The scenes that have a stand-in, with the heading each shows.</summary>
     public static IReadOnlyList<(string Escena, Func<string> Titulo, string Icono)> Escenas { get; } =
     [
-        (NombresEscenas.ConfiguracionMonoplaza, () => TextoJuego.boton_configuracion_coche, "llave"),
         (NombresEscenas.Personalizacion, () => TextoJuego.boton_personalizacion, "casco"),
         (NombresEscenas.PersonalizacionCoches, () => TextoJuego.boton_personalizacion, "casco"),
         (NombresEscenas.Opciones, () => TextoJuego.titulo_opciones, "opciones"),
@@ -32,18 +30,9 @@ public static class PlaceholderScenes
         ConstructorMenus.BarraSuperior(canvas, titulo);
         ConstructorMenus.Encabezado(canvas, titulo);
         ConstructorMenus.Icono(canvas, "Icono", icono, ConstructorMenus.Centro, new Vector2(0f, 40f), 160f, new Color(1f, 1f, 1f, 0.25f));
-        var logica = new Entity(world, "Logic").Add<LogicaPlaceholder>();
-        UIButton? principal = escena switch
-        {
-            NombresEscenas.ConfiguracionMonoplaza => Accion(canvas, TextoJuego.boton_guardar_configuracion, logica.GuardarConfiguracion),
-            _ => null,
-        };
-        principal?.Entity.Add<UIInitialFocus>();
+        new Entity(world, "Logic").Add<LogicaPlaceholder>();
         if (escena == NombresEscenas.Opciones) OpcionesBasicas(canvas);
     }
-
-    private static UIButton Accion(Entity canvas, string texto, Action accion) =>
-        ConstructorMenus.Boton(canvas, "BotonPrincipal", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(460f, 76f), texto, accion, ArteMenus.Rojo, null, 28f);
 
     // Until the options scene exists: the qualifying switch, the sound and the language.
     private static void OpcionesBasicas(Entity canvas)
