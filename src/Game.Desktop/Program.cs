@@ -76,6 +76,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 Log.OpenFile(logPath);
 Log.Info($"starting {GameInfo.Title}; data folder {dataDir}");
 Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.PreferencesFileName));
+GameScenes.PrepararInicio(scene);
 IPlatform? platform = null;
 Console.CancelKeyPress += (_, e) =>
 {

@@ -233,4 +233,9 @@ public enum TextoId
     titulo_logro_37,
     titulo_logro_38,
     titulo_logro_39,
+    prueba_conduccion_preparado,
+    prueba_conduccion_ayuda_teclado,
+    prueba_conduccion_ayuda_automatica,
+    prueba_conduccion_ayuda_tactil,
+    aviso_progreso_no_guardado,
 }

@@ -6,6 +6,14 @@ public static class GameScenes
     /// <summary>The scene the game opens on.</summary>
     public const string FirstScene = EscenaPresentacion.Name;
 
+    /// <summary>Readies the shared state for a run that opens on <paramref name="escena"/>: a run that skips the
+    /// splash (a start scene on the command line) still shows the stored language.</summary>
+    public static void PrepararInicio(string escena)
+    {
+        if (escena == FirstScene) return;
+        TextoJuego.EstablecerIdioma(VariablesGlobalesOpciones.GetIdiomaSeleccionadoAcotado(TextoJuego.NumeroIdiomas));
+    }
+
     public static void RegisterAll(World world)
     {
         RegisterMenus(world);

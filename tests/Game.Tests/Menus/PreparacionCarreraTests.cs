@@ -58,7 +58,9 @@ public class PreparacionCarreraTests : MenusPrueba
         { NombresEscenas.SeleccionTipoCircuitos, TipoModoJuego.Entrenamiento, NombresEscenas.MenuPrincipal },
         { NombresEscenas.PreviaCarrera, TipoModoJuego.CarreraRapida, NombresEscenas.MenuPrincipal },
         { NombresEscenas.ListadoPlayoff, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
-        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
+        // The teams list is opened from the championship hub, so back returns there.
+        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
+        { NombresEscenas.PersonalizacionCoches, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
         { NombresEscenas.Logros, TipoModoJuego.Campeonato, NombresEscenas.MenuPrincipal },
     };
 
