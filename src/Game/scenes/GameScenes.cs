@@ -7,10 +7,11 @@ public static class GameScenes
     public const string FirstScene = EscenaPresentacion.Name;
 
     /// <summary>Readies the shared state for a run that opens on <paramref name="escena"/>: a run that skips the
-    /// splash (a start scene on the command line) still shows the stored language.</summary>
+    /// splash (a start scene on the command line) still shows the stored language and may import pictures.</summary>
     public static void PrepararInicio(string escena)
     {
         if (escena == FirstScene) return;
+        TextureManager.RequestPermissionAsynchronously();
         TextoJuego.EstablecerIdioma(VariablesGlobalesOpciones.GetIdiomaSeleccionadoAcotado(TextoJuego.NumeroIdiomas));
     }
 

@@ -44,6 +44,7 @@ public abstract class EstadoPruebas : IDisposable
         Game.Menus.MusicaFondo.ResetForTests();
         Game.Menus.EnlacesExternos.ResetForTests();
         Game.Menus.AvisoProgresoNoGuardado.ResetForTests();
+        Game.Menus.TextureManager.ResetForTests();
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
         VariablesGlobales.ResetForTests();
