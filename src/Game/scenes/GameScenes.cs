@@ -33,6 +33,7 @@ public static class GameScenes
         world.Scenes.Register(EscenaSeleccionCircuitos.Name, EscenaSeleccionCircuitos.Build);
         world.Scenes.Register(EscenaPreviaCarrera.Name, EscenaPreviaCarrera.Build);
         world.Scenes.Register(EscenaPrecarga.Name, EscenaPrecarga.Build);
+        world.Scenes.Register(EscenaOpciones.Name, EscenaOpciones.Build);
         world.Scenes.Register(EscenaIntermedia.Name, EscenaIntermedia.Build);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         EscenasTrasCarrera.Registrar(world);

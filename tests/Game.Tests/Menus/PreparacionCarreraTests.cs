@@ -161,7 +161,7 @@ public class PreparacionCarreraTests : MenusPrueba
         // Options from the pre-race menu: qualifying off, then back.
         Clic("BotonOpciones");
         Avanzar(0.2f);
-        Clic("ToggleClasificacion");
+        Clic("BotonDerecha_correr_clasificacion");
         Assert.Equal(0, VariablesGlobalesOpciones.GetTipoPosicionamientoCarrera());
         Clic("BotonAtras");
         Avanzar(0.2f);
