@@ -238,4 +238,11 @@ public enum TextoId
     prueba_conduccion_ayuda_automatica,
     prueba_conduccion_ayuda_tactil,
     aviso_progreso_no_guardado,
+    boton_colores_carroceria,
+    boton_ropa_casco,
+    boton_restablecer,
+    boton_cargar_icono_piloto,
+    boton_cargar_icono_numero,
+    boton_cargar_ropa,
+    boton_cargar_casco,
 }

@@ -34,6 +34,7 @@ public static class GameScenes
         world.Scenes.Register(EscenaPreviaCarrera.Name, EscenaPreviaCarrera.Build);
         world.Scenes.Register(EscenaPrecarga.Name, EscenaPrecarga.Build);
         world.Scenes.Register(EscenaOpciones.Name, EscenaOpciones.Build);
+        world.Scenes.Register(EscenaPersonalizacion.Name, EscenaPersonalizacion.Build);
         world.Scenes.Register(EscenaIntermedia.Name, EscenaIntermedia.Build);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         EscenasTrasCarrera.Registrar(world);

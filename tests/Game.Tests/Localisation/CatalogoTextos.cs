@@ -66,5 +66,8 @@ internal static class CatalogoTextos
         // Texts of our own beyond the catalogue: the drive test and the notice of a data folder that cannot be written.
         "prueba_conduccion_preparado", "prueba_conduccion_ayuda_teclado", "prueba_conduccion_ayuda_automatica",
         "prueba_conduccion_ayuda_tactil", "aviso_progreso_no_guardado",
+        // The customisation scene's buttons.
+        "boton_colores_carroceria", "boton_ropa_casco", "boton_restablecer", "boton_cargar_icono_piloto",
+        "boton_cargar_icono_numero", "boton_cargar_ropa", "boton_cargar_casco",
     ];
 }
