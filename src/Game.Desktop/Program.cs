@@ -78,6 +78,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 Log.OpenFile(logPath);
 Log.Info($"starting {GameInfo.Title}; data folder {dataDir}");
 Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.PreferencesFileName));
+var explorador = new Game.Menus.ExploradorImagenes();
+Game.Menus.TextureManager.Instalar(dataDir, options.Headless ? explorador : new SelectorImagenesEscritorio(explorador, explorador.CarpetaInicial));
+GameScenes.PrepararInicio(scene);
 IPlatform? platform = null;
 Console.CancelKeyPress += (_, e) =>
 {

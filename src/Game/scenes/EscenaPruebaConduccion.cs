@@ -82,7 +82,7 @@ public static class EscenaPruebaConduccion
         marcador.velocidad = Texto("TextoVelocidad", panel, 16f, 8f, 110f, 40f, 56f, TextAlignment.MiddleRight);
         marcador.velocidad.Bold = true;
         marcador.unidades = Texto("TextoUnidades", panel, 196f, 8f, 70f, 40f, 22f, TextAlignment.MiddleLeft);
-        marcador.unidades.Text = "km/h";
+        marcador.unidades.Text = "MPH";
         marcador.marcha = Texto("TextoMarcha", panel, 226f, 8f, 12f, 40f, 44f, TextAlignment.MiddleCenter);
         marcador.marcha.Color = new Color(1f, 0.82f, 0.29f);
         marcador.estado = Texto("TextoEstado", panel, 16f, 84f, 12f, 6f, 18f, TextAlignment.MiddleLeft);
