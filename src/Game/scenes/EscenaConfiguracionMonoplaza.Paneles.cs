@@ -58,7 +58,7 @@ public static partial class EscenaConfiguracionMonoplaza
         for (int e = 0; e < IconosMejoras.NumeroElementos; e++) mj.array_sprites_elementos[e] = IconosMejoras.Elemento(e);
 
         // Money and the category's level in the title row.
-        var dinero = ConstructorMenus.Panel(panel.Entity, "Dinero", new Vector2(1f, 1f), new Vector2(-90f, -40f), new Vector2(250f, 46f), new Color(0f, 0f, 0f, 0.5f), new Vector2(1f, 0.5f));
+        var dinero = ConstructorMenus.Panel(panel.Entity, "Dinero", new Vector2(1f, 1f), new Vector2(-84f, -42f), new Vector2(250f, 46f), new Color(0f, 0f, 0f, 0.5f), new Vector2(1f, 0.5f));
         ConstructorMenus.Icono(dinero.Entity, "Moneda", "moneda", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 30f, ArteMenus.Amarillo);
         mj.texto_creditos_disponibles = ConstructorMenus.Texto(dinero.Entity, "TextoCreditosDisponibles", "0", 24f, TextAlignment.MiddleRight, ArteMenus.Amarillo, true);
         mj.texto_creditos_disponibles.Entity.Get<RectLayout>()!.Stretch(48f, 0f, 14f, 0f);

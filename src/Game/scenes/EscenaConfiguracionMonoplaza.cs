@@ -148,7 +148,7 @@ public static partial class EscenaConfiguracionMonoplaza
         var panel = ConstructorMenus.Panel(raiz, nombre, ConstructorMenus.Centro, Vector2.Zero, tamano, ArteMenus.Grafito);
         ConstructorMenus.Texto(panel.Entity, "Titulo", titulo, 30f, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(tamano.X - 140f, 44f),
             TextAlignment.MiddleLeft, ArteMenus.TextoClaro, true, new Vector2(0f, 1f));
-        ConstructorMenus.BotonIcono(panel.Entity, "BotonCerrar" + nombre, "salir", new Vector2(1f, 1f), new Vector2(-42f, -40f), 52f, cerrar, ArteMenus.RojoOscuro);
+        ConstructorMenus.BotonIcono(panel.Entity, "BotonCerrar" + nombre, "salir", new Vector2(1f, 1f), new Vector2(-18f, -16f), 52f, cerrar, ArteMenus.RojoOscuro);
         return panel;
     }
 

@@ -121,6 +121,53 @@ public class GarajeTests : MenusPrueba
         Assert.Equal(NombresEscenas.MenuPrincipal, Activa);
     }
 
+    [Fact]
+    public void Las_texturas_de_carroceria_soltadas_antes_de_una_carrera_se_recargan_al_entrar()
+    {
+        var textura = new Engine.Rendering.Texture2D("carroceria_prueba", 4, 4);
+        RecursosTexturas.Cargador = ruta => ruta.StartsWith(VariablesGlobalesCoches.RUTA_TEXTURA_CARROCERIA) ? textura : null;
+        VariablesGlobalesLibreas.ConstruirLibreas();
+        Assert.Null(VariablesGlobalesLibreas.array_coches_modelo_0[0]!.textura_carroceria);
+        AbrirGaraje();
+        Assert.Same(textura, VariablesGlobalesLibreas.array_coches_modelo_0[0]!.textura_carroceria);
+        Assert.Same(textura, VariablesGlobalesLibreas.array_coches_modelo_1[39]!.textura_carroceria);
+        Assert.Same(textura, Garaje.array_materiales_carrocerias[0]!.GetTexture("_LiveryTex"));
+        Assert.Equal(VariablesGlobalesLibreas.array_coches_modelo_0[0]!.GetColorCarroceria(), Garaje.array_materiales_carrocerias[0]!.GetColor("_BaseColor"));
+    }
+
+    [Fact]
+    public void Arrastrar_sobre_el_taller_gira_la_camara_y_la_rueda_la_acerca_pero_no_sobre_un_boton()
+    {
+        AbrirGaraje();
+        var orbita = Componente<OrbitaCamaraGaraje>();
+        var camara = orbita.Transform;
+        float giro = orbita.giro;
+        var suelo = new System.Numerics.Vector2(250f, 600f);
+        Raton(suelo, true);
+        Raton(suelo + new System.Numerics.Vector2(200f, 0f), true);
+        Raton(suelo + new System.Numerics.Vector2(200f, 0f), false);
+        Assert.Equal(giro + 200f * orbita.sensibilidad, orbita.giro, 3);
+        Assert.Equal(orbita.distancia, System.Numerics.Vector3.Distance(camara.Position, orbita.objetivo), 3);
+
+        // A drag that starts on a widget belongs to the widget.
+        giro = orbita.giro;
+        UISystem.Layout(World);
+        var boton = Objeto("BotonMejorasCoche").Get<UISelectable>()!.ScreenCenter();
+        Raton(boton, true);
+        Raton(boton + new System.Numerics.Vector2(-300f, 0f), true);
+        Raton(boton + new System.Numerics.Vector2(-300f, 0f), false);
+        Assert.Equal(giro, orbita.giro);
+
+        Entrada.MousePosition = suelo;
+        for (int i = 0; i < 20; i++)
+        {
+            Entrada.MouseWheel = 1f;
+            World.RunFrame(1f / 60f);
+        }
+        Entrada.MouseWheel = 0f;
+        Assert.Equal(orbita.distancia_minima, orbita.distancia);
+    }
+
     // ---- performance bars ----
 
     [Theory]
