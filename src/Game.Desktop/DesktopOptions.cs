@@ -39,6 +39,11 @@ public sealed record DesktopOptions
     public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
     /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
     public bool MeasureFps { get; init; }
+    /// <summary>A JSON file the race's result is written to when it ends (with --race).</summary>
+    public string? Results { get; init; }
+
+    /// <summary>Whether the game quits when the race ends: with a results file, or a headless race with no frame limit.</summary>
+    public bool UntilRaceEnds => Race != null && (Results != null || (Headless && Frames == 0));
 
     public static string Usage => """
         usage: Game.Desktop [options]
@@ -60,7 +65,10 @@ public sealed record DesktopOptions
           --laps N           laps of that race: 3, 5, 10, 20 or 40 (stored as the laps option)
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
-                             tilt with the left and right keys), or auto (a scripted driver drives)
+                             tilt with the left and right keys), or auto (a scripted driver drives; in a --race too)
+          --results FILE     with --race: write the race's result to FILE as JSON and quit when the race ends
+                             (exit code 0; 3 when --frames ran out first); a headless --race with no --frames
+                             also runs until the race ends
           --fps              run uncapped and print the measured frames per second at the end (use with --frames)
           --help             show this help
         """;
@@ -176,6 +184,13 @@ public sealed record DesktopOptions
                     o = o with { Script = v };
                     break;
                 }
+                case "--results":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--results needs a file name");
+                    o = o with { Results = v };
+                    break;
+                }
                 case "--services":
                 {
                     string? v = Value();
@@ -203,6 +218,9 @@ public sealed record DesktopOptions
         if (o.Race != null && o.Scene != null) return (null, "--race starts its circuit's scene; it cannot be used with --scene");
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");
+        if (o.Results != null && o.Race == null) return (null, "--results writes a race's result: it needs --race");
+        if (o.UntilRaceEnds && o.Frames == 0 && o.Race == "training")
+            return (null, "a training has no end: give --frames to run it headless or with --results");
         return (o, null);
     }
 
@@ -214,6 +232,7 @@ public sealed record DesktopOptions
     {
         if (Race == null || StartScene is not { } escena) return;
         Game.Race.InicioDirectoCarrera.Preparar(Game.Race.InicioDirectoCarrera.Modos[Race], escena, Laps);
+        Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;
     }
 
     private static bool TryInt(string? text, int min, int max, out int value) =>

@@ -16,3 +16,4 @@ global using Game.Scenes;
 global using Game.State;
 global using Game.Race;
 global using Game.Services;
+global using Game.Graphics;

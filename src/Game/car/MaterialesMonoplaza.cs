@@ -37,18 +37,24 @@ public static class MaterialesMonoplaza
     public static Material Ropa()
     {
         var m = new Material("MaterialRopaPiloto");
-        m.SetTexture("_MainTex", Textura(ref ropa, "TexturaRopa", (x, y) =>
-            y > 48 && y < 56 ? new Color(1f, 0.85f, 0.1f) : new Color(0.1f, 0.2f, 0.6f)));
+        m.SetTexture("_MainTex", TexturaRopa);
         return m;
     }
 
     public static Material Casco()
     {
         var m = new Material("MaterialCascoPiloto");
-        m.SetTexture("_MainTex", Textura(ref casco, "TexturaCasco", (x, y) =>
-            Math.Abs(x - 32) < 5 ? new Color(0.1f, 0.2f, 0.6f) : new Color(0.98f, 0.95f, 0.9f)));
+        m.SetTexture("_MainTex", TexturaCasco);
         return m;
     }
+
+    /// <summary>The default suit of every driver: blue with a yellow band (also the game state's default suit).</summary>
+    public static Texture2D TexturaRopa => Textura(ref ropa, "TexturaRopa", (x, y) =>
+        y > 48 && y < 56 ? new Color(1f, 0.85f, 0.1f) : new Color(0.1f, 0.2f, 0.6f));
+
+    /// <summary>The default helmet of every driver: white with a blue stripe (also the game state's default helmet).</summary>
+    public static Texture2D TexturaCasco => Textura(ref casco, "TexturaCasco", (x, y) =>
+        Math.Abs(x - 32) < 5 ? new Color(0.1f, 0.2f, 0.6f) : new Color(0.98f, 0.95f, 0.9f));
 
     public static Material Neumatico()
     {

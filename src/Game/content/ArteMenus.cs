@@ -130,17 +130,17 @@ public static class ArteMenus
             }
     }
 
-    private static float Circulo(float x, float y, float cx, float cy, float r) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
-    private static float Anillo(float x, float y, float cx, float cy, float r, float grosor) => MathF.Abs(Circulo(x, y, cx, cy, r)) - grosor;
+    internal static float Circulo(float x, float y, float cx, float cy, float r) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+    internal static float Anillo(float x, float y, float cx, float cy, float r, float grosor) => MathF.Abs(Circulo(x, y, cx, cy, r)) - grosor;
 
-    private static float Caja(float x, float y, float cx, float cy, float mx, float my)
+    internal static float Caja(float x, float y, float cx, float cy, float mx, float my)
     {
         float dx = MathF.Abs(x - cx) - mx, dy = MathF.Abs(y - cy) - my;
         float fuera = MathF.Sqrt(MathF.Max(dx, 0) * MathF.Max(dx, 0) + MathF.Max(dy, 0) * MathF.Max(dy, 0));
         return fuera + MathF.Min(MathF.Max(dx, dy), 0f);
     }
 
-    private static float Segmento(float x, float y, float ax, float ay, float bx, float by, float grosor)
+    internal static float Segmento(float x, float y, float ax, float ay, float bx, float by, float grosor)
     {
         float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
         float h = Math.Clamp((px * dx + py * dy) / (dx * dx + dy * dy), 0f, 1f);

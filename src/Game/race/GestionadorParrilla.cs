@@ -93,10 +93,14 @@ public sealed class GestionadorParrilla : Component
 
     private static Piloto?[] Pilotos => VariablesGlobales.array_pilotos;
 
+    /// <summary>Where a car of grid slot <paramref name="slot"/> is put: its origin at the car's rest height over the
+    /// slot's point on the road, so the field stands still on its springs instead of bouncing up to it.</summary>
     private (Vector3, Quaternion) Pose(int slot)
     {
         var t = slot >= 0 && slot < array_puntos_instanciar_monoplazas.Length ? array_puntos_instanciar_monoplazas[slot] : null;
-        return t != null ? (t.Position, t.Rotation) : (new Vector3(0, 0.5f, -8f * slot), Quaternion.Identity);
+        return t != null
+            ? (t.Position + t.Up * PlantillasMonoplaza.ALTURA_REPOSO, t.Rotation)
+            : (new Vector3(0, PlantillasMonoplaza.ALTURA_REPOSO, -8f * slot), Quaternion.Identity);
     }
 
     private void SpawnCoches(World world, bool con_ia)
@@ -126,7 +130,7 @@ public sealed class GestionadorParrilla : Component
     {
         foreach (var hijo in coche.Transform.Children)
         {
-            if (hijo.Entity.Get<WheelCollider>() is { } rueda) rueda.BrakeTorque = PlantillaCocheIAProvisional.FRENO;
+            if (hijo.Entity.Get<WheelCollider>() is { } rueda) rueda.BrakeTorque = ControlMonoplazaIA.FRENO_PARRILLA;
             FrenarEnParrilla(hijo.Entity);
         }
     }

@@ -87,8 +87,7 @@ public static class EscenasJugador
     private static LogicaPanelLogros PanelLogros(Entity panel)
     {
         var p = panel.Add<LogicaPanelLogros>();
-        p.sprite_logro_bloqueado = Icono("logro_bloqueado", new Color(0.35f, 0.36f, 0.4f), new Color(0.2f, 0.2f, 0.23f));
-        var desbloqueado = Icono("logro_desbloqueado", new Color(0.95f, 0.78f, 0.2f), new Color(1f, 0.93f, 0.6f));
+        p.sprite_logro_bloqueado = IconosLogros.Bloqueado;
         int n = VariablesGlobalesEstadisticas.NUMERO_LOGROS;
         int pestanas = (n + logros_por_pestana - 1) / logros_por_pestana;
         p.array_iconos_logros = new UIImage?[n];
@@ -116,7 +115,7 @@ public static class EscenasJugador
                 if (i >= n) break;
                 float y = -36f - k * 62f;
                 var icono = UIEscena.Panel(hoja, "IconoLogro_" + i, new Vector2(0f, 1f), new Vector2(50f, y), new Vector2(50f, 50f), Color.White).Get<UIImage>()!;
-                icono.Texture = desbloqueado;
+                icono.Texture = IconosLogros.Logro(i);
                 p.array_iconos_logros[i] = icono;
                 p.descripcion_logros[i] = UIEscena.Texto(hoja, "DescripcionLogro_" + i, TextoJuego.Texto(Enum.Parse<TextoId>("titulo_logro_" + i)),
                     new Vector2(0f, 1f), new Vector2(520f, y), new Vector2(860f, 56f), 18f);
@@ -125,15 +124,6 @@ public static class EscenasJugador
             }
         }
         return p;
-    }
-
-    private static Texture2D Icono(string nombre, Color fondo, Color marca)
-    {
-        var tex = new Texture2D(nombre, 16, 16);
-        for (int y = 0; y < 16; y++)
-            for (int x = 0; x < 16; x++)
-                tex.SetPixel(x, y, x is >= 5 and <= 10 && y is >= 4 and <= 11 ? marca : fondo);
-        return tex;
     }
 
     public static void BuildTrofeos(World world)

@@ -58,7 +58,9 @@ public class PreparacionCarreraTests : MenusPrueba
         { NombresEscenas.SeleccionTipoCircuitos, TipoModoJuego.Entrenamiento, NombresEscenas.MenuPrincipal },
         { NombresEscenas.PreviaCarrera, TipoModoJuego.CarreraRapida, NombresEscenas.MenuPrincipal },
         { NombresEscenas.ListadoPlayoff, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
-        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
+        // The teams list is opened from the championship hub, so back returns there.
+        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
+        { NombresEscenas.PersonalizacionCoches, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
         { NombresEscenas.Logros, TipoModoJuego.Campeonato, NombresEscenas.MenuPrincipal },
     };
 
@@ -159,7 +161,7 @@ public class PreparacionCarreraTests : MenusPrueba
         // Options from the pre-race menu: qualifying off, then back.
         Clic("BotonOpciones");
         Avanzar(0.2f);
-        Clic("ToggleClasificacion");
+        Clic("BotonDerecha_correr_clasificacion");
         Assert.Equal(0, VariablesGlobalesOpciones.GetTipoPosicionamientoCarrera());
         Clic("BotonAtras");
         Avanzar(0.2f);
