@@ -23,7 +23,18 @@ if (options.LockCode != null || options.UnlockCode != null)
     return found ? 0 : 1;
 }
 
-await using var server = await GameServer.StartAsync(options);
+GameServer server;
+try
+{
+    server = await GameServer.StartAsync(options);
+}
+catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or System.Data.Common.DbException or UnauthorizedAccessException)
+{
+    // A port in use, a database that cannot be reached or a data folder that cannot be written.
+    Console.Error.WriteLine("error: the server cannot start: " + e.Message);
+    return 1;
+}
+await using var running = server;
 Console.WriteLine($"game server on {server.BaseAddress} ({server.Database.Description}); Ctrl+C stops it");
 await server.WaitForShutdownAsync();
 return 0;

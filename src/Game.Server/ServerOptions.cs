@@ -11,8 +11,9 @@ public sealed record ServerOptions
 
     /// <summary>Loopback port; 0 lets the system pick a free one (tests).</summary>
     public int Port { get; init; } = DefaultPort;
-    /// <summary>Folder of the SQLite file; default "data" beside the server.</summary>
-    public string DataDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>Folder of the SQLite file: $XDG_DATA_HOME/campeonato-monoplazas-server, or
+    /// ~/.local/share/campeonato-monoplazas-server.</summary>
+    public string DataDir { get; init; } = DefaultDataDir();
     /// <summary>PostgreSQL connection, a postgres:// address or an Npgsql connection string; null for SQLite.</summary>
     public string? Database { get; init; }
     /// <summary>Requests one address may make per minute, all endpoints together.</summary>
@@ -26,12 +27,21 @@ public sealed record ServerOptions
     public string? UnlockCode { get; init; }
     public bool Help { get; init; }
 
+    public static string DefaultDataDir()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "campeonato-monoplazas-server");
+    }
+
     public bool UsesPostgres => !string.IsNullOrWhiteSpace(Database);
 
     public static string Usage => """
         usage: Game.Server [options]
           --port N            loopback port to listen on (default 8765)
-          --data-dir DIR      folder of the SQLite database (default: data beside the server)
+          --data-dir DIR      folder of the SQLite database (default ~/.local/share/campeonato-monoplazas-server)
           --database URL      use PostgreSQL instead: postgres://user:password@host:port/database
                               (or set GAME_SERVER_DATABASE)
           --lock-code CODE    lock a save code (no more uploads or lap times under it) and exit

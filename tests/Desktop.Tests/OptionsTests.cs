@@ -18,12 +18,12 @@ public sealed class OptionsTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (o, error) = DesktopOptions.Parse(["--width", "1920", "--height=1080", "--fullscreen", "--frames", "30",
-            "--screenshot", "/tmp/a.png", "--scene=MENU", "--data-dir", "/tmp/d", "--hide-text"]);
+            "--screenshot", "/tmp/a.png", "--scene=MENU", "--data-dir", "/tmp/d", "--hide-text", "--services=https://juego.example.org/"]);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Width = 1920, Height = 1080, Fullscreen = true, Frames = 30, Screenshot = "/tmp/a.png", Scene = "MENU",
-            DataDir = "/tmp/d", HideText = true,
+            DataDir = "/tmp/d", HideText = true, Services = "https://juego.example.org/",
         }, o);
     }
 
@@ -58,6 +58,8 @@ public sealed class OptionsTests
     [InlineData("it needs --race", "--results", "out.json")]
     [InlineData("a training has no end", "--race", "training", "--headless")]
     [InlineData("a training has no end", "--race", "training", "--results", "out.json")]
+    [InlineData("--services needs an https address", "--services", "http://192.168.1.5:8765/")]
+    [InlineData("--services needs an https address", "--services", "servidor")]
     public void Bad_options_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -106,7 +108,7 @@ public sealed class OptionsTests
     public void Usage_lists_every_option()
     {
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir",
-                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script", "--results" })
+                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script", "--results", "--services" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

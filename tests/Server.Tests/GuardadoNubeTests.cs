@@ -65,6 +65,7 @@ public class GuardadoNubeTests : JuegoPrueba
         NuevoDispositivo(s.Direccion.ToString());
         VariablesGlobalesMejoras.SetNivelElementoCoche(0, 7, 4);
         VariablesGlobalesEstadisticas.SetDesbloquearLogro(9);
+        VariablesGlobalesCoches.SetCocheComprado(9);
         Abrir(EscenaGuardadoNube.Name);
         string codigoB = VariablesGlobales.GetCodigoGuardadoDatos();
         Assert.NotEqual(codigoA, codigoB);
@@ -83,8 +84,10 @@ public class GuardadoNubeTests : JuegoPrueba
         // Element 7 is not in the record and achievement 9 is never locked again.
         Assert.Equal(4, VariablesGlobalesMejoras.GetNivelElementoCoche(0, 7));
         Assert.True(VariablesGlobalesEstadisticas.GetLogrosDesbloqueados(9));
+        Assert.True(VariablesGlobalesCoches.GetCocheComprado(9));
         var restaurado = Progreso.Instantanea()!;
         restaurado.logros_des[9] = 0;
+        restaurado.c_compr[9] = 0;
         Assert.Equal(esperado, restaurado.ToJson());
         // The restore was flushed to the device's file.
         var enDisco = new FilePreferenceStore(Store.FilePath);

@@ -30,7 +30,7 @@ public sealed class AdVideo : Component
     /// <summary>The live rewarded-video object, made (with its consent step) when there is none yet.</summary>
     public static AdVideo Asegurar(World world)
     {
-        if (instancia != null && !instancia.IsDestroyed) return instancia;
+        if (instancia != null && !instancia.IsDestroyed && instancia.Entity.World == world) return instancia;
         var e = new Entity(world, NombreObjeto);
         e.Add<GestionGDPR>();
         return e.Add<AdVideo>();
@@ -40,7 +40,7 @@ public sealed class AdVideo : Component
 
     protected override void OnCreate()
     {
-        if (instancia != null && !instancia.IsDestroyed && instancia != this)
+        if (instancia != null && !instancia.IsDestroyed && instancia != this && instancia.Entity.World == Entity.World)
         {
             Entity.Destroy();
             return;

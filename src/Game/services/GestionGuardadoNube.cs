@@ -111,7 +111,7 @@ public sealed class GestionGuardadoNube : LogicaMenuBase
             Mostrar(panel_informacion_servidor, false);
             yield break;
         }
-        Log.Info("Respuesta del servidor: " + peticion.Cuerpo);
+        Log.Info("Respuesta del servidor: " + TextoServidor.ParaLog(peticion.Cuerpo));
         var r = LectorRespuestas.Leer<ServerResponse>(peticion.Cuerpo, out _);
         if (r == null || r.status != "success")
         {
@@ -152,7 +152,7 @@ public sealed class GestionGuardadoNube : LogicaMenuBase
             }
             else
             {
-                Log.Info("Datos subidos exitosamente: " + peticion.Cuerpo);
+                Log.Info("Datos subidos exitosamente: " + TextoServidor.ParaLog(peticion.Cuerpo));
                 string cuerpo = peticion.Cuerpo.Trim().Replace("\uFEFF", "", StringComparison.Ordinal);
                 var r = LectorRespuestas.Leer<ServerUploadResponse>(cuerpo, out string error);
                 if (r == null)
@@ -198,7 +198,7 @@ public sealed class GestionGuardadoNube : LogicaMenuBase
         }
         else
         {
-            Log.Info("Respuesta al descargar: " + peticion.Cuerpo);
+            Log.Info("Respuesta al descargar: " + TextoServidor.ParaLog(peticion.Cuerpo));
             var r = LectorRespuestas.Leer<ServerDownloadResponse>(peticion.Cuerpo, out string error);
             var progreso = r is { success: true } ? Progreso.Leer(r.datos) : null;
             if (r == null || progreso == null)

@@ -75,7 +75,7 @@ public sealed class GestionSubirTiempo : Component
         yield return peticion.Esperar();
         if (peticion.Entregada)
         {
-            Log.Info("Server response: " + peticion.Cuerpo);
+            Log.Info("Server response: " + TextoServidor.ParaLog(peticion.Cuerpo));
             Estado(LectorRespuestas.TiempoConfirmado(peticion.Cuerpo) ? texto_subido : texto_no_confirmado);
             yield return Wait.Seconds(1.5f);
             panel_informacion_servidor?.SetActive(false);

@@ -22,6 +22,10 @@ public static class TextoServidor
         return s.ToString();
     }
 
+    /// <summary>A reply as the log shows it: at most 2,000 characters, so a huge or hostile reply cannot fill the log.</summary>
+    public static string ParaLog(string? cuerpo) =>
+        cuerpo == null ? "" : cuerpo.Length <= 2000 ? cuerpo : cuerpo[..2000] + $"… ({cuerpo.Length} characters)";
+
     /// <summary>Writes the text into a widget with its markup off.</summary>
     public static void Mostrar(UIText? destino, string? texto, int longitud)
     {

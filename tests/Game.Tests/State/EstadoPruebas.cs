@@ -47,6 +47,9 @@ public abstract class EstadoPruebas : IDisposable
         Game.Menus.TextureManager.ResetForTests();
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
+        Game.Services.AjustesServicios.ResetForTests();
+        Game.Services.PlataformaAnuncios.ResetForTests();
+        Game.Services.AdVideo.ResetForTests();
         VariablesGlobales.ResetForTests();
     }
 

@@ -2,50 +2,6 @@ using System.Text.Json;
 
 namespace Game.Services;
 
-/// <summary>Reply of the cloud save's "check": the code exists when <see cref="status"/> is exactly "success".</summary>
-public sealed class ServerResponse
-{
-    public string status = "";
-    public string message = "";
-    public int codigo_bloqueado;
-}
-
-/// <summary>Reply of the cloud save's "upload": saved only when <see cref="success"/> is the text "true".</summary>
-public sealed class ServerUploadResponse
-{
-    public string success = "";
-    public string user_id = "";
-    public string mensaje = "";
-    public int codigo_bloqueado;
-
-    public bool Guardado => success == "true" && codigo_bloqueado != 1;
-}
-
-/// <summary>Reply of the cloud save's "download": <see cref="datos"/> is the progress record as JSON text.</summary>
-public sealed class ServerDownloadResponse
-{
-    public bool success;
-    public int codigo_bloqueado;
-    public string user_id = "";
-    public string datos = "";
-}
-
-/// <summary>One line of a circuit's online ranking.</summary>
-public sealed class TiempoOnline
-{
-    public string user_id = "";
-    public string nombre_usuario = "";
-    public float tiempo;
-    public int circuito;
-    public string fecha = "";
-}
-
-/// <summary>A circuit's online ranking, in the server's order.</summary>
-public sealed class TiempoItemList
-{
-    public List<TiempoOnline>? lista;
-}
-
 /// <summary>Reads the server's replies. A reply is read only when it is one JSON object whose fields have
 /// their record's types (a text where a text is due, a whole number where a number is due): a missing
 /// field keeps its zero value, a field of the wrong type makes the reply unreadable.</summary>
