@@ -54,6 +54,10 @@ public sealed class OptionsTests
     [InlineData("--car needs the car model", "--car", "2")]
     [InlineData("--car needs the car model", "--car", "-1")]
     [InlineData("--controls needs", "--controls", "joystick")]
+    [InlineData("--results needs a file name", "--race", "quick", "--results")]
+    [InlineData("it needs --race", "--results", "out.json")]
+    [InlineData("a training has no end", "--race", "training", "--headless")]
+    [InlineData("a training has no end", "--race", "training", "--results", "out.json")]
     public void Bad_options_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -74,6 +78,20 @@ public sealed class OptionsTests
         Assert.Equal(scene, o.StartScene);
     }
 
+    [Theory]
+    [InlineData(true, "--race", "quick", "--headless")]
+    [InlineData(true, "--race", "quick", "--results", "r.json", "--frames", "600")]
+    [InlineData(true, "--race", "training", "--results", "r.json", "--frames", "600")]
+    [InlineData(false, "--race", "quick", "--headless", "--frames", "600")]
+    [InlineData(false, "--race", "quick")]
+    [InlineData(false, "--headless")]
+    public void A_race_runs_to_its_end_with_a_results_file_or_headless_without_a_frame_limit(bool untilEnd, params string[] args)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(untilEnd, o!.UntilRaceEnds);
+    }
+
     [Fact]
     public void Drive_test_options_choose_circuit_car_controls_and_the_frame_rate_figure()
     {
@@ -88,7 +106,7 @@ public sealed class OptionsTests
     public void Usage_lists_every_option()
     {
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir",
-                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script" })
+                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script", "--results" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

@@ -55,6 +55,8 @@ public sealed class SceneDirector
         pending = null;
         world.MakeCurrent();
         world.DestroyForSceneLoad();
+        // Light, fog and sky belong to a scene: one scene's weather must not tint the next.
+        world.Render.Reset();
         ActiveScene = name;
         Log.Info($"scene {name}");
         try { world.Build(() => { builder(world); return 0; }); }

@@ -20,6 +20,8 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     /// acceleration (m/s²) and braking at <see cref="deceleracion_prevista"/>.</summary>
     public float? aceleracion_lateral_maxima;
     public float deceleracion_prevista = 9f;
+    /// <summary>Highest speed the traffic ahead allows, m/s (set by whoever watches the other cars; infinity: none).</summary>
+    public float limite_trafico = float.PositiveInfinity;
     /// <summary>Speed the plan allows here, m/s (infinity without a plan).</summary>
     public float velocidad_objetivo = float.PositiveInfinity;
 
@@ -71,6 +73,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         distancia_en_vuelta = s;
         float v = control.GetVelocidadRigidbody();
         velocidad_objetivo = aceleracion_lateral_maxima is { } a ? VelocidadPermitida(s, v, a) : float.PositiveInfinity;
+        velocidad_objetivo = MathF.Min(velocidad_objetivo, limite_trafico);
         float adelante = Math.Max(10f, v * 0.6f);
         // Aim past the line by the error, so the banking's pull down the slope is steered out.
         var objetivo = trazado.Punto(s + adelante, lateral - (lat - lateral));

@@ -32,6 +32,32 @@ public sealed class ConduccionAutomatica : Component
         piloto.retraso_salida = RetrasoSalida;
     }
 
+    /// <summary>Sideways reach, m, of the scripted driver's path.</summary>
+    public const float ANCHO_TRAYECTORIA = 2.4f;
+
+    protected override void OnUpdate()
+    {
+        if (piloto == null || piloto.Entity.IsDestroyed) return;
+        piloto.limite_trafico = LimiteTrafico(piloto.Entity, SistemaDetectoresIA.De(Entity.World).Coches);
+    }
+
+    /// <summary>The speed that keeps the scripted driver from running into a car ahead in its path: that car's speed
+    /// plus half the gap beyond 8 m (infinity with the path clear for 60 m).</summary>
+    public static float LimiteTrafico(Entity coche, IReadOnlyList<Entity> coches)
+    {
+        var t = coche.Transform;
+        float limite = float.PositiveInfinity;
+        foreach (var c in coches)
+        {
+            if (c == coche || !c.ActiveInHierarchy) continue;
+            var l = t.InverseTransformPoint(c.Transform.Position);
+            if (l.Z <= 0f || l.Z > 60f || MathF.Abs(l.X) > ANCHO_TRAYECTORIA) continue;
+            float w = c.Get<RigidBody>() is { } rb ? Vector3.Dot(rb.Velocity, t.Forward) : 0f;
+            limite = MathF.Min(limite, Math.Max(0f, w) + Math.Max(0f, l.Z - 8f) * 0.5f);
+        }
+        return limite;
+    }
+
     /// <summary>Back to a player driving from the keyboard.</summary>
     public static void ResetForTests()
     {

@@ -1,7 +1,7 @@
 namespace Game.Race;
 
 /// <summary>Turns a built circuit into a race scene: the race components on "GameLogic" in their creation order,
-/// the grid and checkpoint components on the circuit's objects, and a chase view when the scene has no camera.</summary>
+/// the grid and checkpoint components on the circuit's objects, and the race cameras.</summary>
 public static class EscenaCarrera
 {
     /// <summary>Registers every circuit scene with the race set-up, and the cars' templates where none is registered.</summary>
@@ -28,6 +28,11 @@ public static class EscenaCarrera
         g.Add<GameLogic>();
         g.Add<GestionadorModosJuego>();
         g.Add<GUICarrera>();
+        g.Add<ControlLucesTraseras>();
+        // Before the tyre choice below: the online match's dry 15:00 is set when the weather is created.
+        var clima = g.Add<ClimaCarrera>();
+        clima.material_pista_mojada = world.FindWithTag(EtiquetasCircuito.Carretera)?.Get<MeshRenderer>()?.Material;
+        clima.cubemap_pista_mojada = Cielos.PanoramaReflejo;
         g.Add<GestionarSalida>();
         g.Add<GestionadorPosicionesCarrera>();
         // The weather's tyre choice must be made before the grid builder fits the player's tyres.
@@ -35,20 +40,20 @@ public static class EscenaCarrera
         Game.AI.InstalacionIA.InstalarEscenaCarrera(world, c);
         g.Add<GestionadorParrilla>();
         g.Add<IncidentesCarrera>();
+        g.Add<RecuperacionPlayer>();
         if (ConduccionAutomatica.Instalar) g.Add<ConduccionAutomatica>();
 
-        if (world.FindFirst<Camera>() == null)
-        {
-            var cam = new Entity(world, "Main Camera");
-            var camara = cam.Add<Camera>();
-            camara.DrawSky = true;
-            camara.Background = new Color(0.62f, 0.72f, 0.85f);
-            world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
-            world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
-            var (p, r) = (c.Parrilla.Transform.Position, c.Parrilla.Transform.Rotation);
-            cam.Transform.Position = p - Vector3.Transform(Vector3.UnitZ, r) * 12f + Vector3.UnitY * 4f;
-            cam.Transform.LookAt(p);
-            cam.Add<CamaraPersecucion>();
-        }
+        var opciones = new Entity(world, GestionCalidadGrafica.nombre_objeto);
+        opciones.Add<GestionCalidadGrafica>();
+        var opcionales = opciones.Add<ModificarElementosCalidadGrafica>();
+        if (world.Find("Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
+
+        world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
+        world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
+        CamarasCarrera.Construir(world, c.Parrilla.Transform);
+        g.Add<CambioCamara>();
+        SonidosEscenaCarrera.Construir(world, g);
+        g.Add<Controles>();
+        PanelPausa.Construir(world, g);
     }
 }

@@ -264,5 +264,13 @@ public sealed class GameLogic : Component
         Mostrar(menu_pitstop, false);
     }
 
+    // However the race is left (finished, abandoned, a scene loaded over a paused race), the next scene starts
+    // with time running and the sound on.
+    protected override void OnDestroy()
+    {
+        Entity.World.Clock.Scale = 1f;
+        Entity.World.Audio.ListenerVolume = VariablesGlobalesOpciones.estado_sonido_juego;
+    }
+
     internal static void ResetForTests() => EnParadaPitStop = null;
 }

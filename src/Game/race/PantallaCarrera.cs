@@ -48,7 +48,7 @@ public static class PantallaCarrera
             }
             gui.boton_gap = Nodo(world, "BotonGap", principal, r => r.Place(new(0, 1), new(20, -134 - GUICarrera.PAGE_SIZE * 23 - 12), new(140, 24), new(0, 1)));
             gui.boton_gap.Add<UIImage>().Color = Panel;
-            Texto(world, "TextoGap", gui.boton_gap, new(8, 0), new(130, 24), 14, TextAlignment.MiddleLeft).Text = "G: time / gap   P: page   L: hide";
+            Texto(world, "TextoGap", gui.boton_gap, new(8, 0), new(130, 24), 14, TextAlignment.MiddleLeft).Text = "G: time / gap   N: page   L: hide";
             gui.boton_ocultar_panel_listado_tiempos = Imagen(world, "BotonOcultarListado", principal, new(20 + 306, -134), new(20, 20), new(0, 1));
             gui.sprite_boton_ocultar_listado_oculto = new[] { IconosCarrera.BotonListado(false), IconosCarrera.BotonListado(true) };
             gui.boton_ocultar_panel_listado_tiempos.Texture = gui.sprite_boton_ocultar_listado_oculto[0];
@@ -121,6 +121,7 @@ public static class PantallaCarrera
                 modos.hud_mejor_tiempo_vuelta_velocimetro = hudMejor;
                 modos.HUD_multijugador = gui.texto_posicion_multijugador.Entity;
             }
+            PanelesAjustesCarrera.Construir(world, gui.script_gamelogic, principal);
             return raiz;
         });
     }

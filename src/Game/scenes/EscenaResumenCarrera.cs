@@ -25,6 +25,56 @@ public static class EscenaResumenCarrera
         l.menu_final_campeonato = PanelFinal(canvas, l);
         l.panel_paradas_carrera = PanelParadas(canvas, l);
         l.panel_paradas_carrera.SetActive(false);
+        PanelesVideo(canvas, l);
+        SubirTiempo(canvas);
+    }
+
+    /// <summary>The rewarded video's offer and the prize panel, with the advert object that serves them.</summary>
+    private static void PanelesVideo(Entity canvas, LogicaEscenaResumenCarrera l)
+    {
+        AdVideo.Asegurar(canvas.World);
+        var oferta = UIEscena.Panel(canvas, "PanelVerVideo", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(620f, 340f), UIEscena.ColorPanel);
+        UIEscena.Texto(oferta, "Titulo", TextoJuego.recompensas, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 50f), 30f,
+            TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
+        UIEscena.Texto(oferta, "Informacion", TextoJuego.info_ver_video_recompensa, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 60f), 22f,
+            TextAlignment.MiddleCenter);
+        var gestor = new Entity(canvas.World, GestionadorRecompensaVideo.NombreObjeto).Add<GestionadorRecompensaVideo>();
+        var ver = UIEscena.Boton(oferta, "BotonVerVideo", "VIDEO", new Vector2(0.5f, 0f), new Vector2(-110f, 70f), new Vector2(180f, 70f), gestor.BotonVerVideo);
+        UIEscena.EtiquetaBoton(ver)!.FontSize = 26f;
+        gestor.panel_ver_video = oferta;
+        gestor.boton_ver_video = ver.Entity.Get<UIImage>();
+        gestor.script_resumen_carrera = l;
+        UIEscena.Boton(oferta, "BotonCerrarPanelVerVideo", "X", new Vector2(0.5f, 0f), new Vector2(110f, 70f), new Vector2(120f, 70f), l.BotonCerrarPanelVerVideo,
+            new Color(0.35f, 0.37f, 0.42f));
+        oferta.SetActive(false);
+        l.panel_ver_video = oferta;
+
+        var premio = UIEscena.Panel(canvas, "PanelRecompensaConseguida", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(620f, 340f), UIEscena.ColorPanel);
+        UIEscena.Texto(premio, "Titulo", TextoJuego.recompensas, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 50f), 30f,
+            TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
+        l.hud_creditos_recompensa = UIEscena.Panel(premio, "HudCreditosRecompensa", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 90f));
+        l.guitext_recompensa_conseguida = UIEscena.Texto(l.hud_creditos_recompensa, "Valor", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 80f), 40f,
+            TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
+        l.hud_piezas_recompensa = UIEscena.Panel(premio, "HudPiezasRecompensa", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 90f));
+        l.guitext_pieza_recompensa = UIEscena.Texto(l.hud_piezas_recompensa, "Pieza", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 80f), 30f,
+            TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
+        UIEscena.Boton(premio, "BotonCerrarPanelRecompensaConseguida", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(200f, 60f),
+            l.BotonCerrarPanelRecompensaConseguida);
+        premio.SetActive(false);
+        l.panel_recompensa_conseguida = premio;
+    }
+
+    /// <summary>The fastest lap's upload to the online ranking, in the lower left corner of every summary.</summary>
+    private static void SubirTiempo(Entity canvas)
+    {
+        var g = new Entity(canvas.World, "GestionSubirTiempo").Add<GestionSubirTiempo>();
+        // Clear of the centred training and qualifying lists.
+        g.boton_subir_tiempo = UIEscena.Boton(canvas, "BotonSubirTiempo", TextoJuego.titulo_subir_tiempo_vuelta, new Vector2(0f, 0f), new Vector2(105f, 36f),
+            new Vector2(190f, 52f), g.BotonSubirTiempo, new Color(0.2f, 0.35f, 0.6f));
+        UIEscena.EtiquetaBoton(g.boton_subir_tiempo)!.FontSize = 15f;
+        var estado = UIEscena.Panel(canvas, "PanelInformacionServidor", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(620f, 180f), new Color(0.05f, 0.06f, 0.1f, 0.98f));
+        g.texto_informacion_servidor = UIEscena.Texto(estado, "Texto", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, 160f), 24f, TextAlignment.MiddleCenter);
+        g.panel_informacion_servidor = estado;
     }
 
     private static void PanelCarrera(Entity canvas, LogicaEscenaResumenCarrera l)

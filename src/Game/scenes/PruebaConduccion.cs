@@ -6,7 +6,7 @@ public sealed class PruebaConduccion : Component
 {
     public CircuitoConstruido circuito = null!;
     public EntornoPruebaConduccion entorno = null!;
-    public CamaraPersecucion? camara;
+    public CambioCamara? camaras;
     public MarcadorConduccion? marcador;
     public int modelo;
     public Entity? coche;
@@ -38,7 +38,6 @@ public sealed class PruebaConduccion : Component
             mandos.esquema = EsquemaDe(EscenaPruebaConduccion.Controles);
             coche.Get<ControlCochePlayer>()!.mandos = mandos;
         }
-        if (camara != null) camara.Seguir(coche);
         if (marcador != null)
         {
             marcador.control = coche.Get<ControlCochePlayer>();
@@ -78,13 +77,7 @@ public sealed class PruebaConduccion : Component
     public void DevolverAPista()
     {
         if (coche == null) return;
-        var t = circuito.Trazado;
-        var (s, _, _) = t.Proyectar(coche.Transform.Position);
-        var (pos, rot) = t.Pose(s, 0f, PlantillasMonoplaza.ALTURA_REPOSO + 0.05f);
-        var cuerpo = coche.Get<RigidBody>()!;
-        cuerpo.Teleport(pos, rot);
-        cuerpo.Velocity = Vector3.Zero;
-        cuerpo.AngularVelocity = Vector3.Zero;
+        PuestaEnPista.Devolver(coche, circuito.Trazado);
     }
 
     protected override void OnDestroy()

@@ -39,6 +39,9 @@ public sealed class ImagenesPredeterminadasTests : IDisposable
         // The splash boots the game state: roster, liveries, suits and helmets.
         Assert.True(mundo.Scenes.LoadNow(EscenaPresentacion.Name));
         mundo.Advance(0.2f, 1f / 60f);
+        // A clear noon, so the display's weather icon is the clear day's.
+        VariablesGlobalesOpciones.SetClimaCarrera(1);
+        VariablesGlobalesOpciones.SetHorarioCarrera(1);
         InicioDirectoCarrera.Preparar(TipoModoJuego.CarreraRapida, "CIRCUITO_OVALO_0", 3);
         // The preload drops what the race does not need; the podium loads the suits and helmets again.
         new LiberadorRecursos().LiberarAhora();

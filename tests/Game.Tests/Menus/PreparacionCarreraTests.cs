@@ -58,7 +58,9 @@ public class PreparacionCarreraTests : MenusPrueba
         { NombresEscenas.SeleccionTipoCircuitos, TipoModoJuego.Entrenamiento, NombresEscenas.MenuPrincipal },
         { NombresEscenas.PreviaCarrera, TipoModoJuego.CarreraRapida, NombresEscenas.MenuPrincipal },
         { NombresEscenas.ListadoPlayoff, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
-        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
+        // The teams list is opened from the championship hub, so back returns there.
+        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
+        { NombresEscenas.PersonalizacionCoches, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
         { NombresEscenas.Logros, TipoModoJuego.Campeonato, NombresEscenas.MenuPrincipal },
     };
 
@@ -159,7 +161,7 @@ public class PreparacionCarreraTests : MenusPrueba
         // Options from the pre-race menu: qualifying off, then back.
         Clic("BotonOpciones");
         Avanzar(0.2f);
-        Clic("ToggleClasificacion");
+        Clic("BotonDerecha_correr_clasificacion");
         Assert.Equal(0, VariablesGlobalesOpciones.GetTipoPosicionamientoCarrera());
         Clic("BotonAtras");
         Avanzar(0.2f);
@@ -188,21 +190,24 @@ public class PreparacionCarreraTests : MenusPrueba
     }
 
     [Theory]
-    [InlineData(0, 1)]
     [InlineData(1, 1)]
     [InlineData(3, 3)]
     [InlineData(4, 4)]
-    [InlineData(9, 1)]
-    public void El_menu_previo_fija_tiempo_despejado_y_la_hora_guardada(int horario, int hora)
+    [InlineData(0, 0)]
+    [InlineData(9, 0)]
+    public void El_menu_previo_pone_el_tiempo_despejado_guardado_y_la_hora_guardada_o_una_al_azar(int horario, int hora)
     {
         VariablesGlobales.clima = Clima.lluvioso;
         VariablesGlobales.lloviendo = VariablesGlobales.lluvia_intensa = true;
+        VariablesGlobalesOpciones.SetClimaCarrera(1);
         VariablesGlobalesOpciones.SetHorarioCarrera(horario);
         VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
         Abrir(NombresEscenas.PreviaCarrera);
         Assert.Equal(Clima.despejado, VariablesGlobales.clima);
         Assert.False(VariablesGlobales.lloviendo || VariablesGlobales.lluvia_intensa);
-        Assert.Equal(hora, VariablesGlobales.hora_dia);
+        // 0 (random) and a stored value outside the four hours draw one of them.
+        if (hora == 0) Assert.InRange(VariablesGlobales.hora_dia, 1, 4);
+        else Assert.Equal(hora, VariablesGlobales.hora_dia);
     }
 
     [Fact]

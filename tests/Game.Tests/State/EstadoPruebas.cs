@@ -43,6 +43,8 @@ public abstract class EstadoPruebas : IDisposable
         Herramientas.ResetForTests();
         Game.Menus.MusicaFondo.ResetForTests();
         Game.Menus.EnlacesExternos.ResetForTests();
+        Game.Menus.AvisoProgresoNoGuardado.ResetForTests();
+        Game.Menus.TextureManager.ResetForTests();
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
         VariablesGlobales.ResetForTests();

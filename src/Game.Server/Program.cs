@@ -1,0 +1,29 @@
+using Game.Server;
+using Game.Server.Data;
+
+var (options, error) = ServerOptions.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(ServerOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(ServerOptions.Usage);
+    return 0;
+}
+if (options.LockCode != null || options.UnlockCode != null)
+{
+    await using var db = Database.Open(options);
+    await db.MigrateAsync();
+    bool locking = options.LockCode != null;
+    bool found = await db.SetLockedAsync((locking ? options.LockCode : options.UnlockCode)!, locking);
+    Console.WriteLine(found ? (locking ? "code locked" : "code unlocked") : "no such code");
+    return found ? 0 : 1;
+}
+
+await using var server = await GameServer.StartAsync(options);
+Console.WriteLine($"game server on {server.BaseAddress} ({server.Database.Description}); Ctrl+C stops it");
+await server.WaitForShutdownAsync();
+return 0;

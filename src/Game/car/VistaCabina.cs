@@ -1,0 +1,28 @@
+namespace Game.Car;
+
+/// <summary>While the cockpit seen from the seat shows, the outside model's driver, helmet and plain wheel, which
+/// sit where the camera and the cockpit wheel are, are hidden; they come back with the outside views.</summary>
+public sealed class VistaCabina : Component
+{
+    private Entity?[] exteriores = Array.Empty<Entity?>();
+
+    protected override void OnCreate()
+    {
+        var coche = Entity.Transform.Root.Entity;
+        exteriores = new[]
+        {
+            coche.FindChild(PlantillasMonoplaza.RUTA_VOLANTE),
+            coche.FindChild(PlantillasMonoplaza.RUTA_PILOTO),
+            coche.FindChild("Mesh/Elementos/Casco"),
+        };
+        Mostrar(!Entity.ActiveInHierarchy);
+    }
+
+    protected override void OnEnable() => Mostrar(false);
+    protected override void OnDisable() => Mostrar(true);
+
+    private void Mostrar(bool v)
+    {
+        foreach (var e in exteriores) e?.SetActive(v);
+    }
+}
