@@ -30,8 +30,12 @@ public sealed class DueloCarreraPrueba : IDisposable
 {
     public const string MENU = "MENU", CARRERA = "CARRERA", PLANTILLA = "Pruebas/CocheDuelo";
 
-    public DueloCarreraPrueba(LinkConditions conditions)
+    private readonly bool logicaReal;
+
+    /// <param name="logicaReal">The race scene carries the online race logic; otherwise a recorder stands in for it.</param>
+    public DueloCarreraPrueba(LinkConditions conditions, bool logicaReal = false)
     {
+        this.logicaReal = logicaReal;
         Log.ToConsole = false;
         EstadoPruebas.ReiniciarEstado();
         ReferenciasPlayer.LimpiarEventos();
@@ -55,6 +59,7 @@ public sealed class DueloCarreraPrueba : IDisposable
     {
         var world = new World();
         world.Scenes.Register(MENU, _ => { });
+        world.Scenes.Register(GamelogicMultijugador.ESCENA_SALIDA, _ => { });
         world.Scenes.Register(CARRERA, w =>
         {
             new Entity(w, "GameLogic").Add<GestionarSalida>();
@@ -62,7 +67,13 @@ public sealed class DueloCarreraPrueba : IDisposable
             online.Add<NetEntity>();
             online.Add<GestionadorInicioMultijugador>();
             online.Add<GestionadorPosicionesMultijugador>();
-            new Entity(w, Referencias.nombre_objeto_gamelogic_multijugador).Add<LogicaRegistro>();
+            var logica = new Entity(w, Referencias.nombre_objeto_gamelogic_multijugador);
+            if (logicaReal)
+            {
+                logica.Add<NetEntity>();
+                logica.Add<GamelogicMultijugador>();
+            }
+            else logica.Add<LogicaRegistro>();
         });
         world.Templates.Register(PLANTILLA, w =>
         {
@@ -92,6 +103,20 @@ public sealed class DueloCarreraPrueba : IDisposable
             Host.SpawnAsPlayerObject(coche, id);
             pos.RegistrarJugadorIndice(slot++, id);
         }
+    }
+
+    /// <summary>Loads the race for both, spawns the cars and runs until the green flag has been given on both.</summary>
+    public void HastaLaSalida()
+    {
+        Assert.Equal(SceneLoadStart.Started, Host.LoadScene(CARRERA));
+        Frame();
+        Coches();
+        for (int i = 0; i < 1000; i++)
+        {
+            if (De<GestionarSalida>(Host).salidaPermitida && De<GestionarSalida>(Client).salidaPermitida) return;
+            Frame();
+        }
+        Assert.Fail("the green flag never came");
     }
 
     public void Frame(double dt = 0.02)
