@@ -81,6 +81,9 @@ public sealed class DueloCarreraPrueba : IDisposable
             e.Add<NetEntity>();
             e.Add<ReferenciasPlayer>();
             e.Add<AnunciarCoche>();
+            var elementos = e.Add<GestionElementosCoche>();
+            elementos.audioListener = new Entity(w, "Oido", e);
+            elementos.volante = new Entity(w, "Volante", e);
             return e;
         });
         var s = new Entity(world, "Red").Add<NetSession>();

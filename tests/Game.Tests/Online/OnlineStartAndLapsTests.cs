@@ -33,6 +33,24 @@ public class OnlineStartAndLapsTests
     }
 
     [Fact]
+    public void On_each_peer_only_its_own_car_hears_the_scene_and_shows_its_cockpit()
+    {
+        using var duel = new DueloCarreraPrueba(new LinkConditions { Latency = 0.03 });
+        duel.Host.LoadScene(DueloCarreraPrueba.CARRERA);
+        duel.Frame();
+        duel.Coches();
+        duel.Step(0.5);
+        foreach (var peer in new[] { duel.Host, duel.Client })
+        {
+            var propio = peer.GetPlayerObject(peer.LocalClientId)!.Entity;
+            var otro = peer.GetPlayerObject(1 - peer.LocalClientId)!.Entity;
+            Assert.Equal(propio.FindChild("Oido"), peer.Entity.World.Audio.ListenerEntity);
+            Assert.True(propio.FindChild("Volante")!.ActiveSelf);
+            Assert.False(otro.FindChild("Volante")!.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void The_host_alone_starts_as_soon_as_its_car_is_ready()
     {
         using var duel = new DueloCarreraPrueba(new LinkConditions { Latency = 0.02 });
