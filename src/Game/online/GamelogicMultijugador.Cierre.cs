@@ -132,6 +132,16 @@ public sealed partial class GamelogicMultijugador
         if (!finalizacion_en_progreso) FinalizarCliente(DELAY_CLIENTE_SIN_HOST);
     }
 
+    /// <summary>The pause menu's abandon button in the online match: the host's abandon on the server, the
+    /// client's elsewhere. Does nothing outside an online race.</summary>
+    public static void AbandonarDesdeMenuPausa()
+    {
+        var g = Actual;
+        if (g == null) return;
+        if (g.Session is { IsServer: true }) g.HostAbandonaPartidaDesdeUI();
+        else g.ClienteAbandonaPartidaDesdeUI();
+    }
+
     /// <summary>The pause menu's abandon on the host.</summary>
     public void HostAbandonaPartidaDesdeUI()
     {
