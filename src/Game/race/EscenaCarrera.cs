@@ -50,6 +50,7 @@ public static class EscenaCarrera
         var clima = g.Add<ClimaCarrera>();
         clima.material_pista_mojada = world.FindWithTag(EtiquetasCircuito.Carretera)?.Get<MeshRenderer>()?.Material;
         clima.cubemap_pista_mojada = Cielos.PanoramaReflejo;
+        (clima.particulas_lluvia, clima.gotas_lluvia) = EfectosLluvia.Construir(world, c);
         g.Add<GestionarSalida>();
         g.Add<GestionadorPosicionesCarrera>();
         // The weather's tyre choice must be made before the grid builder fits the player's tyres.
