@@ -19,7 +19,11 @@ public sealed class Tunel : Component
     private static bool EsPlayer(Collider c) =>
         c.Entity.Tag == Piloto.tag_player || c.AttachedBody?.Entity.Tag == Piloto.tag_player;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Entrar(other);
+
+    protected override void OnTriggerExit(Collider other) => Salir(other);
+
+    internal void Entrar(Collider other)
     {
         if (!EsPlayer(other)) return;
         if (lluvia == null)
@@ -32,14 +36,9 @@ public sealed class Tunel : Component
         if (ocupados.Count == 1) lluvia.SetActive(false);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    internal void Salir(Collider other)
     {
         if (lluvia == null || !dentro.Remove(other) || dentro.Count > 0) return;
-        Salir();
-    }
-
-    private void Salir()
-    {
         if (ocupados.Remove(this) && ocupados.Count == 0 && lluvia is { IsDestroyed: false }) lluvia.SetActive(true);
     }
 
