@@ -59,5 +59,6 @@ public static class EscenaCarrera
         SonidosEscenaCarrera.Construir(world, g);
         g.Add<Controles>();
         PanelPausa.Construir(world, g);
+        IndicadoresHUD.Construir(world, g);
     }
 }
