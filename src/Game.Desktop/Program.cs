@@ -162,6 +162,8 @@ int RunWindow()
         TargetFps = options.MeasureFps ? 0 : 60,
     });
     platform = host.Platform;
+    // A touch or tilt scheme runs the game as the touch edition: the mouse presses the on-screen controls.
+    host.Platform.IsPcEdition = options.Controls is ControlesEmulados.Teclado or ControlesEmulados.Automatico;
     host.Renderer.DrawTexts = !options.HideText;
     bool ok;
     using (var world = new World(host.Platform, host.Input, host.Audio))
