@@ -11,6 +11,7 @@ var all = new (string Name, string About, Action Run)[]
     ("car", "car model rules, the player's car frame, and a full grid on an oval", CocheBench.Run),
     ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),
     ("race", "a 40-car race scene headless: frames per second, ms per physics step", CarreraBench.Run),
+    ("race-sound", "the race sound's cost per frame with 39 computer engines", SonidoCarreraBench.Run),
     ("race-alloc", "bytes allocated per frame in a race's steady state: the race scene and 39 computer cars", AsignacionesBench.Run),
     ("soak", "every circuit, a whole race of the real game headless with the player's car driven by the scripted driver", SoakPlayerBench.Run),
     ("soakp", "that race on chosen circuits: SOAK_CIRCUITS, SOAK_LAPS, SOAK_MODEL, SOAK_WET, SOAK_HOLD", SoakPlayerBench.RunElegidos),

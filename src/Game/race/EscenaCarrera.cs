@@ -80,7 +80,8 @@ public static class EscenaCarrera
         CamarasCarrera.Construir(world, c.Parrilla.Transform);
         g.Add<CambioCamara>();
         SonidosEscenaCarrera.Construir(world, g);
-        g.Add<Controles>();
+        ControlesPantalla.Construir(world, g);
         PanelPausa.Construir(world, g);
+        IndicadoresHUD.Construir(world, g);
     }
 }

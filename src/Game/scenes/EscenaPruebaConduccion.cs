@@ -54,6 +54,7 @@ public static class EscenaPruebaConduccion
         CamarasCarrera.Construir(world, c.PuntosParrilla[0].Transform);
         prueba.camaras = logica.Add<CambioCamara>();
         SonidosEscenaCarrera.Construir(world, logica, con_ia: false);
+        prueba.controles = ControlesPantalla.Construir(world, logica);
 
         prueba.marcador = ConstruirMarcador(world);
         prueba.ColocarCoche();
