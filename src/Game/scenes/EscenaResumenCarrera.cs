@@ -37,6 +37,9 @@ public static class EscenaResumenCarrera
         (l.texto_puntos, l.guitext_valor_puntos) = Linea(p, "Puntos", 1);
         (l.texto_dinero_conseguido, l.guitext_valor_dinero_conseguido) = Linea(p, "DineroConseguido", 2);
         (l.texto_dinero_total, l.guitext_valor_dinero_total) = Linea(p, "DineroTotal", 3);
+        var cuenta = l.Entity.Add<EfectoNumerosProgresivos>();
+        cuenta.array_guitext = [l.guitext_valor_dinero_conseguido, l.guitext_valor_dinero_total, l.guitext_valor_puntos];
+        l.script_efecto_numeros_progresivos = cuenta;
 
         var iconos = new UIImage[3];
         var nombres = new UIText[3];
