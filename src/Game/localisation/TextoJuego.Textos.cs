@@ -722,4 +722,13 @@ public static partial class TextoJuego
 
     public static string boton_cargar_casco => actuales[(int)TextoId.boton_cargar_casco];
     public static ImmutableArray<string> array_boton_cargar_casco => tablas[(int)TextoId.boton_cargar_casco];
+
+    public static string titulo_trofeos => actuales[(int)TextoId.titulo_trofeos];
+    public static ImmutableArray<string> array_titulo_trofeos => tablas[(int)TextoId.titulo_trofeos];
+
+    public static string titulo_constructores => actuales[(int)TextoId.titulo_constructores];
+    public static ImmutableArray<string> array_titulo_constructores => tablas[(int)TextoId.titulo_constructores];
+
+    public static string titulo_equipos => actuales[(int)TextoId.titulo_equipos];
+    public static ImmutableArray<string> array_titulo_equipos => tablas[(int)TextoId.titulo_equipos];
 }

@@ -136,7 +136,7 @@ public static class EscenaResumenCarrera
         }
         listado.guitext_indicador_pagina = UIEscena.Texto(p, "IndicadorPagina", "", new Vector2(1f, 0f), new Vector2(-300f, 38f), new Vector2(160f, 40f), 20f);
         UIEscena.Boton(p, "BotonPagina", ">", new Vector2(1f, 0f), new Vector2(-170f, 38f), new Vector2(70f, 44f), listado.BotonCambiarPagina);
-        UIEscena.Boton(p, "BotonCerrar", "X", new Vector2(1f, 0f), new Vector2(-70f, 38f), new Vector2(70f, 44f), l.BotonCerrarPanelParadasCarrera);
+        UIEscena.Boton(p, "BotonCerrar", "×", new Vector2(1f, 0f), new Vector2(-70f, 38f), new Vector2(70f, 44f), l.BotonCerrarPanelParadasCarrera);
         return p;
     }
 

@@ -69,5 +69,7 @@ internal static class CatalogoTextos
         // The customisation scene's buttons.
         "boton_colores_carroceria", "boton_ropa_casco", "boton_restablecer", "boton_cargar_icono_piloto",
         "boton_cargar_icono_numero", "boton_cargar_ropa", "boton_cargar_casco",
+        // Headings of the trophies, constructors and teams screens.
+        "titulo_trofeos", "titulo_constructores", "titulo_equipos",
     ];
 }
