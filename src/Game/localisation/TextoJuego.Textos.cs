@@ -686,7 +686,7 @@ public static partial class TextoJuego
     public static string titulo_logro_39 => actuales[(int)TextoId.titulo_logro_39];
     public static ImmutableArray<string> array_titulo_logro_39 => tablas[(int)TextoId.titulo_logro_39];
 
-    // Texts of our own beyond the catalogue.
+    // Texts added after the first 227.
     public static string prueba_conduccion_preparado => actuales[(int)TextoId.prueba_conduccion_preparado];
     public static ImmutableArray<string> array_prueba_conduccion_preparado => tablas[(int)TextoId.prueba_conduccion_preparado];
 
