@@ -7,6 +7,7 @@ var all = new (string Name, string About, Action Run)[]
     ("particles", "particle simulation per 1,000 particles, and hidden emitters' cost", ParticulasBench.Run),
     ("texts", "text tables: build, language switch, read", TextosBench.Run),
     ("state", "boot sequence and per-frame reads of the shared state", EstadoBench.Run),
+    ("import", "a player's picture: PNG read and checks, fitting to the size limit on the CPU, storing", ImportacionBench.Run),
     ("physics", "physics step with 40 cars on a track mesh", PhysicsBench.Run),
     ("car", "car model rules, the player's car frame, and a full grid on an oval", CocheBench.Run),
     ("circuits", "circuit scene build time, per circuit", CircuitBench.Run),

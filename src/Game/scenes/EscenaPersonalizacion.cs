@@ -195,7 +195,7 @@ public static class EscenaPersonalizacion
 
     private static void BotonesLibrea(Entity menu, LogicaEscenaPersonalizacion logica, TextoEscenaPersonalizacion textos)
     {
-        var lado = ConstructorMenus.Panel(menu, "PanelLibrea", new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(360f, 520f), ArteMenus.Grafito, new Vector2(1f, 1f));
+        var lado = ConstructorMenus.Panel(menu, "PanelLibrea", new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(360f, 600f), ArteMenus.Grafito, new Vector2(1f, 1f));
         var cargar = Boton(lado.Entity, "BotonCargarTexturaCarroceria", -20f, " ", logica.BotonCargarTexturaCarroceria, ArteMenus.Rojo);
         textos.guitext_boton_cargar_librea_carroceria = cargar.Entity.FindChild("Texto")?.Get<UIText>();
         Boton(lado.Entity, "BotonPanelEdicionColores", -88f, TextoJuego.boton_colores_carroceria, () => logica.BotonPanelEdicionColores(0));
@@ -206,7 +206,7 @@ public static class EscenaPersonalizacion
         if (textos.guitext_boton_discord != null) textos.guitext_boton_discord.FontSize = 15f;
         Boton(lado.Entity, "BotonTutorialYouTube", -360f, TextoJuego.boton_tutorial_youtube, logica.BotonTutorialYouTube);
         var info = ConstructorMenus.Texto(lado.Entity, "InformacionPersonalizacion", "", 14f, TextAlignment.UpperLeft, ArteMenus.TextoTenue);
-        info.Entity.Get<RectLayout>()!.Stretch(20f, 14f, 20f, 428f);
+        info.Entity.Get<RectLayout>()!.Stretch(20f, 12f, 20f, 426f);
         textos.guitext_informacion_personalizacion = info;
     }
 

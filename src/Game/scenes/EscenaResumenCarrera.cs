@@ -87,6 +87,9 @@ public static class EscenaResumenCarrera
         (l.texto_puntos, l.guitext_valor_puntos) = Linea(p, "Puntos", 1);
         (l.texto_dinero_conseguido, l.guitext_valor_dinero_conseguido) = Linea(p, "DineroConseguido", 2);
         (l.texto_dinero_total, l.guitext_valor_dinero_total) = Linea(p, "DineroTotal", 3);
+        var cuenta = l.Entity.Add<EfectoNumerosProgresivos>();
+        cuenta.array_guitext = [l.guitext_valor_dinero_conseguido, l.guitext_valor_dinero_total, l.guitext_valor_puntos];
+        l.script_efecto_numeros_progresivos = cuenta;
 
         var iconos = new UIImage[3];
         var nombres = new UIText[3];
@@ -183,7 +186,7 @@ public static class EscenaResumenCarrera
         }
         listado.guitext_indicador_pagina = UIEscena.Texto(p, "IndicadorPagina", "", new Vector2(1f, 0f), new Vector2(-300f, 38f), new Vector2(160f, 40f), 20f);
         UIEscena.Boton(p, "BotonPagina", ">", new Vector2(1f, 0f), new Vector2(-170f, 38f), new Vector2(70f, 44f), listado.BotonCambiarPagina);
-        UIEscena.Boton(p, "BotonCerrar", "X", new Vector2(1f, 0f), new Vector2(-70f, 38f), new Vector2(70f, 44f), l.BotonCerrarPanelParadasCarrera);
+        UIEscena.Boton(p, "BotonCerrar", "×", new Vector2(1f, 0f), new Vector2(-70f, 38f), new Vector2(70f, 44f), l.BotonCerrarPanelParadasCarrera);
         return p;
     }
 
