@@ -259,7 +259,7 @@ public sealed class GestionadorParrilla : Component
             var coche = array_coches[i + 1];
             var carroceria = array_materiales_coches_ia[i] ??= new Material("MatIA_" + i, "livery");
             var registro = libreas != null && i + 1 < libreas.Length ? libreas[i + 1] : null;
-            carroceria.SetTexture("_LiveryTex", registro?.textura_carroceria);
+            carroceria.SetTexture("_LiveryTex", registro?.textura_carroceria ?? MaterialesMonoplaza.LibreaConNumero(coche_seleccionado, i + 2));
             carroceria.SetColor("_BaseColor", VariablesGlobalesCoches.GetColorCarroceria(registro?.indice_color_carroceria ?? (i + 1) % 10));
             var r = coche?.FindChild("Mesh/Carroceria")?.Get<MeshRenderer>();
             if (r != null) r.Material = carroceria;
