@@ -10,7 +10,6 @@ public static class PlaceholderScenes
     public static IReadOnlyList<(string Escena, Func<string> Titulo, string Icono)> Escenas { get; } =
     [
         (NombresEscenas.ConfiguracionMonoplaza, () => TextoJuego.boton_configuracion_coche, "llave"),
-        (NombresEscenas.PersonalizacionCoches, () => TextoJuego.boton_personalizacion, "casco"),
         (NombresEscenas.GuardadoNube, () => TextoJuego.titulo_guardado_progreso, "nube"),
         (NombresEscenas.RecordsOnline, () => TextoJuego.titulo_record_clasificacion, "bandera"),
         (NombresEscenas.Multijugador, () => "1 VS 1", "globo"),
