@@ -55,8 +55,9 @@ public sealed class VistasCarreraTests(Xunit.Abstractions.ITestOutputHelper outp
             Assert.True(Differ(p[nombres[i - 1]], p[nombres[i]]) > 40000, $"{nombres[i]} looks like {nombres[i - 1]}");
         Assert.True(Differ(p["1-cerca"], p["4-retrovisor"]) > 40000, "the rear view looks like the chase view");
 
-        // The cockpit: the wheel and dash fill the lower middle with near-black greys, darker than any tarmac.
-        int Gris(Picture pic) => Cuenta(pic, 440, 840, 480, 720, (r, g, b) => Math.Abs(r - g) < 12 && Math.Abs(g - b) < 14 && r < 60);
+        // The cockpit: the wheel and dash fill the lower middle with near-black greys, darker than any tarmac, the
+        // cars' shadows on it included (those stay above 45).
+        int Gris(Picture pic) => Cuenta(pic, 440, 840, 480, 720, (r, g, b) => Math.Abs(r - g) < 12 && Math.Abs(g - b) < 14 && r < 45);
         int cabina = Gris(p["3-cabina"]);
         output.WriteLine($"near-black greys in the lower middle: cockpit {cabina}, far chase {Gris(p["2-lejos"])}");
         Assert.True(cabina > 30000 && cabina > 3 * Gris(p["2-lejos"]), "no cockpit wheel in the lower middle");
