@@ -169,7 +169,12 @@ public sealed class RaylibRenderer : IDisposable
         var sun = Sun(world);
         shadow = default;
         if (camera != null && sun != null) DrawShadowMap(world, settings, sun, camera);
-        RL.ClearBackground(ToRl(camera?.Background ?? Color.Black));
+        // Under a sky the clear colour is the sky's own below the horizon: the ground hides most of it, so it is
+        // not painted a second time.
+        var clearColour = camera == null ? Color.Black
+            : !camera.DrawSky ? camera.Background
+            : settings.Skybox?.Ground ?? settings.SkyHorizon;
+        RL.ClearBackground(ToRl(clearColour));
         if (camera != null)
         {
             if (camera.DrawSky) DrawSky(settings, camera, sun);
@@ -208,7 +213,6 @@ public sealed class RaylibRenderer : IDisposable
         if (box == null)
         {
             if (horizon > 0) RL.DrawRectangleGradientV(0, 0, w, horizon, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
-            if (horizon < h) RL.DrawRectangle(0, horizon, w, h - horizon, ToRl(settings.SkyHorizon));
             return;
         }
         sky.Draw(box, camera, w, h, horizon, sun != null ? -Vector3.Normalize(sun.Transform.Forward) : (Vector3?)null);
