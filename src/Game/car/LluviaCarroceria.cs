@@ -60,7 +60,7 @@ public sealed class LluviaCarroceria : Component
         for (int i = 0; i < 16 && arriba.Count > 0; i++)
         {
             int v = arriba[azar.Next(arriba.Count)];
-            var g = new Entity(world, "Gota_" + i, padre);
+            var g = new Entity(world, "GotaCarroceria_" + i, padre);
             g.Transform.LocalPosition = carroceria.Vertices[v] + desplazamiento + carroceria.Normals[v] * 0.006f;
             var r = g.Add<MeshRenderer>();
             r.Mesh = malla;
