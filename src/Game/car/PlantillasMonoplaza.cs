@@ -71,6 +71,8 @@ public static partial class PlantillasMonoplaza
         AñadirComunes(root, modelo, ruedas);
         root.Add<Colisionador>();
         root.Add<EfectosCoche>();
+        root.Add<LluviaCarroceria>().padre_gotas_carroceria =
+            LluviaCarroceria.MontarGotas(root, MallasMonoplaza.Carroceria(modelo), new Vector3(0f, -ALTURA_REPOSO, 0f));
         root.Add<Rebufo>();
         root.Add<RPM>();
         root.Add<ChoqueIrreparable>();
