@@ -45,6 +45,8 @@ public abstract partial class Collider
     protected internal override void OnDisable() => Sim?.RemoveCollider(this);
 
     internal bool Dirty;
+    /// <summary>Whether the collider was a trigger when it joined the simulation.</summary>
+    internal bool AddedAsTrigger;
 
     /// <summary>A shape setting changed: the shapes are rebuilt before the next step or query.</summary>
     private protected void Changed()

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     private readonly List<Collider> scratchColliders = new();
     private readonly Dictionary<ulong, Collider> shapeColliders = new();
     private readonly StaticGrid staticGrid = new();
+    internal int StaticGridBuilds => staticGrid.Builds;
     private readonly List<Collider> dirtyColliders = new();
 
     private readonly List<MeshCollider> meshColliders = new();
@@ -211,13 +212,15 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             c.SyncedPosition = c.Transform.Position;
             c.SyncedRotation = c.Transform.Rotation;
             staticColliders.Add(c);
-            staticGrid.Dirty = true;
+            // The grid holds solid shapes only: a checkpoint switched on or off must not cost a rebuild.
+            if (!c.IsTrigger) staticGrid.Dirty = true;
         }
         foreach (var s in c.Shapes)
         {
             ApplyMaterial(c, s);
             shapeColliders[s.ShapeId] = c;
         }
+        c.AddedAsTrigger = c.IsTrigger;
         if (c.IsTrigger) triggers.Add(c);
         if (c is MeshCollider mc) meshColliders.Add(mc);
     }
@@ -245,9 +248,11 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         {
             jworld.Remove(c.JBody);
             staticColliders.Remove(c);
-            staticGrid.Dirty = true;
+            if (!c.AddedAsTrigger) staticGrid.Dirty = true;
         }
-        if (c.IsTrigger) triggers.Remove(c);
+        // What the collider was when it joined, not what it is now: a refresh after IsTrigger changed
+        // removes it under its new setting.
+        if (c.AddedAsTrigger) triggers.Remove(c);
         if (c is MeshCollider mc) meshColliders.Remove(mc);
         foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
         c.Shapes.Clear();
@@ -308,7 +313,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
                 }
                 c.SyncedPosition = t.Position;
                 c.SyncedRotation = t.Rotation;
-                staticGrid.Dirty = true;
+                if (!c.IsTrigger) staticGrid.Dirty = true;
             }
         }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();

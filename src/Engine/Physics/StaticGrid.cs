@@ -31,10 +31,13 @@ internal sealed class StaticGrid
     private int cellsX, cellsZ;
 
     public bool Dirty = true;
+    /// <summary>How often the grid was built, for tests of what forces a rebuild.</summary>
+    public int Builds;
 
     public void Build(List<Collider> statics)
     {
         Dirty = false;
+        Builds++;
         entryCount = 0;
         foreach (var c in statics)
         {

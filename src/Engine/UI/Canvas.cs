@@ -61,6 +61,10 @@ public sealed class Canvas : Component
 
     protected internal override void OnUpdate() => UISystem.Update(Entity.World);
 
+    protected internal override void OnEnable() => UISystem.Enabled(this);
+
+    protected internal override void OnDisable() => UISystem.Disabled(this);
+
     /// <summary>A window pixel (origin top left, y down) in canvas units (origin bottom left, y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X / PixelsPerUnit, (ScreenHeight - screen.Y) / PixelsPerUnit);
 

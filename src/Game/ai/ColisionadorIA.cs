@@ -11,6 +11,7 @@ public sealed class ColisionadorIA : Component
     public float tiempo_espera_reestablecer_impactando = 3f;
     public readonly Corrutina corrutina_reestablecer_impactando = new();
     public readonly Corrutina corrutina_reestablecer_limitador_rigidbody = new();
+    public readonly Corrutina corrutina_reestablecer_impacto_ia = new();
     public float angular_drag_normal = 0.02f;
     public float angular_drag_limitado = 2f;
     public float angular_drag_limitado_colisiones_ia = 0.5f;
@@ -61,6 +62,7 @@ public sealed class ColisionadorIA : Component
         else if (tipo == TipoImpactoIA.ConIA && !impacto_con_ia)
         {
             impacto_con_ia = true;
+            corrutina_reestablecer_impacto_ia.tiempo_actual = 0f;
             VariablesGlobales.coches_accidentados++;
             LimitarRigidbody(angular_drag_limitado_colisiones_ia);
         }
@@ -112,6 +114,11 @@ public sealed class ColisionadorIA : Component
             impacto_con_player = false;
             VariablesGlobales.coches_accidentados = Math.Max(0, VariablesGlobales.coches_accidentados - 1);
         }
+        // A crash with a computer car ends by itself as a crash with the player does: until then the tyres have no
+        // grip, and a car waiting for a recovery move in the player's sight would slide for good.
+        if (impacto_con_ia && !abandono && !impacto_critico
+            && corrutina_reestablecer_impacto_ia.Esperar(tiempo_espera_reestablecer_impactando))
+            ReestablecerImpactoConIA();
         if (limitando_rigidbody && corrutina_reestablecer_limitador_rigidbody.Esperar(tiempo_limitado))
         {
             limitando_rigidbody = false;

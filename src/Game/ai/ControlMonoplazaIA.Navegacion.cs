@@ -29,6 +29,13 @@ public sealed partial class ControlMonoplazaIA
     public int recuperaciones;
     /// <summary>Recovery moves by cause: stuck under one waypoint, crashed into a computer car, target fallen behind.</summary>
     public int recuperaciones_atasco, recuperaciones_impacto, recuperaciones_detras;
+    private int waypoints_saltados;
+    /// <summary>Recovery moves made within the player's sight (with the flash).</summary>
+    public int recuperaciones_a_la_vista;
+
+    /// <summary>Raised after a recovery move with its cause ("stuck", "crash", "behind"), the speed and the up component
+    /// the car had (the race tools and benches listen).</summary>
+    public static event Action<ControlMonoplazaIA, string, float, float>? Recuperado;
 
     private static ConfiguracionNavegacionIA Conf => ConfiguracionNavegacionIA.script_conf_navegacion_ia ?? predeterminada;
     private static readonly ConfiguracionNavegacionIA predeterminada = new();
@@ -62,12 +69,30 @@ public sealed partial class ControlMonoplazaIA
 
         var colisionador = referencias?.script_colisionador_ia;
         if (ReglasIA.Recuperar(tiempo_mismo_wp, colisionador?.impacto_con_ia ?? false, detras, distancia_al_player,
-                distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista))
+                distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista, tiempo_volcado_o_parado_fuera, tiempo_parado,
+                tiempo_parado_sin_esperar))
         {
-            if (tiempo_mismo_wp > tiempo_atasco || bajo_la_pista) recuperaciones_atasco++;
-            else if (colisionador?.impacto_con_ia ?? false) recuperaciones_impacto++;
-            else recuperaciones_detras++;
-            if (Recuperar()) return;
+            // The cause is read before the move clears the timers; only a move made counts.
+            bool atasco = tiempo_mismo_wp > tiempo_atasco || bajo_la_pista || tiempo_volcado_o_parado_fuera > ReglasIA.TIEMPO_EN_APUROS
+                || tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA;
+            bool impacto = colisionador?.impacto_con_ia ?? false;
+            float v_antes = velocidad_rigidbody, up_antes = Entity.Transform.Up.Y;
+            if (Recuperar())
+            {
+                Recuperado?.Invoke(this, atasco ? "stuck" : impacto ? "crash" : "behind", v_antes, up_antes);
+                if (atasco) recuperaciones_atasco++;
+                else if (impacto) recuperaciones_impacto++;
+                else recuperaciones_detras++;
+                return;
+            }
+            // Stuck this long in a jam, its own waypoint taken: the next frame tries the waypoint after it (three at
+            // most, then it waits for one of them to clear).
+            if ((tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA)
+                && waypoints_saltados < 3)
+            {
+                AvanzarWaypoint();
+                waypoints_saltados++;
+            }
         }
 
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
@@ -98,16 +123,36 @@ public sealed partial class ControlMonoplazaIA
         if (rb == null || w == null) return false;
         // Its own lane on the waypoint, and never onto another car: two bodies put in one place cannot be separated.
         var destino = CalcularPosicionObjetivo();
+        var rotacion = w.Rotation;
+        // A lane beside the waypoint on a banking lies off the road surface (the waypoint's right axis is level):
+        // the car goes onto the road there, tilted with it, or it would be put inside the banking.
+        if (PhysicsQuery.Raycast(destino + Vector3.UnitY * 6f, -Vector3.UnitY, out var suelo, 12f, 1 << 6)
+            && suelo.Collider.Entity.Tag == Waypoint.tag_carretera)
+        {
+            var n = Vector3.Normalize(suelo.Normal);
+            destino = suelo.Point + n * (PlantillasMonoplaza.ALTURA_REPOSO + 0.05f);
+            var adelante = w.Forward - n * Vector3.Dot(w.Forward, n);
+            if (adelante.LengthSquared() > 1e-6f) rotacion = MathX.LookRotation(Vector3.Normalize(adelante), n);
+        }
         if (OcupadoPorOtroCoche(destino)) return false;
         float rapidez = rb.Velocity.Length();
         var desde = rb.Position;
-        rb.Teleport(destino, w.Rotation);
+        rb.Teleport(destino, rotacion);
         PasarTriggersEnElCamino(desde, destino);
         rb.AngularVelocity = Vector3.Zero;
-        rb.Velocity = w.Forward * rapidez;
+        rb.Velocity = Vector3.Transform(Vector3.UnitZ, rotacion) * rapidez;
         tiempo_mismo_wp = 0f;
         bajo_la_pista = false;
+        // In the player's sight the car flashes where it reappears instead of jumping unseen.
+        if (!ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player))
+        {
+            tiempo_parpadeo = DURACION_PARPADEO;
+            recuperaciones_a_la_vista++;
+        }
+        tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_parado_sin_esperar = 0f;
+        waypoints_saltados = 0;
         recuperaciones++;
+        IncidentesCarrera.ContarRecuperacion(Entity);
         // Standing on its waypoint the car would find its target beside it, count it as behind and be moved
         // again every frame: it aims at the next one instead.
         AvanzarWaypoint();
@@ -167,6 +212,7 @@ public sealed partial class ControlMonoplazaIA
                 velocidad_coche_delante = script_coche_ia_delante?.velocidad_rigidbody ?? 0f;
             }
         }
+        DetectarObstaculo(dt);
         int cerca = referencias?.script_detector_trigger_lateral?.GetCochesCerca() ?? 0;
 
         tiempo_adelantar += dt;

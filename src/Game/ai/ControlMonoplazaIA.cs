@@ -148,6 +148,7 @@ public sealed partial class ControlMonoplazaIA : Component
         }
         else distancia_al_player = distancia_entre_wp_activo_player = DISTANCIA_SIN_PLAYER;
 
+        ActualizarApuros(dt, entorno.SalidaPermitida);
         NavegacionWaypoints(dt);
         tiempo_inicio_drag_aproximacion += dt;
         if (tiempo_inicio_drag_aproximacion > 0f) GestionCambiosCarril(dt, entorno.SalidaPermitida);
@@ -156,7 +157,7 @@ public sealed partial class ControlMonoplazaIA : Component
         Direccion();
 
         bool abandono = piloto?.abandono ?? false;
-        empuje = ReglasIA.Empuje(entorno.SalidaPermitida, frenar, entorno.EsCircuitoOvalo, salida_efectuada, engine_torque,
+        empuje = ReglasIA.Empuje(entorno.SalidaPermitida, frenar || frenar_obstaculo, entorno.EsCircuitoOvalo, salida_efectuada, engine_torque,
             referencias?.script_parametros_ia?.GetGearRatio(marcha_actual) ?? ReglajesMarchasStock.GetGearRatio(marcha_actual),
             empuje_salida_lanzada, abandono);
         retenido_en_parrilla = !entorno.SalidaPermitida;
@@ -164,11 +165,12 @@ public sealed partial class ControlMonoplazaIA : Component
 
     protected override void OnFixedUpdate()
     {
-        float freno = retenido_en_parrilla ? FRENO_PARRILLA : 0f;
+        bool retenido = retenido_en_parrilla || detenido_por_obstaculo;
+        float freno = retenido ? FRENO_PARRILLA : 0f;
         foreach (var r in ruedas)
         {
             if (r == null) continue;
-            r.MotorTorque = retenido_en_parrilla ? 0f : empuje;
+            r.MotorTorque = retenido ? 0f : empuje;
             r.BrakeTorque = freno;
         }
     }
@@ -176,6 +178,12 @@ public sealed partial class ControlMonoplazaIA : Component
     private void NivelDeDetalle()
     {
         var (visible, cerca) = ReglasIA.NivelDetalle(distancia_al_player);
+        if (tiempo_parpadeo > 0f)
+        {
+            tiempo_parpadeo -= GameTime.Delta;
+            // Five blinks a second while it lasts.
+            if (tiempo_parpadeo > 0f && (int)(tiempo_parpadeo * 10f) % 2 == 0) visible = false;
+        }
         if (grupo_mesh != null && grupo_mesh.ActiveSelf != visible) grupo_mesh.SetActive(visible);
         if (!visible || cerca == cerca_mostrado) return;
         cerca_mostrado = cerca;
@@ -205,16 +213,16 @@ public sealed partial class ControlMonoplazaIA : Component
     /// <summary>Raised when a computer car completes a lap, with its lap time (the race tools and benches listen).</summary>
     public static event Action<ControlMonoplazaIA, float>? VueltaCompletada;
 
-    internal static void ResetForTests() => VueltaCompletada = null;
+    internal static void ResetForTests() { VueltaCompletada = null; Recuperado = null; }
 
     private void EstablecerDrag(RigidBody rb)
     {
         var superficie = referencias?.script_detector_superficie_ia?.superficie ?? TipoSuperficie.Asfalto;
         modificador_drag_superficie_fuera_pista = ReglasIA.DragSuperficie(superficie);
-        float a = DragAproximacionCoches();
+        float a = Math.Max(DragAproximacionCoches(), drag_obstaculo);
         float b = DragCoche.GetDragFrenadaIA((int)(active_waypoint?.intensidad_frenada ?? IntensidadFrenada.nivel_3));
         float drag = ReglasIA.Drag(modificador_drag_superficie_fuera_pista, velocidad_rigidbody, divisor_drag_resultante,
-            frenar, a, b, piloto?.abandono ?? false);
+            frenar || frenar_obstaculo, a, b, piloto?.abandono ?? false);
         if (rb.Drag != drag) rb.Drag = drag;
     }
 

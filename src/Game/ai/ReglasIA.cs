@@ -83,13 +83,75 @@ public static class ReglasIA
         return true;
     }
 
-    /// <summary>A stuck, crashed or overshooting car, or one fallen under the road, is moved onto its waypoint, but
-    /// only out of the player's sight.</summary>
+    /// <summary>Seconds on the side or roof, or standing still off the road, before a car out of the player's sight is moved.</summary>
+    public const float TIEMPO_EN_APUROS = 3f;
+    /// <summary>Seconds a car may stand still or lie on its side in the player's sight before it is moved all the same
+    /// (with a flash), so no car stays stuck for more than 15 s.</summary>
+    public const float TIEMPO_ATASCO_A_LA_VISTA = 12f;
+
+    /// <summary>A stuck, crashed or overshooting car, or one fallen under the road, on its side or roof or standing
+    /// still off the road for a few seconds, is moved onto its waypoint out of the player's sight; in sight only once it
+    /// has stood still or lain on its side for <see cref="TIEMPO_ATASCO_A_LA_VISTA"/>.</summary>
+    /// <param name="tiempo_volcado_o_parado_fuera">seconds on the side or roof, or standing still off the road</param>
+    /// <param name="tiempo_parado">seconds standing still or on the side or roof, anywhere, since the green light</param>
+    /// <param name="tiempo_parado_sin_esperar">seconds standing still or on its side without a car standing in its
+    /// path to wait for: the head of a queue, which holds up every car behind it</param>
     public static bool Recuperar(float tiempo_mismo_wp, bool impacto_con_ia, bool objetivo_detras,
-        float distancia_al_player, float distancia_wp_player, float tiempo_atasco = 10f, bool bajo_la_pista = false)
+        float distancia_al_player, float distancia_wp_player, float tiempo_atasco = 10f, bool bajo_la_pista = false,
+        float tiempo_volcado_o_parado_fuera = 0f, float tiempo_parado = 0f, float tiempo_parado_sin_esperar = 0f)
     {
-        bool atascado = tiempo_mismo_wp > tiempo_atasco || impacto_con_ia || objetivo_detras || bajo_la_pista;
-        return atascado && distancia_al_player > 200f && distancia_wp_player > 100f;
+        bool atascado = tiempo_mismo_wp > tiempo_atasco || impacto_con_ia || objetivo_detras || bajo_la_pista
+            || tiempo_volcado_o_parado_fuera > TIEMPO_EN_APUROS;
+        if (atascado && FueraDeLaVista(distancia_al_player, distancia_wp_player)) return true;
+        return tiempo_parado >= TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= TIEMPO_BLOQUEO_A_LA_VISTA;
+    }
+
+    /// <summary>Seconds a car may stand stuck in the player's sight with no car in its way before it is moved (with a
+    /// flash): standing there it holds up the cars queueing behind it.</summary>
+    public const float TIEMPO_BLOQUEO_A_LA_VISTA = 6f;
+
+    /// <summary>The player cannot see the car or its waypoint: more than 200 m from the car and 100 m from the waypoint.</summary>
+    public static bool FueraDeLaVista(float distancia_al_player, float distancia_wp_player) =>
+        distancia_al_player > 200f && distancia_wp_player > 100f;
+
+    /// <summary>Sideways reach, m, from a car's centre line within which a car ahead is in its path.</summary>
+    public const float ANCHO_TRAYECTORIA = 2.4f;
+
+    /// <summary>Damping that sheds the closing speed on a slower car in this car's path before the gap closes to the
+    /// emergency distance; 0 for a car out of the path, behind, or not slower.</summary>
+    /// <param name="x">the car ahead's sideways offset in this car's axes, m</param>
+    /// <param name="z">its distance ahead in this car's axes, m</param>
+    /// <param name="w">its speed along this car's heading, m/s</param><param name="v">this car's speed, m/s</param>
+    /// <param name="E">emergency distance, m</param><param name="maximo">the largest damping asked for</param>
+    public static float DragObstaculo(float x, float z, float w, float v, float E, float maximo)
+    {
+        if (z <= 0f || MathF.Abs(x) > ANCHO_TRAYECTORIA) return 0f;
+        float cierre = v - w;
+        if (cierre <= 1f) return 0f;
+        float hueco = z - E;
+        if (hueco <= 0.5f) return maximo;
+        return Math.Clamp(cierre / hueco, 0f, maximo);
+    }
+
+    /// <summary>Whether a car waits on its brakes behind the car ahead: that car stands (under
+    /// <paramref name="parado"/> m/s along this car's heading) in this car's path within the emergency distance.</summary>
+    public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado) =>
+        z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
+
+    /// <summary>The lane that takes a car round a slower car ahead: the nearest of the three lanes at least 0.8 lane
+    /// widths from the obstacle's lane position, among those <paramref name="libre"/> accepts; null when none.</summary>
+    public static int? CarrilEsquiva(int carril_actual, float carril_obstaculo, Func<int, bool> libre)
+    {
+        int? mejor = null;
+        float mejor_d = float.MaxValue;
+        for (int c = -1; c <= 1; c++)
+        {
+            if (MathF.Abs(c - carril_obstaculo) < 0.8f || !libre(c)) continue;
+            // Nearest to the lane in force; between two as near, the one farther from the obstacle.
+            float d = MathF.Abs(c - carril_actual) - 0.01f * MathF.Abs(c - carril_obstaculo);
+            if (d < mejor_d) { mejor_d = d; mejor = c; }
+        }
+        return mejor;
     }
 
     /// <summary>The overtaking check: the new lane (or null for no change) and whether an overtaking move is now in force.</summary>
@@ -112,13 +174,18 @@ public static class ReglasIA
     public static (bool Visible, bool Cerca) NivelDetalle(float distancia_al_player) =>
         (distancia_al_player <= 200f, distancia_al_player <= 30f);
 
+    /// <summary>Relative speed, m/s, below which a contact between two computer cars is a touch, not a crash.</summary>
+    public const float VELOCIDAD_MINIMA_IMPACTO_IA = 8f;
+
     /// <summary>How a contact that begins changes this car's crash state.</summary>
     public static TipoImpactoIA ClasificarContacto(float velocidad_relativa, float velocidad_considerada_impacto,
         bool otro_es_player, bool otro_es_ia, float velocidad_propia, int coches_accidentados)
     {
         if (velocidad_relativa >= velocidad_considerada_impacto)
             return otro_es_player ? TipoImpactoIA.ConPlayer : TipoImpactoIA.Ninguno;
-        if (velocidad_propia > 60f && coches_accidentados <= 4 && otro_es_ia) return TipoImpactoIA.ConIA;
+        // A touch between cars running at about the same speed is no crash.
+        if (velocidad_propia > 60f && coches_accidentados <= 4 && otro_es_ia && velocidad_relativa >= VELOCIDAD_MINIMA_IMPACTO_IA)
+            return TipoImpactoIA.ConIA;
         return TipoImpactoIA.Ninguno;
     }
 

@@ -20,11 +20,20 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     /// acceleration (m/s²) and braking at <see cref="deceleracion_prevista"/>.</summary>
     public float? aceleracion_lateral_maxima;
     public float deceleracion_prevista = 9f;
+    /// <summary>Highest speed the traffic ahead allows, m/s (set by whoever watches the other cars; infinity: none).</summary>
+    public float limite_trafico = float.PositiveInfinity;
     /// <summary>Speed the plan allows here, m/s (infinity without a plan).</summary>
     public float velocidad_objetivo = float.PositiveInfinity;
 
+    /// <summary>Seconds after the green light before the driver touches the throttle (a slow start).</summary>
+    public float retraso_salida;
+    /// <summary>Seconds since the green light (counted once the start is allowed).</summary>
+    public float tiempo_desde_salida;
+
     public float aceleracion_lateral;
     public float distancia_en_vuelta;
+
+    private bool Esperando => retraso_salida > 0f && tiempo_desde_salida < retraso_salida;
 
     public float AceleracionLateral => aceleracion_lateral;
 
@@ -35,7 +44,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         bool rodando = (control?.GetVelocidadRigidbodyVectorial().Z ?? 0f) > velocidad_parada;
         return boton switch
         {
-            BotonMando.acelerador => pedales == Pedales.Acelerar && (control?.GetVelocidadRigidbody() ?? 0f) < velocidad_objetivo,
+            BotonMando.acelerador => pedales == Pedales.Acelerar && !Esperando && (control?.GetVelocidadRigidbody() ?? 0f) < velocidad_objetivo,
             BotonMando.frenar => (pedales == Pedales.Frenar || (pedales == Pedales.Acelerar
                     && (control?.GetVelocidadRigidbody() ?? 0f) > velocidad_objetivo + 2f)) && rodando,
             _ => false,
@@ -55,6 +64,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     {
         var control = Entity.Get<ControlCochePlayer>();
         if (control == null) return;
+        if (EntornoCarrera.Actual.SalidaPermitida) tiempo_desde_salida += GameTime.Delta;
         if (control.GetControlSeleccionado() != 1) control.SetControlSeleccionado(1);
         if (trazado == null) { aceleracion_lateral = 0f; return; }
 
@@ -63,6 +73,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         distancia_en_vuelta = s;
         float v = control.GetVelocidadRigidbody();
         velocidad_objetivo = aceleracion_lateral_maxima is { } a ? VelocidadPermitida(s, v, a) : float.PositiveInfinity;
+        velocidad_objetivo = MathF.Min(velocidad_objetivo, limite_trafico);
         float adelante = Math.Max(10f, v * 0.6f);
         // Aim past the line by the error, so the banking's pull down the slope is steered out.
         var objetivo = trazado.Punto(s + adelante, lateral - (lat - lateral));

@@ -126,6 +126,26 @@ public static partial class PlantillasMonoplaza
     /// pit-stop decision, its <see cref="InterfazInformacionCoche"/>).</summary>
     static partial void EquiparIA(Entity coche, int modelo);
 
+    /// <summary>A car of a model to look at, not to drive (the garage's turntable): the same body, cockpit, driver,
+    /// helmet, light and wheels as the race car, resting on its wheels with the root on the ground, and no physics.</summary>
+    public static Entity ConstruirExpositor(World world, int modelo, Entity? padre = null)
+    {
+        modelo = Math.Clamp(modelo, 0, MODELOS - 1);
+        var forma = FormaCoche.De(modelo);
+        var root = new Entity(world, "Expositor_" + modelo, padre);
+        var cuerpo = new Entity(world, "Cuerpo", root);
+        cuerpo.Transform.LocalPosition = new Vector3(0f, ALTURA_REPOSO, 0f);
+        ConstruirMallas(world, cuerpo, forma, modelo);
+        for (int i = 0; i < 4; i++)
+        {
+            var pos = forma.PosicionRueda(i);
+            var soporte = new Entity(world, "Rueda_" + i, cuerpo);
+            soporte.Transform.LocalPosition = new Vector3(pos.X, RADIO_RUEDA - ALTURA_REPOSO, pos.Z);
+            Malla(world, soporte, "MeshRueda_" + i, MallasMonoplaza.Rueda(modelo, i), MaterialesMonoplaza.Neumatico());
+        }
+        return root;
+    }
+
     /// <summary>The car's four wheel colliders in wheel order.</summary>
     public static WheelCollider[] Ruedas(Entity coche)
     {
@@ -223,5 +243,6 @@ public static partial class PlantillasMonoplaza
 
         root.Add<DetectorSuperficie>();
         root.Add<Neumaticos>();
+        root.Add<EstabilizadorVuelco>();
     }
 }

@@ -56,12 +56,22 @@ internal static partial class ConstructorCircuito
             var punto = new Entity(world, "Posicionador_" + k, holder);
             var (pos, rot) = t.Pose(s, 0);
             punto.Transform.SetPositionAndRotation(pos, rot);
-            // The marker's scale is the trigger size: the road and kerbs across, tall enough for a car, a few metres deep.
+            // The marker's scale is the trigger size: the road, kerbs, verges and most of the run-off across (a car that
+            // runs wide past a checkpoint would otherwise lose a whole lap), tall enough for a car, a few metres deep.
             var marcador = new Entity(world, "Marcador", punto);
-            marcador.Transform.LocalScale = new Vector3(2 * t.BordePiano + 2f, 6f, 4f);
+            marcador.Transform.LocalScale = new Vector3(2 * AnchoPosicionador(t, t.Indice(s)), 6f, 4f);
             c.PuntosPosicionadores.Add(punto);
             c.DistanciasPosicionadores.Add(s);
         }
+    }
+
+    /// <summary>Half the width of a checkpoint trigger at a sample: the verges and 8 m more, within the run-off, never
+    /// narrower than the kerbs.</summary>
+    internal static float AnchoPosicionador(TrazadoCircuito t, int i)
+    {
+        float baseMax = MathF.Max(t.BordeBase[0][i], t.BordeBase[1][i]);
+        float acera = MathF.Max(t.BordeAcera[0], t.BordeAcera[1]) + 8f;
+        return MathF.Max(t.BordePiano + 1f, MathF.Min(baseMax, acera));
     }
 
     private static void ConstruirWaypoints(World world, CircuitoConstruido c)

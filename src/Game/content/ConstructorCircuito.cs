@@ -48,6 +48,8 @@ internal static partial class ConstructorCircuito
         var r = e.Add<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        // Flat ground shades nothing worth a shadow-map pass; it still receives the cars' shadows.
+        r.CastShadows = capa != EtiquetasCircuito.CapaCarretera && capa != EtiquetasCircuito.CapaSuelo;
         if (colisiona) e.Add<MeshCollider>().Mesh = mesh;
         return e;
     }

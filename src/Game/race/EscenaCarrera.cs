@@ -4,29 +4,37 @@ namespace Game.Race;
 /// the grid and checkpoint components on the circuit's objects, and the race cameras.</summary>
 public static class EscenaCarrera
 {
-    /// <summary>Registers every circuit scene with the race set-up, and stand-in car templates where none is registered.</summary>
+    /// <summary>Registers every circuit scene with the race set-up, and the cars' templates where none is registered.</summary>
     public static void Registrar(World world)
     {
-        RegistrarPlantillasProvisionales(world);
+        if (!world.Templates.Exists(PlantillasMonoplaza.RUTA_IA + 0)) PlantillasMonoplaza.Registrar(world);
+        RecursosArte.Instalar();
         Circuitos.RegistrarEscenas(world, Preparar);
     }
 
-    /// <summary>Car templates of both models for the grid builder, unless real ones are registered already.</summary>
-    public static void RegistrarPlantillasProvisionales(World world)
+    /// <summary>The scenery dressing of the circuit for its scene and weather; returns the wet track material.</summary>
+    private static Material? Vestir(World world, CircuitoConstruido c)
     {
-        for (int m = 0; m < GestionadorParrilla.NUMERO_MODELOS; m++)
+        var escenario = world.Find("Escenario") ?? c.GameLogic;
+        var texturas = escenario.Add<GestionadorTexturasEscenarios>();
+        var carretera = world.FindAllWithTag(EtiquetasCircuito.Carretera).Select(e => e.Get<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        texturas.mesh_carretera = carretera;
+        texturas.material_pista = carretera.FirstOrDefault()?.Material;
+        if (texturas.material_pista != null)
         {
-            string player = GestionadorParrilla.RUTA_COCHE_PLAYER + m;
-            if (!world.Templates.Exists(player))
-                world.Templates.Register(player, w =>
-                {
-                    var e = PlantillaCochePlayer.Construir(w);
-                    PlantillaCocheIAProvisional.AñadirCarroceria(w, e);
-                    return e;
-                });
-            string ia = GestionadorParrilla.RUTA_COCHE_IA + m;
-            if (!world.Templates.Exists(ia)) world.Templates.Register(ia, PlantillaCocheIAProvisional.Construir);
+            // This scene's own copy: the weather edits its sheen, and the dry material must stay as it was.
+            texturas.material_pista_mojada = texturas.material_pista.Clone("CarreteraMojada");
+            texturas.material_pista_mojada.Color = Color.Lerp(texturas.material_pista.Color, Color.Black, 0.3f);
         }
+        if (world.Find("Arboles")?.Get<MeshRenderer>()?.Material is { } arboles) texturas.materiales_arbol.Add(arboles);
+        texturas.material_edificios = world.Find("Edificios")?.Get<MeshRenderer>()?.Material;
+        texturas.material_base_focos = world.Find("MastilesFocos")?.Get<MeshRenderer>()?.Material;
+        var torres = escenario.Add<ElementosPitlane>();
+        for (int k = 0; k < torres.array_torres_pitlane.Length; k++) torres.array_torres_pitlane[k] = world.Find("TorrePitlane_" + k);
+        var focos = escenario.Add<GestionadorLucesCircuito>();
+        focos.focos_encendidos = world.Find("FocosEncendidos");
+        focos.focos_apagados = world.Find("FocosApagados");
+        return texturas.material_pista_mojada;
     }
 
     /// <summary>The circuit-scene hook: runs inside the scene's build, so every creation step below runs after it
@@ -45,12 +53,27 @@ public static class EscenaCarrera
         g.Add<GameLogic>();
         g.Add<GestionadorModosJuego>();
         g.Add<GUICarrera>();
+        g.Add<ControlLucesTraseras>();
+        // Before the tyre choice below: the online match's dry 15:00 is set when the weather is created.
+        var clima = g.Add<ClimaCarrera>();
+        clima.cubemap_pista_mojada = Cielos.PanoramaReflejo;
+        (clima.particulas_lluvia, clima.gotas_lluvia) = EfectosLluvia.Construir(world, c);
+        // After the weather, whose creation settles the online match's dry day: the dressing reads the final weather.
+        clima.material_pista_mojada = Vestir(world, c);
         g.Add<GestionarSalida>();
         g.Add<GestionadorPosicionesCarrera>();
         // The weather's tyre choice must be made before the grid builder fits the player's tyres.
         g.Add<GestionadorNeumaticosPreviosCarrera>();
         Game.AI.InstalacionIA.InstalarEscenaCarrera(world, c);
         g.Add<GestionadorParrilla>();
+        g.Add<IncidentesCarrera>();
+        g.Add<RecuperacionPlayer>();
+        if (ConduccionAutomatica.Instalar) g.Add<ConduccionAutomatica>();
+
+        var opciones = new Entity(world, GestionCalidadGrafica.nombre_objeto);
+        opciones.Add<GestionCalidadGrafica>();
+        var opcionales = opciones.Add<ModificarElementosCalidadGrafica>();
+        if (world.Find("Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
 
         world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
         world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);

@@ -93,10 +93,14 @@ public sealed class GestionadorParrilla : Component
 
     private static Piloto?[] Pilotos => VariablesGlobales.array_pilotos;
 
+    /// <summary>Where a car of grid slot <paramref name="slot"/> is put: its origin at the car's rest height over the
+    /// slot's point on the road, so the field stands still on its springs instead of bouncing up to it.</summary>
     private (Vector3, Quaternion) Pose(int slot)
     {
         var t = slot >= 0 && slot < array_puntos_instanciar_monoplazas.Length ? array_puntos_instanciar_monoplazas[slot] : null;
-        return t != null ? (t.Position, t.Rotation) : (new Vector3(0, 0.5f, -8f * slot), Quaternion.Identity);
+        return t != null
+            ? (t.Position + t.Up * PlantillasMonoplaza.ALTURA_REPOSO, t.Rotation)
+            : (new Vector3(0, PlantillasMonoplaza.ALTURA_REPOSO, -8f * slot), Quaternion.Identity);
     }
 
     private void SpawnCoches(World world, bool con_ia)
@@ -126,7 +130,7 @@ public sealed class GestionadorParrilla : Component
     {
         foreach (var hijo in coche.Transform.Children)
         {
-            if (hijo.Entity.Get<WheelCollider>() is { } rueda) rueda.BrakeTorque = PlantillaCocheIAProvisional.FRENO;
+            if (hijo.Entity.Get<WheelCollider>() is { } rueda) rueda.BrakeTorque = ControlMonoplazaIA.FRENO_PARRILLA;
             FrenarEnParrilla(hijo.Entity);
         }
     }
@@ -255,7 +259,10 @@ public sealed class GestionadorParrilla : Component
             var coche = array_coches[i + 1];
             var carroceria = array_materiales_coches_ia[i] ??= new Material("MatIA_" + i, "livery");
             var registro = libreas != null && i + 1 < libreas.Length ? libreas[i + 1] : null;
-            carroceria.SetTexture("_LiveryTex", registro?.textura_carroceria);
+            // A livery left at the model's default gets its driver's own pattern and number.
+            var textura = registro?.textura_carroceria;
+            if (textura == null || textura == registro!.textura_carroceria_predeterminada) textura = LibreasIA.Para(i + 1);
+            carroceria.SetTexture("_LiveryTex", textura);
             carroceria.SetColor("_BaseColor", VariablesGlobalesCoches.GetColorCarroceria(registro?.indice_color_carroceria ?? (i + 1) % 10));
             var r = coche?.FindChild("Mesh/Carroceria")?.Get<MeshRenderer>();
             if (r != null) r.Material = carroceria;

@@ -33,8 +33,8 @@ public static class InicioDirectoCarrera
         int campeonato = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos, escena);
         if (libre >= 0) { VariablesGlobales.indice_circuito_carrera_rapida = libre; VariablesGlobales.indice_circuito_entrenamiento = libre; }
         if (modo is TipoModoJuego.Campeonato or TipoModoJuego.Clasificacion && campeonato >= 0) VariablesGlobales.SetCircuitoActual(campeonato);
-        if (VariablesGlobales.clima == Clima.aleatorio) VariablesGlobales.clima = Clima.despejado;
-        if (VariablesGlobales.hora_dia == 0) VariablesGlobales.hora_dia = 1;
         if (vueltas is { } v) VariablesGlobalesOpciones.SetNumeroVueltasCarrera(v);
+        // The menu's weather draw, from the stored weather and hour options.
+        ClimaCarreraPrevia.SortearClima();
     }
 }

@@ -1,6 +1,7 @@
 namespace Game.Scenes;
 
-/// <summary>"ESCENA_PODIUM": the first three on the podium, the camera gliding in and swinging, then the race summary.</summary>
+/// <summary>"ESCENA_PODIUM": the first three on the podium, the camera gliding in and swinging, then the intermediate
+/// scene on to the race summary.</summary>
 public static class EscenaPodium
 {
     public const string Name = NombresEscenas.Podium;
@@ -33,6 +34,7 @@ public static class EscenaPodium
         logica.panelTransicion = transicion.Get<UIImage>();
         logica.array_materiales_ropa_pilotos_podium = podio.ropa;
         logica.array_materiales_casco_pilotos_podium = podio.casco;
-        logica.escenaACargar = EscenaResumenCarrera.Name;
+        // Through the intermediate scene, the race's other way out: it switches the menu music back on.
+        logica.escenaACargar = EscenaIntermedia.Name;
     }
 }

@@ -88,13 +88,7 @@ public sealed class PruebaConduccion : Component
     public void DevolverAPista()
     {
         if (coche == null) return;
-        var t = circuito.Trazado;
-        var (s, _, _) = t.Proyectar(coche.Transform.Position);
-        var (pos, rot) = t.Pose(s, 0f, PlantillasMonoplaza.ALTURA_REPOSO + 0.05f);
-        var cuerpo = coche.Get<RigidBody>()!;
-        cuerpo.Teleport(pos, rot);
-        cuerpo.Velocity = Vector3.Zero;
-        cuerpo.AngularVelocity = Vector3.Zero;
+        PuestaEnPista.Devolver(coche, circuito.Trazado);
     }
 
     protected override void OnDestroy()

@@ -296,6 +296,42 @@ public class RaycastTests
     }
 
     [Fact]
+    public void SwitchingACheckpointTriggerLeavesTheRoadGridAsItWas()
+    {
+        using var f = new PhysicsFixture();
+        f.Road(half: 50, cells: 4);
+        var gate = new Entity(f.World, "Checkpoint");
+        gate.Position = new Vector3(0, 1, 5);
+        gate.Add<BoxCollider>().IsTrigger = true;
+        Assert.True(PhysicsQuery.Raycast(new Vector3(1, 10, 1), -Vector3.UnitY, out _));
+        var sim = PhysicsWorld.For(f.World);
+        int builds = sim.StaticGridBuilds;
+        for (int i = 0; i < 5; i++)
+        {
+            gate.SetActive(i % 2 == 1);
+            f.Run(PhysicsFixture.Step);
+            Assert.True(PhysicsQuery.Raycast(new Vector3(1, 10, 1), -Vector3.UnitY, out _));
+        }
+        Assert.Equal(builds, sim.StaticGridBuilds);
+    }
+
+    [Fact]
+    public void AWallTurnedIntoATriggerNoLongerStopsRays()
+    {
+        using var f = new PhysicsFixture();
+        var wall = new Entity(f.World, "Muro");
+        wall.Position = new Vector3(0, 0, 10);
+        var box = wall.Add<BoxCollider>();
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100));
+        box.IsTrigger = true;
+        f.Run(PhysicsFixture.Step);
+        Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100));
+        box.IsTrigger = false;
+        f.Run(PhysicsFixture.Step);
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100));
+    }
+
+    [Fact]
     public void ARayHitsAMovedBodyWhereItNowIs()
     {
         using var f = new PhysicsFixture();

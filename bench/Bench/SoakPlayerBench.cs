@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Persistence;
+using Game.AI;
+using Game.Content;
+using Game.Race;
+using Game.State;
+
+namespace Bench;
+
+/// <summary>Whole races of the real game headless, the player's car in the field driven by the scripted driver: per
+/// circuit the slowest car's laps, the best lap against the reference, the longest stand-still of any car, recovery
+/// moves per car, cars left on their side or roof, and the speed as a multiple of real time. The first race is timed
+/// like the others (no warm-up): it shows what a fresh process costs.</summary>
+public static class SoakPlayerBench
+{
+    public static void Run() => Run(Circuitos.Escenas, Vueltas());
+
+    /// <summary>SOAK_CIRCUITS (default OVALO_0 and MIAMI), SOAK_LAPS (3), SOAK_MODEL (0 standard, 1 simulation),
+    /// SOAK_WET (1: a wet track, the player on slicks), SOAK_HOLD (seconds the player waits after the green).</summary>
+    public static void RunElegidos()
+    {
+        var escenas = (Environment.GetEnvironmentVariable("SOAK_CIRCUITS") ?? "CIRCUITO_OVALO_0,CIRCUITO_MIAMI")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(e => InicioDirectoCarrera.Escena(e) ?? e);
+        Run(escenas, Vueltas());
+    }
+
+    private static int Entero(string nombre, int defecto) =>
+        int.TryParse(Environment.GetEnvironmentVariable(nombre), out int n) && n >= 0 ? n : defecto;
+    private static int Vueltas() => Math.Max(1, Entero("SOAK_LAPS", 3));
+
+    public static void Run(IEnumerable<string> escenas, int vueltas)
+    {
+        Log.ToConsole = false;
+        int modelo = Entero("SOAK_MODEL", 0), mojado = Entero("SOAK_WET", 0), espera = Entero("SOAK_HOLD", 0);
+        Console.WriteLine($"driving model {modelo}, {(mojado == 1 ? "wet, player on slicks" : "dry")}, player waits {espera} s after the green, {vueltas} laps");
+        Console.WriteLine("circuit                 end   slowest  best    ref    best/ref  stop-max  recov/car  recov  upside>3s  x-real");
+        double simTotal = 0, realTotal = 0;
+        int limpias = 0, n = 0;
+        foreach (var escena in escenas)
+        {
+            n++;
+            CarreraConPlayer.ReiniciarEstado();
+            Preferences.Store = new MemoryPreferenceStore();
+            Herramientas.Aleatorio = new Random(2026);
+            var mejores = new List<float>();
+            Action<ControlMonoplazaIA, float> vuelta = (c, t) => { if (c.lap > 2) mejores.Add(t); };
+            ControlMonoplazaIA.VueltaCompletada += vuelta;
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
+                ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
+                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
+            var world = new World();
+            var sw = Stopwatch.StartNew();
+            VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);
+            if (mojado == 1)
+            {
+                VariablesGlobales.clima = Clima.lluvioso;
+                VariablesGlobales.lloviendo = true;
+                VariablesGlobales.porcentaje_pista_mojada = 100f;
+            }
+            var carrera = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, vueltas, espera) { ComprobarSolapes = false };
+            if (mojado == 1) Referencias.player?.Get<Game.Car.Neumaticos>()?.SetNeumaticosMontados(TipoNeumatico.lisos);
+            double carga = sw.Elapsed.TotalSeconds;
+            float? referencia = carrera.Circuito.Datos.TiempoReferencia;
+            float limite = 10f + espera + vueltas * (referencia is float r0 ? 3f * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
+            {
+                // Where the player's car is every 10 s (tuning the scripted driver).
+                var pc = Referencias.player!;
+                var ctl = pc.Get<Game.Car.ControlCochePlayer>()!;
+                float paso_traza = float.TryParse(Environment.GetEnvironmentVariable("SOAK_STEP"), out float pt) ? pt : 10f;
+                for (float t = paso_traza; t < limite && !carrera.Terminada; t += paso_traza)
+                {
+                    carrera.Correr(t);
+                    var (s, lat, _) = carrera.Circuito.Trazado.Proyectar(pc.Transform.Position);
+                    if (int.TryParse(Environment.GetEnvironmentVariable("SOAK_WATCH"), out int vigilado)
+                        && carrera.Parrilla.array_coches[vigilado]?.Get<ControlMonoplazaIA>() is { } cv)
+                    {
+                        var (sv, lv, _) = carrera.Circuito.Trazado.Proyectar(cv.Entity.Transform.Position);
+                        Console.WriteLine($"    car {vigilado}: s={sv:0} lat={lv:0.1} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie}");
+                    }
+                    if (Environment.GetEnvironmentVariable("SOAK_NEAR") == "1")
+                        foreach (var e in carrera.Parrilla.array_coches)
+                        {
+                            if (e == null || e == pc || e.Get<ControlMonoplazaIA>() is not { } ci) continue;
+                            var l = pc.Transform.InverseTransformPoint(e.Transform.Position);
+                            if (l.Length() > 7f) continue;
+                            var li = e.Transform.InverseTransformPoint(pc.Transform.Position);
+                            Console.WriteLine($"    near {e.Tag}: at {l} (player in its axes {li}) v={ci.velocidad_rigidbody:0.0} obst={ci.obstaculo?.Tag}:{ci.drag_obstaculo:0.00} drag={ci.rigidbody_car!.Drag:0.00} emp={ci.empuje:0} lane={ci.carril_actual}/{ci.carril_anterior} detected={ci.referencias!.script_detector_trigger_frontal!.coches_detectados.Count}");
+                        }
+                    Console.WriteLine($"  t={carrera.TiempoSimulado:0.0} s={s:0} lat={lat:0.0} v={ctl.velocidad_rigidbody:0.0} up={pc.Transform.Up.Y:0.00} lap={ctl.lap} cp={VariablesGlobales.array_pilotos[0]!.contador_posicionadores} target={pc.Get<Game.Car.PilotoAutomatico>()!.velocidad_objetivo:0} grip={pc.Get<Game.Car.Neumaticos>()!.estado_agarre_neumatico:0} mod={pc.Get<Game.Car.Neumaticos>()!.modificador_agarre:0.00} tyres={pc.Get<Game.Car.Neumaticos>()!.neumaticos_montados}");
+                }
+            }
+            carrera.Correr(limite);
+            ControlMonoplazaIA.VueltaCompletada -= vuelta;
+            var inc = carrera.Incidentes;
+            int lento = Enumerable.Range(1, 39).Min(CarreraConPlayer.Vueltas);
+            float paradaMax = 0; int recuperaciones = 0, masLargo = 0;
+            for (int i = 0; i < 40; i++)
+            {
+                var d = inc.De(i);
+                if (d.ParadaMasLarga > paradaMax) { paradaMax = d.ParadaMasLarga; masLargo = i; }
+                recuperaciones += d.Recuperaciones;
+            }
+            int volcados = carrera.MaxVolcado.Count(v => v > 3f);
+            int retirados = VariablesGlobales.array_pilotos.Count(p => p?.abandono ?? false);
+            float mejor = mejores.Count > 0 ? mejores.Min() : float.NaN;
+            double x = carrera.TiempoSimulado / carrera.SegundosReales;
+            simTotal += carrera.TiempoSimulado; realTotal += carrera.SegundosReales;
+            bool limpia = carrera.Terminada && lento >= vueltas - 1 && paradaMax <= 15f && volcados == 0 && retirados == 0;
+            if (limpia) limpias++;
+            string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
+            Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
+                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
+                for (int i = 1; i < 40; i++)
+                {
+                    var c = carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>();
+                    if (c == null || CarreraConPlayer.Vueltas(i) >= vueltas - 1) continue;
+                    var (s, lat, _) = carrera.Circuito.Trazado.Proyectar(c.Entity.Transform.Position);
+                    Console.WriteLine($"  behind: {Nombre(i)} laps {CarreraConPlayer.Vueltas(i)} cp {VariablesGlobales.array_pilotos[i]!.contador_posicionadores} s={s:0} lat={lat:0.0} v={c.velocidad_rigidbody:0.0} recov {c.recuperaciones_atasco}/{c.recuperaciones_impacto}/{c.recuperaciones_detras} active {c.Entity.ActiveInHierarchy} pit {c.en_pitlane} wp {c.active_waypoint?.Entity.Name}");
+                }
+            carrera.Terminar();
+            world.Dispose();
+        }
+        Console.WriteLine($"all: {limpias}/{n} clean races (ended, every car within a lap, no stop over 15 s, none upside down, none retired); {simTotal:0} s simulated in {realTotal:0.0} s = {simTotal / Math.Max(1e-9, realTotal):0.0}x real time");
+    }
+
+    private static string Causas(CarreraConPlayer c)
+    {
+        int a = 0, b = 0, d = 0;
+        foreach (var e in c.Parrilla.array_coches)
+            if (e?.Get<ControlMonoplazaIA>() is { } ia) { a += ia.recuperaciones_atasco; b += ia.recuperaciones_impacto; d += ia.recuperaciones_detras; }
+        return $"{a}/{b}/{d}, in sight {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.recuperaciones_a_la_vista ?? 0)}";
+    }
+
+    private static string Nombre(int i) => i == 0 ? "player" : VariablesGlobales.array_pilotos[i]?.tag_piloto ?? i.ToString();
+}

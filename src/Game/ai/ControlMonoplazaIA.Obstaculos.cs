@@ -1,0 +1,115 @@
+namespace Game.AI;
+
+/// <summary>The car in trouble and the car in the way: timers of a car standing still or lying on its side, the
+/// slower car in this car's path (brake for it, steer round it), and the flash of a recovery move in the player's sight.</summary>
+public sealed partial class ControlMonoplazaIA
+{
+    /// <summary>Seconds since the green light the car has been standing still (under 2 m/s) or on its side or roof.</summary>
+    public float tiempo_parado;
+    /// <summary>Seconds standing still or on its side with no car standing in its path to wait for.</summary>
+    public float tiempo_parado_sin_esperar;
+    /// <summary>Seconds the car has been on its side or roof, or standing still off the road.</summary>
+    public float tiempo_volcado_o_parado_fuera;
+    /// <summary>The slower car in this car's path, nearest in damping asked for, or none.</summary>
+    public Entity? obstaculo;
+    /// <summary>Damping asked for by <see cref="obstaculo"/> (0 none).</summary>
+    public float drag_obstaculo;
+    /// <summary>Seconds left of the flash after a recovery move the player could see.</summary>
+    public float tiempo_parpadeo;
+    /// <summary>Seconds since the last lane change to steer round a car.</summary>
+    public float tiempo_desde_esquiva = 10f;
+
+    /// <summary>Below this up component the car counts as on its side or roof (about 70° of roll or pitch).</summary>
+    public const float UP_VOLCADO = 0.35f;
+    /// <summary>Largest damping asked for a car in the way.</summary>
+    public const float DRAG_MAX_OBSTACULO = 4f;
+    /// <summary>Damping for a car in the way above which the car also brakes with its wheels.</summary>
+    public const float DRAG_FRENADA_OBSTACULO = 0.5f;
+    /// <summary>Length of the flash of a recovery move in the player's sight, s.</summary>
+    public const float DURACION_PARPADEO = 1f;
+
+    private bool frenar_obstaculo => drag_obstaculo > DRAG_FRENADA_OBSTACULO;
+
+    /// <summary>A car standing in the path within the emergency distance: this car waits on its brakes instead of
+    /// pushing it (damping alone cannot hold a car against its engine at walking pace).</summary>
+    public bool detenido_por_obstaculo;
+    /// <summary>Speed, m/s, below which a car in the way counts as standing.</summary>
+    public const float VELOCIDAD_OBSTACULO_PARADO = 3f;
+
+    private void ActualizarApuros(float dt, bool salida_permitida)
+    {
+        if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = 0f; return; }
+        bool volcado = Entity.Transform.Up.Y < UP_VOLCADO;
+        bool parado = velocidad_rigidbody < IncidentesCarrera.VELOCIDAD_PARADO;
+        bool congelado = rigidbody_car != null && (rigidbody_car.Freeze != FreezeFlags.None || rigidbody_car.IsKinematic);
+        bool fuera = referencias?.script_detector_superficie_ia?.fuera_de_pista ?? false;
+        tiempo_parado = !congelado && (parado || volcado) ? tiempo_parado + dt : 0f;
+        // Last frame's wait for a car in the way (this frame's is found after the navigation).
+        tiempo_parado_sin_esperar = tiempo_parado > 0f && !detenido_por_obstaculo ? tiempo_parado_sin_esperar + dt : 0f;
+        if (tiempo_parado == 0f) waypoints_saltados = 0;
+        tiempo_volcado_o_parado_fuera = !congelado && (volcado || (parado && fuera)) ? tiempo_volcado_o_parado_fuera + dt : 0f;
+    }
+
+    /// <summary>Finds the slower car in this car's path and the damping it asks for; steers round it when a lane is free.</summary>
+    private void DetectarObstaculo(float dt)
+    {
+        obstaculo = null;
+        drag_obstaculo = 0f;
+        detenido_por_obstaculo = false;
+        tiempo_desde_esquiva += dt;
+        var det = referencias?.script_detector_trigger_frontal;
+        if (det == null || det.coches_detectados.Count == 0) return;
+        var t = Entity.Transform;
+        var adelante = t.Forward;
+        float E = Conf.GetDistEmergenciaDragAproximacion();
+        float w_obstaculo = 0f;
+        foreach (var c in det.coches_detectados)
+        {
+            if (c.IsDestroyed || !c.ActiveInHierarchy) continue;
+            var l = t.InverseTransformPoint(c.Transform.Position);
+            var rb = c.Get<RigidBody>();
+            float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
+            float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO);
+            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO);
+            if (parado) detenido_por_obstaculo = true;
+            if (k > drag_obstaculo || (parado && obstaculo == null)) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
+        }
+        // Round a car that is clearly slower, or one standing in the way whatever this car's speed.
+        if (obstaculo != null && (w_obstaculo < velocidad_rigidbody - 5f || w_obstaculo < VELOCIDAD_OBSTACULO_PARADO))
+            Esquivar(obstaculo);
+    }
+
+    private void Esquivar(Entity otro)
+    {
+        var wp = transform_waypoint_activo;
+        if (wp == null || tiempo_desde_esquiva < 1f || en_pitlane) return;
+        float ancho = Conf.GetDistanciaEntreCarriles();
+        if (ancho <= 0f) return;
+        var derecha = wp.Right;
+        float carril_obstaculo = Vector3.Dot(otro.Transform.Position - wp.Position, derecha) / ancho;
+        var yo = Entity.Transform;
+        float z_otro = Vector3.Dot(otro.Transform.Position - yo.Position, yo.Forward);
+        var coches = SistemaDetectoresIA.De(Entity.World).Coches;
+        bool Libre(int carril)
+        {
+            var linea = wp.Position + derecha * (carril * ancho);
+            foreach (var c in coches)
+            {
+                if (c == Entity || c == otro || !c.ActiveInHierarchy) continue;
+                var p = c.Transform.Position;
+                float z = Vector3.Dot(p - yo.Position, yo.Forward);
+                if (z < -7f || z > z_otro + 6f) continue;
+                // Measured from where this car is now along the lane's line, not the waypoint's.
+                float x = Vector3.Dot(p - linea, derecha);
+                if (MathF.Abs(x) < ReglasIA.ANCHO_TRAYECTORIA) return false;
+            }
+            return true;
+        }
+        var nuevo = ReglasIA.CarrilEsquiva(carril_actual, carril_obstaculo, Libre);
+        if (nuevo is not int n || n == carril_actual) return;
+        CambiarCarril(n);
+        adelantando = n != 0;
+        tiempo_vuelta_a_carril_central = 0f;
+        tiempo_desde_esquiva = 0f;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Game.Race;
+
+/// <summary>Hands the player's car of a race scene to the scripted driver (<see cref="PilotoAutomatico"/>): set
+/// <see cref="Activa"/> before the race scene loads (tests, the bench, the executable's automatic controls).</summary>
+/// <remarks>The race scene adds this component after the grid builder whenever the option is set; it then puts the
+/// driver on the player's car with the circuit's centre line and a cornering plan.</remarks>
+public sealed class ConduccionAutomatica : Component
+{
+    /// <summary>Every race scene loaded from now on races the player's car with the scripted driver.</summary>
+    public static bool Activa;
+    /// <summary>Seconds the scripted driver leaves the throttle alone after the green light (a fumbled start).</summary>
+    public static float RetrasoSalida;
+    /// <summary>Sideways acceleration the scripted driver corners at, m/s² (lower on a wet track).</summary>
+    public static float AceleracionLateral = 16f;
+
+    /// <summary>The driver put on the player's car, once the grid has spawned it.</summary>
+    public PilotoAutomatico? piloto;
+    private Neumaticos? neumaticos;
+
+    /// <summary>Whether a race scene should install this component now.</summary>
+    public static bool Instalar => Activa;
+
+    protected override void OnCreate()
+    {
+        var coche = Referencias.player;
+        var circuito = Circuitos.Actual;
+        if (coche == null || circuito == null) { Log.Warning("ConduccionAutomatica: no player's car in this race"); return; }
+        piloto = coche.Get<PilotoAutomatico>() ?? coche.Add<PilotoAutomatico>();
+        piloto.trazado = circuito.Trazado;
+        piloto.lateral = 0f;
+        neumaticos = coche.Get<Neumaticos>();
+        piloto.aceleracion_lateral_maxima = AceleracionLateral;
+        piloto.retraso_salida = RetrasoSalida;
+    }
+
+    /// <summary>Sideways reach, m, of the scripted driver's path.</summary>
+    public const float ANCHO_TRAYECTORIA = 2.4f;
+
+    protected override void OnUpdate()
+    {
+        if (piloto == null || piloto.Entity.IsDestroyed) return;
+        // Corners and brakes within the grip the tyres have now (slicks on a wet track have well under half).
+        float agarre = Math.Clamp(neumaticos?.modificador_agarre ?? 1f, 0.25f, 1f);
+        piloto.aceleracion_lateral_maxima = AceleracionLateral * agarre * agarre;
+        piloto.deceleracion_prevista = 9f * agarre;
+        piloto.limite_trafico = LimiteTrafico(piloto.Entity, SistemaDetectoresIA.De(Entity.World).Coches);
+        // Stuck against a wall or in the gravel once it is meant to be driving, the scripted driver presses R.
+        var control = piloto.Entity.Get<ControlCochePlayer>();
+        bool conduciendo = EntornoCarrera.Actual.SalidaPermitida && piloto.tiempo_desde_salida > piloto.retraso_salida + 1f;
+        tiempo_parado = conduciendo && control != null && control.velocidad_rigidbody < 1f ? tiempo_parado + GameTime.Delta : 0f;
+        if (tiempo_parado > SEGUNDOS_ATASCADO && Entity.Get<RecuperacionPlayer>() is { } r && Circuitos.Actual is { } c)
+        {
+            r.Devolver(piloto.Entity, c.Trazado);
+            tiempo_parado = 0f;
+        }
+    }
+
+    /// <summary>Seconds the scripted driver sits stuck before it puts the car back on the road.</summary>
+    public const float SEGUNDOS_ATASCADO = 5f;
+    private float tiempo_parado;
+
+    /// <summary>The speed that keeps the scripted driver from running into a car ahead in its path: that car's speed
+    /// plus half the gap beyond 8 m (infinity with the path clear for 60 m).</summary>
+    public static float LimiteTrafico(Entity coche, IReadOnlyList<Entity> coches)
+    {
+        var t = coche.Transform;
+        float limite = float.PositiveInfinity;
+        foreach (var c in coches)
+        {
+            if (c == coche || !c.ActiveInHierarchy) continue;
+            var l = t.InverseTransformPoint(c.Transform.Position);
+            if (l.Z <= 0f || l.Z > 60f || MathF.Abs(l.X) > ANCHO_TRAYECTORIA) continue;
+            float w = c.Get<RigidBody>() is { } rb ? Vector3.Dot(rb.Velocity, t.Forward) : 0f;
+            limite = MathF.Min(limite, Math.Max(0f, w) + Math.Max(0f, l.Z - 8f) * 0.5f);
+        }
+        return limite;
+    }
+
+    /// <summary>Back to a player driving from the keyboard.</summary>
+    public static void ResetForTests()
+    {
+        Activa = false;
+        RetrasoSalida = 0f;
+        AceleracionLateral = 16f;
+    }
+}

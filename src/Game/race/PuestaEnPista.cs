@@ -1,0 +1,42 @@
+namespace Game.Race;
+
+/// <summary>Puts a car back on the road at rest: on the centre line beside where it lies, facing the driving
+/// direction, never onto another car (then a lane to either side, then a few metres back along the track).</summary>
+/// <remarks>It never moves a car forwards along the track, so a car put back never jumps a checkpoint.</remarks>
+public static class PuestaEnPista
+{
+    /// <summary>Lateral offsets tried, m, in order.</summary>
+    private static readonly float[] Carriles = { 0f, -4f, 4f };
+
+    /// <summary>The pose a car at <paramref name="p"/> is put back at; <paramref name="ocupado"/> tells a point taken by
+    /// another car (null: every point is free).</summary>
+    public static (Vector3 Posicion, Quaternion Rotacion) Pose(TrazadoCircuito t, Vector3 p, Func<Vector3, bool>? ocupado) =>
+        PoseEn(t, t.Proyectar(p).S, ocupado);
+
+    /// <summary>The pose at lap distance <paramref name="s"/> or a little behind it.</summary>
+    public static (Vector3 Posicion, Quaternion Rotacion) PoseEn(TrazadoCircuito t, float s, Func<Vector3, bool>? ocupado)
+    {
+        for (int atras = 0; atras <= 6; atras++)
+        {
+            float sa = ((s - 8f * atras) % t.Longitud + t.Longitud) % t.Longitud;
+            foreach (float lateral in Carriles)
+            {
+                var pose = t.Pose(sa, lateral, PlantillasMonoplaza.ALTURA_REPOSO + 0.05f);
+                if (ocupado == null || !ocupado(pose.Posicion)) return pose;
+            }
+        }
+        return t.Pose(s, 0f, PlantillasMonoplaza.ALTURA_REPOSO + 0.05f);
+    }
+
+    /// <summary>Moves the car to its pose back on the road and stops it.</summary>
+    /// <param name="s">lap distance to put it back at (default: the centre line beside the car)</param>
+    public static void Devolver(Entity coche, TrazadoCircuito t, Func<Vector3, bool>? ocupado = null, float? s = null)
+    {
+        var cuerpo = coche.Get<RigidBody>();
+        if (cuerpo == null) return;
+        var (pos, rot) = PoseEn(t, s ?? t.Proyectar(coche.Transform.Position).S, ocupado);
+        cuerpo.Teleport(pos, rot);
+        cuerpo.Velocity = Vector3.Zero;
+        cuerpo.AngularVelocity = Vector3.Zero;
+    }
+}
