@@ -55,5 +55,7 @@ public static class EscenaCarrera
         SonidosEscenaCarrera.Construir(world, g);
         g.Add<Controles>();
         PanelPausa.Construir(world, g);
+        PanelBoxes.Construir(world, g);
+        c.TriggerPitStopPlayer.Add<TriggerPitStopPlayer>();
     }
 }
