@@ -296,5 +296,6 @@ public static partial class PlantillasMonoplaza
 
         root.Add<DetectorSuperficie>();
         root.Add<Neumaticos>();
+        root.Add<EstabilizadorVuelco>();
     }
 }
