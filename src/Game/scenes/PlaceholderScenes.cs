@@ -10,7 +10,6 @@ public static class PlaceholderScenes
     public static IReadOnlyList<(string Escena, Func<string> Titulo, string Icono)> Escenas { get; } =
     [
         (NombresEscenas.PersonalizacionCoches, () => TextoJuego.boton_personalizacion, "casco"),
-        (NombresEscenas.Multijugador, () => "1 VS 1", "globo"),
     ];
 
     public static void Register(World world)
