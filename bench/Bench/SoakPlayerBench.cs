@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Engine;
 using Engine.Persistence;
@@ -49,7 +50,7 @@ public static class SoakPlayerBench
             ControlMonoplazaIA.VueltaCompletada += vuelta;
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
-                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
+                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
             var world = new World();
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);

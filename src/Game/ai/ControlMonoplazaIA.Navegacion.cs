@@ -62,6 +62,17 @@ public sealed partial class ControlMonoplazaIA
         posicion_objetivo = CalcularPosicionObjetivo();
         posicion_relativa_a_waypoint = t.InverseTransformPoint(new Vector3(posicion_objetivo.X, pos.Y, posicion_objetivo.Z));
         bool detras = posicion_relativa_a_waypoint.Z < 0f;
+        // Carried wide past its waypoint (out of reach beside it) with the next one still ahead: it aims at that one,
+        // as a driver would, instead of counting as lost.
+        if (detras && ReglasIA.PasarAlSiguiente(posicion_relativa_a_waypoint,
+                active_waypoint.next is { } sig ? t.InverseTransformPoint(sig.Entity.Transform.Position) : null,
+                conf.GetDistanciaMinimaPunto()))
+        {
+            AvanzarWaypoint();
+            posicion_objetivo = CalcularPosicionObjetivo();
+            posicion_relativa_a_waypoint = t.InverseTransformPoint(new Vector3(posicion_objetivo.X, pos.Y, posicion_objetivo.Z));
+            detras = posicion_relativa_a_waypoint.Z < 0f;
+        }
 
         bool congelado = rigidbody_car.Freeze != FreezeFlags.None || rigidbody_car.IsKinematic;
         if (!congelado && transform_waypoint_actual == transform_waypoint_activo) tiempo_mismo_wp += dt;

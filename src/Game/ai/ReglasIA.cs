@@ -83,6 +83,13 @@ public static class ReglasIA
         return true;
     }
 
+    /// <summary>A car whose target has fallen behind it goes on to the next waypoint when that one lies ahead of it
+    /// within three reach distances: it was carried past its waypoint beside it, not lost.</summary>
+    /// <param name="objetivo">the target in the car's own axes</param><param name="siguiente">the next waypoint in the
+    /// car's own axes (null: none)</param><param name="alcance">the waypoint reach distance</param>
+    public static bool PasarAlSiguiente(Vector3 objetivo, Vector3? siguiente, float alcance) =>
+        objetivo.Z < 0f && siguiente is { } s && s.Z > 0f && s.Length() < 3f * alcance;
+
     /// <summary>Seconds on the side or roof, or standing still off the road, before a car out of the player's sight is moved.</summary>
     public const float TIEMPO_EN_APUROS = 3f;
     /// <summary>Seconds a car may stand still or lie on its side in the player's sight before it is moved all the same

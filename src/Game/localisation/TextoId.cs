@@ -248,4 +248,5 @@ public enum TextoId
     titulo_trofeos,
     titulo_constructores,
     titulo_equipos,
+    boton_galeria_libreas,
 }

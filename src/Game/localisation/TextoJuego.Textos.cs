@@ -731,4 +731,7 @@ public static partial class TextoJuego
 
     public static string titulo_equipos => actuales[(int)TextoId.titulo_equipos];
     public static ImmutableArray<string> array_titulo_equipos => tablas[(int)TextoId.titulo_equipos];
+
+    public static string boton_galeria_libreas => actuales[(int)TextoId.boton_galeria_libreas];
+    public static ImmutableArray<string> array_boton_galeria_libreas => tablas[(int)TextoId.boton_galeria_libreas];
 }

@@ -406,7 +406,7 @@ public sealed class MenuMultijugador : NetComponent
         if (!IsServer) reportClientName.Send(NombreJugador());
     }
 
-    private static string NombreJugador() => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0].nombre_piloto ?? "" : "";
+    private static string NombreJugador() => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0]?.nombre_piloto ?? "" : "";
 
     private void RecibirNombreCliente(string? nombre)
     {

@@ -39,12 +39,12 @@ public static class EscenaResumenCarrera
         UIEscena.Texto(oferta, "Informacion", TextoJuego.info_ver_video_recompensa, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 60f), 22f,
             TextAlignment.MiddleCenter);
         var gestor = new Entity(canvas.World, GestionadorRecompensaVideo.NombreObjeto).Add<GestionadorRecompensaVideo>();
-        var ver = UIEscena.Boton(oferta, "BotonVerVideo", "VIDEO", new Vector2(0.5f, 0f), new Vector2(-110f, 70f), new Vector2(180f, 70f), gestor.BotonVerVideo);
+        var ver = UIEscena.Boton(oferta, "BotonVerVideo", TextoJuego.boton_aceptar, new Vector2(0.5f, 0f), new Vector2(-110f, 70f), new Vector2(180f, 70f), gestor.BotonVerVideo);
         UIEscena.EtiquetaBoton(ver)!.FontSize = 26f;
         gestor.panel_ver_video = oferta;
         gestor.boton_ver_video = ver.Entity.Get<UIImage>();
         gestor.script_resumen_carrera = l;
-        UIEscena.Boton(oferta, "BotonCerrarPanelVerVideo", "X", new Vector2(0.5f, 0f), new Vector2(110f, 70f), new Vector2(120f, 70f), l.BotonCerrarPanelVerVideo,
+        UIEscena.Boton(oferta, "BotonCerrarPanelVerVideo", "×", new Vector2(0.5f, 0f), new Vector2(110f, 70f), new Vector2(120f, 70f), l.BotonCerrarPanelVerVideo,
             new Color(0.35f, 0.37f, 0.42f));
         oferta.SetActive(false);
         l.panel_ver_video = oferta;
@@ -58,7 +58,7 @@ public static class EscenaResumenCarrera
         l.hud_piezas_recompensa = UIEscena.Panel(premio, "HudPiezasRecompensa", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 90f));
         l.guitext_pieza_recompensa = UIEscena.Texto(l.hud_piezas_recompensa, "Pieza", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 80f), 30f,
             TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
-        UIEscena.Boton(premio, "BotonCerrarPanelRecompensaConseguida", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(200f, 60f),
+        UIEscena.Boton(premio, "BotonCerrarPanelRecompensaConseguida", TextoJuego.boton_aceptar, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(200f, 60f),
             l.BotonCerrarPanelRecompensaConseguida);
         premio.SetActive(false);
         l.panel_recompensa_conseguida = premio;

@@ -137,6 +137,35 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, tiempo_volcado_o_parado_fuera: volcado, tiempo_parado: parado));
 
     [Theory]
+    // standing still (s), of which with no car in its way to wait for (s), esperado; in the player's sight
+    [InlineData(6f, 6f, true)]      // the head of a queue: moved after 6 s
+    [InlineData(5.9f, 5.9f, false)]
+    [InlineData(10f, 0f, false)]    // waiting behind a car standing in its path: it waits on
+    [InlineData(12f, 0f, true)]     // but never more than 12 s
+    public void Recuperar_la_cabeza_de_una_cola_a_la_vista(float parado, float sin_esperar, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, 50f, 50f, tiempo_parado: parado, tiempo_parado_sin_esperar: sin_esperar));
+
+    [Theory]
+    // x, z, w, esperado (E = 8, standing below 3 m/s)
+    [InlineData(0f, 5f, 0f, true)]     // stopped right ahead: wait on the brakes, do not push it
+    [InlineData(0f, 5f, 4f, false)]    // moving off: follow it
+    [InlineData(0f, 12f, 0f, false)]   // still some way ahead: brake by damping and steer round
+    [InlineData(3f, 5f, 0f, false)]    // beside the path
+    [InlineData(0f, -3f, 0f, false)]   // behind
+    public void Esperar_tras_un_coche_parado(float x, float z, float w, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(x, z, w, 8f, 3f));
+
+    [Theory]
+    // target x, z; next waypoint x, z (NaN none); esperado (reach 20 m)
+    [InlineData(25f, -0.5f, 10f, 25f, true)]     // carried wide past it, the next one ahead: aim at that one
+    [InlineData(25f, -0.5f, 10f, -5f, false)]    // the next one behind too: lost, a recovery case
+    [InlineData(25f, -0.5f, 10f, 80f, false)]    // the next one too far
+    [InlineData(0f, 5f, 0f, 30f, false)]         // target still ahead
+    [InlineData(25f, -0.5f, float.NaN, 0f, false)]
+    public void Pasar_al_siguiente_waypoint(float x, float z, float sx, float sz, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.PasarAlSiguiente(new Vector3(x, 0f, z), float.IsNaN(sx) ? null : new Vector3(sx, 0f, sz), 20f));
+
+    [Theory]
     // x, z, w, v, esperado (E = 8, maximum 4)
     [InlineData(0f, 40f, 0f, 60f, 60f / 32f)]   // stopped car straight ahead at speed: no longer ignored
     [InlineData(0f, 8f, 0f, 30f, 4f)]           // at the emergency distance: the most

@@ -71,5 +71,7 @@ internal static class CatalogoTextos
         "boton_cargar_icono_numero", "boton_cargar_ropa", "boton_cargar_casco",
         // Headings of the trophies, constructors and teams screens.
         "titulo_trofeos", "titulo_constructores", "titulo_equipos",
+        // The customisation's gallery of liveries.
+        "boton_galeria_libreas",
     ];
 }

@@ -205,4 +205,28 @@ public sealed class PersonalizacionTests : MenusPrueba
         Assert.NotNull(World.Find("CocheExpuesto_0"));
         Assert.False(Escena.script_camara_orbital!.edicion_casco);
     }
+
+    [Fact]
+    public void The_gallery_shows_each_drivers_livery_on_the_selected_model_and_back_returns_to_the_customisation()
+    {
+        VariablesGlobalesCoches.SetCocheSeleccionado(9);
+        Abrir(NombresEscenas.Personalizacion);
+        Escena.BotonFlechaDerecha();
+        Escena.BotonColor(4);
+        selector.Ruta = Foto(32, 32);
+        Clic("BotonCargarTexturaCarroceria");
+        EsperarImportaciones();
+        Clic("BotonGaleriaLibreas");
+        Avanzar(0.3f);
+        Assert.Equal(NombresEscenas.PersonalizacionCoches, Activa);
+        var galeria = Componente<LogicaEscenaPersonalizacionCoches>();
+        Assert.Equal(VariablesGlobalesCoches.GetColorCarroceria(4), galeria.colores[1]!.Color);
+        Assert.Equal(VariablesGlobalesCoches.GetColorCarroceria(7), galeria.colores[7]!.Color);
+        Assert.Same(VariablesGlobalesLibreas.array_coches_modelo_1[1]!.textura_carroceria, galeria.libreas[1]!.Texture);
+        Assert.Equal("coche_1_indice_piloto_1", galeria.libreas[1]!.Texture!.Name);
+        Assert.StartsWith("40  ", galeria.nombres[39]!.Text);
+        Tecla(Engine.Input.Key.Escape);
+        Avanzar(0.3f);
+        Assert.Equal(NombresEscenas.Personalizacion, Activa);
+    }
 }
