@@ -70,6 +70,13 @@ public sealed class MenuMultijugador : NetComponent
     public UIDropdown? drop_conduccion, drop_coches, drop_color_coches, drop_circuitos;
     public AudioSource? sonido_boton;
 
+    /// <summary>The lobby menu's own labels: English in every language, like the rest of the online lobby.</summary>
+    public static readonly string[] TextosFijos =
+    [
+        "CREATE DUEL", "JOIN DUEL", "CREATE LOBBY", "START DUEL", "JOIN", "Lobby code", "Driving", "Car", "Colour", "Circuit",
+        "Car model: ", "Ping: esperando conexión…", "Ping: esperando jugador…", "Ping: —", "Ping: ", "ms",
+    ];
+
     public int _currentStatusPriority = -1;
     public bool creando, uniendo, partidaEnCurso, escenaCargada;
     public string nombreEscenaJuego = VariablesGlobales.array_nombres_escenas_circuitos[0];
