@@ -362,7 +362,7 @@ public sealed class MenuMultijugador : NetComponent
         uniendo = false;
     }
 
-    private void HandleLobbyPlayers(int players, int maximum)
+    internal void HandleLobbyPlayers(int players, int maximum)
     {
         SetStatus(string.Format(CultureInfo.InvariantCulture, "Players in lobby: {0}/{1}", players, maximum), P_LOBBY, false);
         if (boton_iniciar_duelo != null) boton_iniciar_duelo.Interactable = manager is { IsHost: true } && players > 1 && !partidaEnCurso;
@@ -372,7 +372,7 @@ public sealed class MenuMultijugador : NetComponent
 
     private void HandleStatus(string text) => SetStatus(text, P_LOBBY, false);
 
-    private void HandleError(string text)
+    internal void HandleError(string text)
     {
         MostrarError("❌ " + text);
         SetStatus("Error. Check connection and try again.", P_ERROR, false);
@@ -380,7 +380,7 @@ public sealed class MenuMultijugador : NetComponent
         ToggleUIInteractable(true);
     }
 
-    private void HandleHostStarted() => SetStatus("Host ready. Waiting for opponent…", P_HOSTREADY, true);
+    internal void HandleHostStarted() => SetStatus("Host ready. Waiting for opponent…", P_HOSTREADY, true);
 
     private void HandleBothPlayersReady()
     {
@@ -415,12 +415,12 @@ public sealed class MenuMultijugador : NetComponent
 
     private static string NombreJugador() => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0]?.nombre_piloto ?? "" : "";
 
-    private void RecibirNombreCliente(string? nombre)
+    internal void RecibirNombreCliente(string? nombre)
     {
         VariablesGlobales.nombre_rival_multijugador = NombreOnline.Limpiar(nombre);
     }
 
-    private void RecibirAjustes(AjustesDuelo a)
+    internal void RecibirAjustes(AjustesDuelo a)
     {
         VariablesGlobalesCoches.SetCocheSeleccionado(Acotar(a.indice_coche, 1, "car"));
         VariablesGlobalesCoches.indice_color_coche_multijugador = Acotar(a.indice_color_coche, VariablesGlobalesCoches.array_colores_carrocerias.Length - 1, "colour");
