@@ -79,6 +79,7 @@ public static partial class PlantillasMonoplaza
         ZonaRebufo.Construir(world, root, FormaCoche.De(modelo).Casco.Z);
         root.Add<RPM>();
         root.Add<ControlCochePlayer>();
+        root.Add<MaterialCocheEscenaJuego>();
         CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
         ConstruirSonidos(world, root);
