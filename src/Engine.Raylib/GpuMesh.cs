@@ -14,6 +14,10 @@ internal sealed class GpuMesh : IDisposable
 
     public int Version { get; private set; } = -1;
     public List<RlMesh> Pieces { get; } = new();
+    /// <summary>Bounding sphere of each piece in the mesh's own space, for culling.</summary>
+    public List<(Vector3 Center, float Radius)> Bounds { get; } = new();
+    /// <summary>Bounding sphere of the whole mesh in its own space.</summary>
+    public (Vector3 Center, float Radius) Whole { get; private set; }
 
     public static GpuMesh For(Rendering.Mesh mesh)
     {
@@ -30,7 +34,28 @@ internal sealed class GpuMesh : IDisposable
     {
         Dispose();
         Version = mesh.Version;
-        foreach (var piece in Split(mesh.Vertices.Length, mesh.Triangles)) Pieces.Add(Build(mesh, piece.Map, piece.Triangles));
+        var all = new List<int>();
+        foreach (var piece in Split(mesh.Vertices.Length, mesh.Triangles))
+        {
+            Pieces.Add(Build(mesh, piece.Map, piece.Triangles));
+            Bounds.Add(Sphere(mesh.Vertices, piece.Map));
+            all.AddRange(piece.Map);
+        }
+        Whole = Sphere(mesh.Vertices, all);
+    }
+
+    /// <summary>The sphere around the box of the listed vertices (loose, but cheap and never too small).</summary>
+    internal static (Vector3 Center, float Radius) Sphere(Vector3[] vertices, List<int> indices)
+    {
+        if (indices.Count == 0) return (Vector3.Zero, 0);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (int i in indices)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
     }
 
     /// <summary>Groups triangles into pieces whose vertices fit 16-bit indices; each piece lists its original
@@ -107,6 +132,7 @@ internal sealed class GpuMesh : IDisposable
     {
         foreach (var p in Pieces) RL.UnloadMesh(p);
         Pieces.Clear();
+        Bounds.Clear();
         Version = -1;
     }
 }

@@ -105,6 +105,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
         RL.SetSoundVolume(voice.Sound, volume);
         RL.SetSoundPitch(voice.Sound, Math.Max(0.01f, MathF.Abs(source.Pitch)));
+        RL.SetSoundPan(voice.Sound, RaylibPan(source.HeardPan));
         if (held || source.Pitch == 0)
         {
             if (!voice.Paused && RL.IsSoundPlaying(voice.Sound)) { RL.PauseSound(voice.Sound); voice.Paused = true; }
@@ -132,6 +133,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
                 var alias = RL.LoadSoundAlias(sound.Value);
                 RL.SetSoundVolume(alias, volume * shot.Volume);
                 RL.SetSoundPitch(alias, Math.Max(0.01f, MathF.Abs(source.Pitch)));
+                RL.SetSoundPan(alias, RaylibPan(source.HeardPan));
                 RL.PlaySound(alias);
                 shots[shot] = alias;
             }
@@ -142,6 +144,10 @@ public sealed class RaylibAudioDevice : IAudioDevice
             }
         }
     }
+
+    /// <summary>Our pan (−1 left .. 1 right) as raylib's: 0.5 centre, and raylib's mixer gives the left channel the
+    /// level of the pan value, so 1 is full left.</summary>
+    public static float RaylibPan(float pan) => Math.Clamp((1f - pan) * 0.5f, 0f, 1f);
 
     private static void Free(Voice v)
     {

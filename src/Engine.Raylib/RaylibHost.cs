@@ -15,7 +15,7 @@ public sealed class RaylibHost : IDisposable
     {
         Options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         RL.SetWindowMinSize(320, 180);

@@ -18,7 +18,9 @@ public sealed class RaylibPlatform : IPlatform
         fallbackHeight = height;
     }
 
-    public bool IsPcEdition => true;
+    /// <summary>True unless the game runs as the touch edition (the mouse then presses the on-screen controls).</summary>
+    public bool IsPcEdition { get; set; } = true;
+    public bool IsFocused => !RL.IsWindowReady() || RL.IsWindowFocused();
     public string DataFolder { get; }
     public bool QuitRequested { get; private set; }
     public int ScreenWidth => RL.IsWindowReady() ? RL.GetScreenWidth() : fallbackWidth;

@@ -7,27 +7,53 @@ using RlShader = Raylib_cs.Shader;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws a world: every active mesh renderer from the main camera with our lit, livery and unlit
-/// shaders (sun, ambient light, linear fog), then world texts and particles, then the UI over it.</summary>
+/// <summary>Draws a world: the sun's shadow map, the sky, every visible mesh renderer from the main camera with
+/// our lit, livery and unlit shaders (sun, three-colour ambient light, linear or exponential fog), then world
+/// texts and particles, then the UI over it.</summary>
 /// <remarks>The engine's axes are left-handed (+X right, +Y up, +Z forward). The view and a left-handed
 /// projection are built here and handed to raylib as they are, so a point at +X of the camera lands on the right
 /// of the screen; only the triangle order is reversed on upload (see <see cref="GpuMesh"/>). raylib's matrices
-/// are the transpose of System.Numerics ones, hence the transposes.</remarks>
+/// are the transpose of System.Numerics ones, hence the transposes.
+/// Under a software rasteriser the frame's cost is the pixels shaded, so renderers outside the view or smaller
+/// than a few pixels are skipped, opaque ones are drawn nearest first (hidden pixels then fail the depth test
+/// before they are shaded), and shader level 100 selects programs lit per vertex.</remarks>
 public sealed class RaylibRenderer : IDisposable
 {
-    private readonly Dictionary<string, ShaderSlot> shaders = new(StringComparer.Ordinal);
+    /// <summary>A renderer whose bounding radius is below this share of its distance is not drawn (about two
+    /// pixels at 720 rows); the cheap shader level uses twice as much.</summary>
+    public const float MinimumScreenSize = 0.003f;
+
+    private readonly Dictionary<(string, bool), ShaderSlot> shaders = new();
     private readonly Raylib_cs.Texture2D white;
     private readonly Raylib_cs.Texture2D clear;
     private readonly UIRenderer ui;
     private readonly SceneOverlayRenderer overlay;
+    private readonly SkyPainter sky = new();
+    private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
+    private readonly Vector4[] frustum = new Vector4[6];
+    private RlShader depthShader;
+    private RlMaterial depthMaterial;
+    private ShadowMap? shadowMap;
+    private float minimumSize = MinimumScreenSize;
 
     private sealed class ShaderSlot
     {
         public RlShader Shader;
         public RlMaterial Material;
-        public int LightDir, LightColor, Ambient, ViewPos, FogOn, FogColor, FogStart, FogEnd;
+        public int LightDir, LightColor, AmbSky, AmbEquator, AmbGround, ViewPos, FogMode, FogColor, FogStart, FogEnd, FogDensity;
+        public int LightVP, ShadowOn, ShadowSoft, ShadowStrength, ShadowBias, ShadowNormalBias, ShadowTexel, Detail, ReflectOn, ReflectColor;
     }
+
+    /// <summary>The sun's shadow for this frame, as the shaders read it.</summary>
+    private struct ShadowFrame
+    {
+        public bool On, Soft;
+        public Matrix4x4 LightVP;
+        public float Strength, DepthBias, NormalBias, Texel;
+    }
+
+    private ShadowFrame shadow;
 
     public RaylibRenderer(string assetsFolder)
     {
@@ -36,15 +62,28 @@ public sealed class RaylibRenderer : IDisposable
         overlay = new SceneOverlayRenderer(Fonts);
         white = Solid(new Raylib_cs.Color(255, 255, 255, 255));
         clear = Solid(new Raylib_cs.Color(0, 0, 0, 0));
-        Add(Shaders.Lit, ShaderSources.LitFragment);
-        Add(Shaders.Livery, ShaderSources.LiveryFragment);
-        Add(Shaders.Unlit, ShaderSources.UnlitFragment);
+        Add(Shaders.Lit, false, ShaderSources.Vertex, ShaderSources.LitFragment);
+        Add(Shaders.Livery, false, ShaderSources.Vertex, ShaderSources.LiveryFragment);
+        Add(Shaders.Unlit, false, ShaderSources.Vertex, ShaderSources.UnlitFragment);
+        Add(Shaders.Lit, true, ShaderSources.VertexSimple, ShaderSources.LitSimple);
+        Add(Shaders.Livery, true, ShaderSources.VertexSimple, ShaderSources.LiverySimple);
+        Add(Shaders.Unlit, true, ShaderSources.VertexSimple, ShaderSources.UnlitSimple);
+        depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        if (!RL.IsShaderValid(depthShader)) throw new InvalidOperationException("shader depth did not compile");
+        depthMaterial = RL.LoadMaterialDefault();
+        SetShader(ref depthMaterial, depthShader);
     }
 
     public FontLibrary Fonts { get; }
 
-    /// <summary>Draw calls of the last frame (mesh pieces).</summary>
+    /// <summary>Draw calls of the last frame (mesh pieces, shadow map included).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Draw calls of the last frame's shadow map.</summary>
+    public int ShadowDrawCalls { get; private set; }
+
+    /// <summary>Mesh pieces skipped in the last frame: outside the view or too small to see.</summary>
+    public int Culled { get; private set; }
 
     /// <summary>When false the UI's texts and the world's texts are skipped (tests compare frames with and without them).</summary>
     public bool DrawTexts
@@ -64,31 +103,37 @@ public sealed class RaylibRenderer : IDisposable
         return t;
     }
 
-    private unsafe void Add(string name, string fragment)
+    private static unsafe void SetShader(ref RlMaterial material, RlShader shader) => material.Shader = shader;
+
+    private unsafe void Add(string name, bool simple, string vertex, string fragment)
     {
-        var shader = RL.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
-        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException($"shader {name} did not compile");
+        var shader = RL.LoadShaderFromMemory(vertex, fragment);
+        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException($"shader {name}{(simple ? " (simple)" : "")} did not compile");
+        // raylib binds a material's map i to texture unit i; the shadow map rides in the occlusion map's slot.
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = RL.GetShaderLocation(shader, "shadowMap");
         var material = RL.LoadMaterialDefault();
         material.Shader = shader;
-        shaders[name] = new ShaderSlot
+        int L(string u) => RL.GetShaderLocation(shader, u);
+        shaders[(name, simple)] = new ShaderSlot
         {
             Shader = shader,
             Material = material,
-            LightDir = RL.GetShaderLocation(shader, "lightDir"),
-            LightColor = RL.GetShaderLocation(shader, "lightColor"),
-            Ambient = RL.GetShaderLocation(shader, "ambient"),
-            ViewPos = RL.GetShaderLocation(shader, "viewPos"),
-            FogOn = RL.GetShaderLocation(shader, "fogOn"),
-            FogColor = RL.GetShaderLocation(shader, "fogColor"),
-            FogStart = RL.GetShaderLocation(shader, "fogStart"),
-            FogEnd = RL.GetShaderLocation(shader, "fogEnd"),
+            LightDir = L("lightDir"), LightColor = L("lightColor"),
+            AmbSky = L("ambSky"), AmbEquator = L("ambEquator"), AmbGround = L("ambGround"),
+            ViewPos = L("viewPos"), FogMode = L("fogMode"), FogColor = L("fogColor"),
+            FogStart = L("fogStart"), FogEnd = L("fogEnd"), FogDensity = L("fogDensity"),
+            LightVP = L("lightVP"), ShadowOn = L("shadowOn"), ShadowSoft = L("shadowSoft"), ShadowStrength = L("shadowStrength"),
+            ShadowBias = L("shadowBias"), ShadowNormalBias = L("shadowNormalBias"), ShadowTexel = L("shadowTexel"),
+            Detail = L("detail"), ReflectOn = L("reflectOn"), ReflectColor = L("reflectColor"),
         };
     }
 
     /// <summary>World-to-camera matrix of a camera (scale ignored).</summary>
-    public static Matrix4x4 ViewMatrix(Rendering.Camera camera)
+    public static Matrix4x4 ViewMatrix(Rendering.Camera camera) => ViewMatrix(camera.Transform.Position, camera.Transform.Rotation);
+
+    private static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation)
     {
-        var pose = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(camera.Transform.Position);
+        var pose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         return Matrix4x4.Invert(pose, out var view) ? view : Matrix4x4.Identity;
     }
 
@@ -105,19 +150,56 @@ public sealed class RaylibRenderer : IDisposable
                              0, 0, b, 0);
     }
 
+    /// <summary>Left-handed orthographic box into GL clip space, row-vector form.</summary>
+    public static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far) =>
+        new(1f / halfWidth, 0, 0, 0,
+            0, 1f / halfHeight, 0, 0,
+            0, 0, 2f / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
+
     /// <summary>Draws one frame between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world)
     {
         world.MakeCurrent();
         DrawCalls = 0;
+        ShadowDrawCalls = 0;
+        Culled = 0;
         var camera = Rendering.Camera.Main;
-        RL.ClearBackground(ToRl(camera?.Background ?? Color.Black));
+        var settings = world.Render;
+        var sun = Sun(world);
+        shadow = default;
+        if (camera != null && sun != null) DrawShadowMap(world, settings, sun, camera);
+        var full = camera == null || camera.Viewport == new Engine.UI.Rect(0f, 0f, 1f, 1f);
+        // Under a sky the clear colour is the sky's own below the horizon: the ground hides most of it, so it is
+        // not painted a second time.
+        var clearColour = camera == null ? Color.Black
+            : !camera.DrawSky ? camera.Background
+            : settings.Skybox?.Ground ?? settings.SkyHorizon;
+        // Letterbox bars stay black; the camera's own clear colour fills only its viewport.
+        RL.ClearBackground(full ? ToRl(clearColour) : Raylib_cs.Color.Black);
         if (camera != null)
         {
-            if (camera.DrawSky) DrawSky(world.Render, camera);
-            Draw3D(world, camera);
+            var (vx, vy, vw, vh) = camera.PixelViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
+            int top = Math.Max(1, RL.GetScreenHeight()) - vy - vh;
+            if (!full)
+            {
+                RL.BeginScissorMode(vx, top, vw, vh);
+                RL.ClearBackground(ToRl(clearColour));
+            }
+            if (camera.DrawSky) DrawSky(settings, camera, sun);
+            Draw3D(world, camera, sun);
+            if (!full) RL.EndScissorMode();
         }
         ui.Draw(world);
+    }
+
+    private static Rendering.Light? Sun(World world)
+    {
+        var chosen = world.Render.Sun;
+        if (chosen != null && chosen.IsActiveAndEnabled && !chosen.Entity.IsDestroyed) return chosen;
+        foreach (var l in world.FindAll<Rendering.Light>())
+            if (l.IsActiveAndEnabled && l.Kind == LightKind.Directional) return l;
+        return null;
     }
 
     /// <summary>Screen row of the horizon seen by a camera (may lie above or below the window).</summary>
@@ -133,92 +215,273 @@ public sealed class RaylibRenderer : IDisposable
         return (1f - clip.Y / clip.W) * 0.5f * height;
     }
 
-    private static void DrawSky(RenderSettings settings, Rendering.Camera camera)
+    private void DrawSky(RenderSettings settings, Rendering.Camera camera, Rendering.Light? sun)
     {
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         int horizon = (int)Math.Clamp(HorizonRow(camera, w, h), 0, h);
-        if (horizon > 0) RL.DrawRectangleGradientV(0, 0, w, horizon, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
-        if (horizon < h) RL.DrawRectangle(0, horizon, w, h - horizon, ToRl(settings.SkyHorizon));
+        var box = settings.Skybox;
+        if (box == null)
+        {
+            if (horizon > 0) RL.DrawRectangleGradientV(0, 0, w, horizon, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
+            return;
+        }
+        sky.Draw(box, camera, w, h, horizon, sun != null ? -Vector3.Normalize(sun.Transform.Forward) : (Vector3?)null);
     }
 
-    private static Raylib_cs.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+    internal static Raylib_cs.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private void Draw3D(World world, Rendering.Camera camera)
+    /// <summary>The six planes (xyz normal pointing inside, w offset) of a row-vector view-projection matrix.</summary>
+    internal static void FrustumPlanes(Matrix4x4 m, Vector4[] planes)
     {
-        int w = Math.Max(1, RL.GetScreenWidth()), h = Math.Max(1, RL.GetScreenHeight());
+        var c0 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c1 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c2 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c3 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = c3 + c0; planes[1] = c3 - c0;
+        planes[2] = c3 + c1; planes[3] = c3 - c1;
+        planes[4] = c3 + c2; planes[5] = c3 - c2;
+        for (int i = 0; i < 6; i++)
+        {
+            float len = new Vector3(planes[i].X, planes[i].Y, planes[i].Z).Length();
+            if (len > 0) planes[i] /= len;
+        }
+    }
+
+    private bool InFrustum(Vector3 center, float radius) => InFrustum(frustum, center, radius);
+
+    /// <summary>Whether a sphere is at least partly inside the planes (loose at the corners, never too strict).</summary>
+    internal static bool InFrustum(Vector4[] planes, Vector3 center, float radius)
+    {
+        foreach (var p in planes)
+            if (p.X * center.X + p.Y * center.Y + p.Z * center.Z + p.W < -radius) return false;
+        return true;
+    }
+
+    /// <summary>Whether a sphere at a distance covers less than the least screen size worth drawing.</summary>
+    internal static bool TooSmall(float radius, float distance, float minimumSize) => radius < (distance - radius) * minimumSize;
+
+    /// <summary>World bounding sphere of a local sphere under a transform (radius scaled by the largest axis).</summary>
+    internal static (Vector3 Center, float Radius) WorldSphere(Matrix4x4 localToWorld, (Vector3 Center, float Radius) local)
+    {
+        var c = Vector3.Transform(local.Center, localToWorld);
+        float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
+        float sy = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
+        float sz = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
+        return (c, local.Radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))));
+    }
+
+    private static bool Drawable(MeshRenderer r) =>
+        r.IsActiveAndEnabled && r.Mesh != null && r.Material != null && r.Mesh.Triangles.Length > 0;
+
+    private void Draw3D(World world, Rendering.Camera camera, Rendering.Light? sun)
+    {
+        var (vx, vy, w, h) = camera.PixelViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
         float near = Math.Max(0.001f, camera.Near), far = Math.Max(near + 0.01f, camera.Far);
         var view = ViewMatrix(camera);
         var proj = Projection(Math.Clamp(camera.FieldOfView, 1f, 179f), w / (float)h, near, far);
+        FrustumPlanes(view * proj, frustum);
+        var settings = world.Render;
+        bool simple = settings.ShaderLevel < ShaderLevels.Standard;
+        minimumSize = simple ? MinimumScreenSize * 2 : MinimumScreenSize;
 
         // raylib's 3D mode sets up its state and matrix stack; our own matrices then replace its camera's.
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        float scaleX = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth()), scaleY = RL.GetRenderHeight() / (float)Math.Max(1, RL.GetScreenHeight());
+        Rlgl.Viewport((int)(vx * scaleX), (int)(vy * scaleY), (int)(w * scaleX), (int)(h * scaleY));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        SetSceneUniforms(world, camera.Transform.Position);
+        SetSceneUniforms(settings, sun, camera.Transform.Position);
 
+        opaque.Clear();
         transparent.Clear();
         var camPos = camera.Transform.Position;
         foreach (var r in world.FindAll<MeshRenderer>())
         {
-            if (!r.IsActiveAndEnabled || r.Mesh == null || r.Material == null || r.Mesh.Triangles.Length == 0) continue;
+            if (!Drawable(r)) continue;
             if ((camera.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
-            if (r.Material.Transparent) transparent.Add((r, Vector3.DistanceSquared(camPos, r.Transform.Position)));
-            else DrawRenderer(r);
+            var (c, radius) = WorldSphere(r.Transform.LocalToWorld, GpuMesh.For(r.Mesh!).Whole);
+            float d = Vector3.Distance(camPos, c);
+            if (!InFrustum(c, radius) || TooSmall(radius, d, minimumSize)) { Culled++; continue; }
+            if (r.Material!.Transparent) transparent.Add((r, d));
+            else opaque.Add((r, d));
         }
+        // Nearest first: what is hidden behind the car and the stands then fails the depth test unshaded.
+        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (r, _) in opaque) DrawRenderer(r, camPos, simple);
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            foreach (var (r, _) in transparent) DrawRenderer(r);
+            foreach (var (r, _) in transparent) DrawRenderer(r, camPos, simple);
             Rlgl.EnableDepthMask();
         }
         overlay.Draw(world, camera, h);
         RL.EndMode3D();
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
-    private void SetSceneUniforms(World world, Vector3 viewPos)
+    private void SetSceneUniforms(RenderSettings settings, Rendering.Light? sun, Vector3 viewPos)
     {
-        var settings = world.Render;
-        Rendering.Light? sun = null;
-        foreach (var l in world.FindAll<Rendering.Light>())
-            if (l.IsActiveAndEnabled && l.Kind == LightKind.Directional) { sun = l; break; }
         var dir = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
-        var lightColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
-        var ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B);
-        var fogColor = new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B);
+        var lightColor = sun != null ? V3(sun.Color) * sun.Intensity : Vector3.Zero;
+        Vector3 ambSky, ambEquator, ambGround;
+        if (settings.AmbientMode == AmbientMode.Trilight)
+        {
+            float k = settings.AmbientIntensity;
+            (ambSky, ambEquator, ambGround) = (V3(settings.AmbientSky) * k, V3(settings.AmbientEquator) * k, V3(settings.AmbientGround) * k);
+        }
+        else ambSky = ambEquator = ambGround = V3(settings.Ambient);
+        float fogMode = !settings.Fog ? 0f : settings.FogMode == FogMode.Exponential ? 2f : 1f;
+        var fogColor = V3(settings.FogColor);
+        var lightVP = Matrix4x4.Transpose(shadow.LightVP);
         foreach (var s in shaders.Values)
         {
             RL.SetShaderValue(s.Shader, s.LightDir, dir, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(s.Shader, s.LightColor, lightColor, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(s.Shader, s.Ambient, ambient, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(s.Shader, s.AmbSky, ambSky, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(s.Shader, s.AmbEquator, ambEquator, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(s.Shader, s.AmbGround, ambGround, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(s.Shader, s.ViewPos, viewPos, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(s.Shader, s.FogOn, settings.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s.Shader, s.FogMode, fogMode, ShaderUniformDataType.Float);
             RL.SetShaderValue(s.Shader, s.FogColor, fogColor, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(s.Shader, s.FogStart, settings.FogStart, ShaderUniformDataType.Float);
             RL.SetShaderValue(s.Shader, s.FogEnd, settings.FogEnd, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s.Shader, s.FogDensity, settings.FogDensity, ShaderUniformDataType.Float);
+            if (s.Detail < 0) continue;
+            RL.SetShaderValue(s.Shader, s.Detail, (float)settings.ShaderLevel, ShaderUniformDataType.Float);
+            RL.SetShaderValueMatrix(s.Shader, s.LightVP, lightVP);
+            RL.SetShaderValue(s.Shader, s.ShadowSoft, shadow.Soft ? 1f : 0f, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s.Shader, s.ShadowStrength, shadow.Strength, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s.Shader, s.ShadowBias, shadow.DepthBias, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s.Shader, s.ShadowNormalBias, shadow.NormalBias, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s.Shader, s.ShadowTexel, shadow.Texel, ShaderUniformDataType.Float);
         }
     }
 
-    private unsafe void DrawRenderer(MeshRenderer r)
+    private static Vector3 V3(Color c) => new(c.R, c.G, c.B);
+
+    private unsafe void DrawRenderer(MeshRenderer r, Vector3 camPos, bool simple)
     {
         var material = r.Material!;
-        if (!shaders.TryGetValue(material.Shader, out var slot)) slot = shaders[Shaders.Lit];
+        if (!shaders.TryGetValue((material.Shader, simple), out var slot)) slot = shaders[(Shaders.Lit, simple)];
         var main = material.MainTexture;
-        var livery = material.GetTexture("_LiveryTex");
         var rl = slot.Material;
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = main != null ? GpuTexture.For(main) : white;
         rl.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.Color);
-        rl.Maps[(int)MaterialMapIndex.Metalness].Texture = material.Shader == Shaders.Livery
-            ? (livery != null ? GpuTexture.For(livery) : clear)
-            : default;
-        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-        foreach (var piece in GpuMesh.For(r.Mesh!).Pieces)
+        if (material.Shader == Shaders.Livery)
         {
-            RL.DrawMesh(piece, rl, model);
+            var livery = material.GetTexture("_LiveryTex");
+            rl.Maps[(int)MaterialMapIndex.Metalness].Texture = livery != null ? GpuTexture.For(livery) : clear;
+        }
+        else rl.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        if (!simple)
+        {
+            bool receive = shadow.On && r.ReceiveShadows;
+            RL.SetShaderValue(slot.Shader, slot.ShadowOn, receive ? 1f : 0f, ShaderUniformDataType.Float);
+            rl.Maps[(int)MaterialMapIndex.Occlusion].Texture = receive ? shadowMap!.Texture : default;
+            var cube = material.GetTexture("_Cube");
+            bool reflect = cube != null && material.Shader != Shaders.Unlit;
+            RL.SetShaderValue(slot.Shader, slot.ReflectOn, reflect ? 1f : 0f, ShaderUniformDataType.Float);
+            rl.Maps[(int)MaterialMapIndex.Normal].Texture = reflect ? GpuTexture.For(cube!) : default;
+            if (reflect)
+            {
+                var rc = material.GetColor("_ReflectColor");
+                RL.SetShaderValue(slot.Shader, slot.ReflectColor, new Vector4(rc.R, rc.G, rc.B, rc.A), ShaderUniformDataType.Vec4);
+            }
+        }
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        var world = r.Transform.LocalToWorld;
+        var model = Matrix4x4.Transpose(world);
+        var gpu = GpuMesh.For(r.Mesh!);
+        bool pieces = gpu.Pieces.Count > 1;
+        for (int i = 0; i < gpu.Pieces.Count; i++)
+        {
+            if (pieces)
+            {
+                var (c, radius) = WorldSphere(world, gpu.Bounds[i]);
+                if (!InFrustum(c, radius) || TooSmall(radius, Vector3.Distance(camPos, c), minimumSize)) { Culled++; continue; }
+            }
+            RL.DrawMesh(gpu.Pieces[i], rl, model);
             DrawCalls++;
         }
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws the casters near the camera into the sun's depth map, and sets <see cref="shadow"/> for the
+    /// main pass. Nothing happens while shadows are off, at shader level 100 or when the sun casts none.</summary>
+    private void DrawShadowMap(World world, RenderSettings settings, Rendering.Light sun, Rendering.Camera camera)
+    {
+        if (!settings.ShadowsEnabled || sun.Shadows == LightShadows.None || settings.ShaderLevel < ShaderLevels.Standard
+            || sun.ShadowStrength <= 0) return;
+        int res = Math.Clamp(settings.ShadowResolution, 256, 4096);
+        if (shadowMap == null || shadowMap.Size != res)
+        {
+            shadowMap?.Dispose();
+            shadowMap = ShadowMap.Create(res);
+            if (shadowMap == null) return;
+        }
+        float distance = Math.Max(1f, settings.ShadowDistance);
+        float half = distance * 0.5f;
+        const float depthRange = 300f;
+        var dir = Vector3.Normalize(sun.Transform.Forward);
+        var rotation = sun.Transform.Rotation;
+        var center = camera.Transform.Position + camera.Transform.Forward * half;
+        var lightView = ViewMatrix(Vector3.Zero, rotation);
+        // Whole texels only: the map does not crawl across surfaces as the camera moves.
+        float texel = 2f * half / res;
+        var inLight = Vector3.Transform(center, lightView);
+        inLight.X = MathF.Floor(inLight.X / texel) * texel;
+        inLight.Y = MathF.Floor(inLight.Y / texel) * texel;
+        Matrix4x4.Invert(lightView, out var lightPose);
+        var eye = Vector3.Transform(inLight, lightPose) - dir * (depthRange * 0.5f);
+        var view = ViewMatrix(eye, rotation);
+        float near = Math.Max(0.01f, sun.ShadowNearPlane);
+        var proj = Orthographic(half, half, near, depthRange);
+        var vp = view * proj;
+        FrustumPlanes(vp, frustum);
+
+        RL.BeginTextureMode(shadowMap.Target);
+        RL.ClearBackground(Raylib_cs.Color.White);
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        foreach (var r in world.FindAll<MeshRenderer>())
+        {
+            if (!r.CastShadows || !Drawable(r) || r.Material!.Transparent) continue;
+            if ((camera.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
+            var m = r.Transform.LocalToWorld;
+            var gpu = GpuMesh.For(r.Mesh!);
+            var (c, radius) = WorldSphere(m, gpu.Whole);
+            if (!InFrustum(c, radius)) continue;
+            if (r.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            var model = Matrix4x4.Transpose(m);
+            for (int i = 0; i < gpu.Pieces.Count; i++)
+            {
+                if (gpu.Pieces.Count > 1)
+                {
+                    var piece = WorldSphere(m, gpu.Bounds[i]);
+                    if (!InFrustum(piece.Center, piece.Radius)) continue;
+                }
+                RL.DrawMesh(gpu.Pieces[i], depthMaterial, model);
+                ShadowDrawCalls++;
+            }
+            if (r.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
+        RL.EndMode3D();
+        RL.EndTextureMode();
+        DrawCalls += ShadowDrawCalls;
+
+        shadow = new ShadowFrame
+        {
+            On = true,
+            Soft = sun.Shadows == LightShadows.Soft,
+            LightVP = vp,
+            Strength = Math.Clamp(sun.ShadowStrength, 0f, 1f),
+            // Depth is stored 0..1 over the box's depth range; the bias is given in texels.
+            DepthBias = (0.02f + Math.Max(0f, sun.ShadowBias) * texel) / depthRange,
+            NormalBias = Math.Max(0f, sun.ShadowNormalBias) * texel,
+            Texel = 1f / res,
+        };
     }
 
     /// <summary>Frees a mesh's GPU copy (it is uploaded again if drawn later).</summary>
@@ -239,8 +502,10 @@ public sealed class RaylibRenderer : IDisposable
     {
         overlay.Dispose();
         Fonts.Dispose();
+        shadowMap?.Dispose();
         foreach (var s in shaders.Values) RL.UnloadShader(s.Shader);
         shaders.Clear();
+        RL.UnloadShader(depthShader);
         RL.UnloadTexture(white);
         RL.UnloadTexture(clear);
     }

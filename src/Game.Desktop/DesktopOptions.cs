@@ -20,6 +20,8 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>Base address of the game server (cloud save and online ranking); null = the settings' address.</summary>
+    public string? Services { get; init; }
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
     /// <summary>A file of scripted player steps (see <see cref="ScriptedDrive"/>).</summary>
@@ -37,6 +39,14 @@ public sealed record DesktopOptions
     public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
     /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
     public bool MeasureFps { get; init; }
+    /// <summary>The scripted online duel: the file of the lobby code, written by the host and read by the client.</summary>
+    public string? DuelCodeFile { get; init; }
+    public bool DuelHost { get; init; }
+    /// <summary>A JSON file the race's result is written to when it ends (with --race).</summary>
+    public string? Results { get; init; }
+
+    /// <summary>Whether the game quits when the race ends: with a results file, or a headless race with no frame limit.</summary>
+    public bool UntilRaceEnds => Race != null && (Results != null || (Headless && Frames == 0));
 
     public static string Usage => """
         usage: Game.Desktop [options]
@@ -48,6 +58,8 @@ public sealed record DesktopOptions
           --screenshot FILE  write a PNG of the last frame to FILE (needs the window)
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
+          --services URL     game server of the cloud save and online ranking (default http://127.0.0.1:8765/;
+                             plain http only to this machine, https otherwise)
           --hide-text        draw no interface text (for tests)
           --script FILE      play the steps in FILE instead of reading the mouse and keyboard (for tests)
           --race MODE        start straight into a race: quick, championship, training or qualifying
@@ -56,7 +68,14 @@ public sealed record DesktopOptions
           --laps N           laps of that race: 3, 5, 10, 20 or 40 (stored as the laps option)
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
-                             tilt with the left and right keys), or auto (a scripted driver drives)
+                             tilt with the left and right keys), or auto (a scripted driver drives; in a --race too)
+          --duel-host FILE   open the online duel's lobby menu, create a lobby, write its code to FILE and start
+                             the duel once the friend has joined (for tests; with --controls auto the scripted
+                             driver races)
+          --duel-join FILE   open the lobby menu, wait for FILE and join the lobby of the code in it
+          --results FILE     with --race: write the race's result to FILE as JSON and quit when the race ends
+                             (exit code 0; 3 when --frames ran out first); a headless --race with no --frames
+                             also runs until the race ends
           --fps              run uncapped and print the measured frames per second at the end (use with --frames)
           --help             show this help
         """;
@@ -165,11 +184,34 @@ public sealed record DesktopOptions
                     o = o with { Laps = n };
                     break;
                 }
+                case "--duel-host" or "--duel-join":
+                {
+                    bool host = name == "--duel-host";
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, name + " needs a file");
+                    o = o with { DuelCodeFile = v, DuelHost = host };
+                    break;
+                }
                 case "--script":
                 {
                     string? v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--script needs a file");
                     o = o with { Script = v };
+                    break;
+                }
+                case "--results":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--results needs a file name");
+                    o = o with { Results = v };
+                    break;
+                }
+                case "--services":
+                {
+                    string? v = Value();
+                    if (!Game.Services.AjustesServicios.DireccionPermitida(v))
+                        return (null, "--services needs an https address, or an http address of this machine (127.0.0.1, localhost)");
+                    o = o with { Services = v };
                     break;
                 }
                 case "--data-dir":
@@ -191,17 +233,29 @@ public sealed record DesktopOptions
         if (o.Race != null && o.Scene != null) return (null, "--race starts its circuit's scene; it cannot be used with --scene");
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");
+        if (o.Results != null && o.Race == null) return (null, "--results writes a race's result: it needs --race");
+        if (o.UntilRaceEnds && o.Frames == 0 && o.Race == "training")
+            return (null, "a training has no end: give --frames to run it headless or with --results");
         return (o, null);
     }
 
     /// <summary>The scene to start in: the race's circuit, the named scene, or null for the first scene.</summary>
-    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0") : Scene;
+    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0")
+        : DuelCodeFile != null && Scene == null ? Game.Menus.NombresEscenas.Multijugador : Scene;
 
     /// <summary>Puts the game state in the race asked for on the command line (nothing without --race).</summary>
     public void PrepareRace()
     {
+        if (DuelCodeFile != null)
+        {
+            Game.Online.DueloAutomatico.archivo_codigo = Path.GetFullPath(DuelCodeFile);
+            Game.Online.DueloAutomatico.anfitrion = DuelHost;
+            Game.State.VariablesGlobales.modo_juego = Game.State.TipoModoJuego.Multijugador;
+            Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;
+        }
         if (Race == null || StartScene is not { } escena) return;
         Game.Race.InicioDirectoCarrera.Preparar(Game.Race.InicioDirectoCarrera.Modos[Race], escena, Laps);
+        Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;
     }
 
     private static bool TryInt(string? text, int min, int max, out int value) =>

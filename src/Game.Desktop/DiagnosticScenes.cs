@@ -24,8 +24,14 @@ public static class DiagnosticScenes
     /// (0, −2, 9), and a red particle fountain at (4, 0, 10).</summary>
     public const string Effects = "diagnostico-efectos";
 
+    /// <summary>Both car models on a grey floor under the sun, each seen from three sides: the stock car on the
+    /// lower row, the single-seater floating above it; from the left, nose three-quarters towards the camera with
+    /// the front wheels steered, side on (nose to the right), tail three-quarters towards the camera.</summary>
+    public const string Cars = "diagnostico-coches";
+
     public static void Register(World world)
     {
+        world.Scenes.Register(Cars, BuildCars);
         world.Scenes.Register(Axes, BuildAxes);
         world.Scenes.Register(Effects, BuildEffects);
         world.Scenes.Register(Interface, BuildInterface);
@@ -58,6 +64,37 @@ public static class DiagnosticScenes
             livery.SetPixel(0, 0, Color.Blue); // row 0 is the top of the image
             livery.MarkChanged();
         }));
+    }
+
+    private static void BuildCars(World world)
+    {
+        world.Render.Fog = false;
+        var camera = new Entity(world, "Main Camera").Add<Camera>();
+        camera.Background = new Color(0.55f, 0.7f, 0.9f);
+        camera.Transform.Position = new Vector3(0f, 3.4f, 4.5f);
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.2f);
+        var sun = new Entity(world, "Sol");
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-0.6f, 0.9f, 0f);
+        var light = sun.Add<Light>();
+        light.Kind = LightKind.Directional;
+        light.Intensity = 1.1f;
+        var floor = new Entity(world, "Suelo");
+        floor.Transform.Position = new Vector3(0f, 0f, 14f);
+        floor.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var fr = floor.Add<MeshRenderer>();
+        fr.Mesh = Primitives.Quad(60f, 40f);
+        fr.Material = new Material("suelo") { Color = new Color(0.45f, 0.46f, 0.48f) };
+        float[] yaws = { 215f, 90f, -35f };
+        for (int modelo = 0; modelo < Game.Car.PlantillasMonoplaza.MODELOS; modelo++)
+            for (int v = 0; v < 3; v++)
+            {
+                var car = Game.Car.PlantillasMonoplaza.ConstruirExpositor(world, modelo);
+                car.Transform.Position = new Vector3((v - 1) * 5.6f, modelo * 2.6f, 14f);
+                car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaws[v] * MathF.PI / 180f);
+                if (v == 0)
+                    for (int w = 0; w < 2; w++)
+                        car.FindChild("Cuerpo/Rueda_" + w)!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f);
+            }
     }
 
     private static void BuildEffects(World world)

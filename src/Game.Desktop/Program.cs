@@ -4,6 +4,7 @@ using Engine.Persistence;
 using Engine.Platform;
 using Engine.Raylib;
 using Game.Desktop;
+using Game.Race;
 using Game.Scenes;
 
 // The game's executable: reads the command line, sets up the player's folder, log and preferences, then runs the
@@ -33,6 +34,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+if (options.Services != null) Game.Services.AjustesServicios.direccion_servidor = options.Services;
 if (options.Circuit != null) EscenaPruebaConduccion.Circuito = options.Circuit;
 if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;
 EscenaPruebaConduccion.Controles = options.Controls;
@@ -76,6 +78,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 Log.OpenFile(logPath);
 Log.Info($"starting {GameInfo.Title}; data folder {dataDir}");
 Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.PreferencesFileName));
+var explorador = new Game.Menus.ExploradorImagenes();
+Game.Menus.TextureManager.Instalar(dataDir, options.Headless ? explorador : new SelectorImagenesEscritorio(explorador, explorador.CarpetaInicial));
+GameScenes.PrepararInicio(scene);
 IPlatform? platform = null;
 Console.CancelKeyPress += (_, e) =>
 {
@@ -109,6 +114,7 @@ int RunHeadless()
     using var world = new World(headless, new ScriptedInput(), new NullAudioDevice());
     Register(world);
     options.PrepareRace();
+    var registro = Registrar(world);
     world.Scenes.LoadNow(scene);
     if (drive != null) world.Input.Source = drive.Input;
     var medidor = Medir(world);
@@ -116,7 +122,7 @@ int RunHeadless()
     var clock = System.Diagnostics.Stopwatch.StartNew();
     for (long frame = 0; options.Frames == 0 || frame < options.Frames; frame++)
     {
-        if (headless.QuitRequested) break;
+        if (headless.QuitRequested || registro is { Terminada: true }) break;
         if (drive != null)
         {
             drive.BeforeFrame(world);
@@ -124,15 +130,46 @@ int RunHeadless()
             if (drive.Failure != null) break;
         }
         world.RunFrame(dt);
-        // Without a frame limit a headless run keeps real time instead of spinning.
-        if (options.Frames == 0 && drive == null)
+        // Without a frame limit a headless run keeps real time instead of spinning, unless it races to the end.
+        if (options.Frames == 0 && drive == null && registro == null)
         {
             var ahead = TimeSpan.FromSeconds((frame + 1) * dt) - clock.Elapsed;
             if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
         }
     }
     if (medidor != null) Console.WriteLine(medidor.Informe(scene, headless.ScreenWidth, headless.ScreenHeight));
-    return ScriptResult();
+    return RaceResult(registro) ?? ScriptResult();
+}
+
+// The race's own end, when the game was asked to run until it: the results file, and 0 or 3 for the exit code.
+int? RaceResult(RegistroResultadoCarrera? registro)
+{
+    if (registro == null) return null;
+    bool terminada = registro.Terminada;
+    var resultado = registro.Construir();
+    if (options.Results != null)
+    {
+        try { resultado.Escribir(options.Results); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"error: the results cannot be written to {options.Results}: {e.Message}");
+            return 1;
+        }
+    }
+    var player = resultado.drivers.FirstOrDefault(d => d.player);
+    Log.Info(terminada
+        ? $"race over after {resultado.simulated_seconds:F1} s ({resultado.wall_seconds:F1} s of real time); the player finished {player?.place}"
+        : $"the frame limit came before the end of the race ({resultado.simulated_seconds:F1} s raced)");
+    if (terminada) return drive?.Failure != null ? 1 : 0;
+    return 3;
+}
+
+RegistroResultadoCarrera? Registrar(World world)
+{
+    if (!options.UntilRaceEnds) return null;
+    var e = new Entity(world, "RegistroResultadoCarrera");
+    e.KeepAcrossSceneLoads();
+    return e.Add<RegistroResultadoCarrera>();
 }
 
 int ScriptResult()
@@ -160,28 +197,37 @@ int RunWindow()
         Title = GameInfo.Title,
         DataFolder = dataDir,
         TargetFps = options.MeasureFps ? 0 : 60,
+        // Smoothed edges belong to the top graphics level; the window keeps the level it opened with.
+        Antialiasing = Game.State.VariablesGlobalesOpciones.GetGraficosSeleccionadoGuardado() >= 3,
     });
     platform = host.Platform;
+    // A touch or tilt scheme runs the game as the touch edition: the mouse presses the on-screen controls.
+    host.Platform.IsPcEdition = options.Controls is ControlesEmulados.Teclado or ControlesEmulados.Automatico;
     host.Renderer.DrawTexts = !options.HideText;
     bool ok;
+    RegistroResultadoCarrera? registro;
     using (var world = new World(host.Platform, host.Input, host.Audio))
     {
         Register(world);
         options.PrepareRace();
+        registro = Registrar(world);
         world.Scenes.LoadNow(scene);
         if (drive != null)
         {
             world.Input.Source = drive.Input;
-            host.BeforeFrame = w =>
-            {
-                drive.BeforeFrame(w);
-                if (drive.Failure != null) w.Platform.Quit();
-            };
             host.ScreenshotRequest = drive.TakeScreenshotRequest;
         }
+        if (drive != null || registro != null)
+            host.BeforeFrame = w =>
+            {
+                drive?.BeforeFrame(w);
+                if (drive?.Failure != null || registro is { Terminada: true }) w.Platform.Quit();
+            };
         var medidor = Medir(world);
+        if (medidor != null) medidor.LlamadasDibujo = () => host.Renderer.DrawCalls;
         ok = host.Run(world, options.Frames, options.Screenshot);
         if (medidor != null) Console.WriteLine(medidor.Informe(scene, host.Platform.ScreenWidth, host.Platform.ScreenHeight));
+        if (ok && RaceResult(registro) is { } code) return code;
     }
     if (!ok) return 1;
     return ScriptResult();

@@ -7,8 +7,11 @@ namespace Game.Desktop;
 /// order, each waiting for the game where it must.</summary>
 /// <remarks>Steps: <c>wait-scene NAME [SECONDS]</c> waits until that scene is active (20 s of real time at most);
 /// <c>wait SECONDS</c> lets real time pass; <c>click NAME</c> moves the mouse over the widget named NAME, presses and
-/// releases it; <c>key KEY</c> presses and releases a key (names as in <see cref="Key"/>); <c>shot FILE</c> keeps a
-/// PNG of the next drawn frame; <c>quit</c> ends the game. Blank lines and lines starting with # are skipped.
+/// releases it; <c>key KEY</c> presses and releases a key (names as in <see cref="Key"/>), <c>hold KEY</c> presses it
+/// and leaves it held until <c>release KEY</c>; <c>shot FILE</c> keeps a
+/// PNG of the next drawn frame; <c>drag X Y DX DY</c> presses the left button at pixel X, Y of the window (from its
+/// top left), moves the mouse DX, DY pixels over a dozen frames and releases it; <c>wheel N</c> turns the mouse wheel N notches (negative
+/// towards the player); <c>quit</c> ends the game. Blank lines and lines starting with # are skipped.
 /// While a script runs, the mouse and keyboard are the script's alone.</remarks>
 public sealed class ScriptedDrive
 {
@@ -42,7 +45,9 @@ public sealed class ScriptedDrive
                 "wait-scene" => parts.Length is 2 or 3 && (parts.Length == 2 || Seconds(parts[2]) > 0),
                 "wait" => parts.Length == 2 && Seconds(parts[1]) >= 0,
                 "click" or "shot" => parts.Length == 2,
-                "key" => parts.Length == 2 && Enum.TryParse<Key>(parts[1], out _),
+                "key" or "hold" or "release" => parts.Length == 2 && Enum.TryParse<Key>(parts[1], out _),
+                "drag" => parts.Length == 5 && parts.Skip(1).All(p => Number(p) is not null),
+                "wheel" => parts.Length == 2 && Number(parts[1]) is not null,
                 "quit" => parts.Length == 1,
                 _ => false,
             };
@@ -51,6 +56,9 @@ public sealed class ScriptedDrive
         }
         return (new ScriptedDrive(steps), null);
     }
+
+    private static float? Number(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : null;
 
     private static double Seconds(string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : -1;
@@ -78,6 +86,21 @@ public sealed class ScriptedDrive
                 var key = Enum.Parse<Key>(step[1]);
                 if (phase == 0) { Input.Press(key); phase = 1; }
                 else { Input.Release(key); Done(); }
+                break;
+            case "hold":
+                Input.Press(Enum.Parse<Key>(step[1]));
+                Done();
+                break;
+            case "release":
+                Input.Release(Enum.Parse<Key>(step[1]));
+                Done();
+                break;
+            case "drag":
+                Drag(new System.Numerics.Vector2(Number(step[1])!.Value, Number(step[2])!.Value), new System.Numerics.Vector2(Number(step[3])!.Value, Number(step[4])!.Value));
+                break;
+            case "wheel":
+                Input.MouseWheel = phase == 0 ? Number(step[1])!.Value : 0f;
+                if (phase++ > 0) Done();
                 break;
             case "shot":
                 // Two frames pass first, so what the previous step changed is laid out and drawn.
@@ -107,6 +130,17 @@ public sealed class ScriptedDrive
             case 1: Input.SetMouseButton(0, true); phase = 2; break;
             default: Input.SetMouseButton(0, false); Done(); break;
         }
+    }
+
+    private const int DragFrames = 12;
+
+    private void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 by)
+    {
+        // Frame 0 puts the button down at the start, frames 1..N move the mouse, the last lets go.
+        float t = Math.Clamp((phase - 1) / (float)DragFrames, 0f, 1f);
+        Input.MousePosition = from + by * t;
+        Input.SetMouseButton(0, phase <= DragFrames);
+        if (phase++ > DragFrames) Done();
     }
 
     /// <summary>The file to write of the frame just drawn, once.</summary>

@@ -15,3 +15,5 @@ global using Game.Menus;
 global using Game.Scenes;
 global using Game.State;
 global using Game.Race;
+global using Game.Services;
+global using Game.Graphics;

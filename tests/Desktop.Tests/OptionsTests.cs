@@ -18,12 +18,12 @@ public sealed class OptionsTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (o, error) = DesktopOptions.Parse(["--width", "1920", "--height=1080", "--fullscreen", "--frames", "30",
-            "--screenshot", "/tmp/a.png", "--scene=MENU", "--data-dir", "/tmp/d", "--hide-text"]);
+            "--screenshot", "/tmp/a.png", "--scene=MENU", "--data-dir", "/tmp/d", "--hide-text", "--services=https://juego.example.org/"]);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Width = 1920, Height = 1080, Fullscreen = true, Frames = 30, Screenshot = "/tmp/a.png", Scene = "MENU",
-            DataDir = "/tmp/d", HideText = true,
+            DataDir = "/tmp/d", HideText = true, Services = "https://juego.example.org/",
         }, o);
     }
 
@@ -54,6 +54,12 @@ public sealed class OptionsTests
     [InlineData("--car needs the car model", "--car", "2")]
     [InlineData("--car needs the car model", "--car", "-1")]
     [InlineData("--controls needs", "--controls", "joystick")]
+    [InlineData("--results needs a file name", "--race", "quick", "--results")]
+    [InlineData("it needs --race", "--results", "out.json")]
+    [InlineData("a training has no end", "--race", "training", "--headless")]
+    [InlineData("a training has no end", "--race", "training", "--results", "out.json")]
+    [InlineData("--services needs an https address", "--services", "http://192.168.1.5:8765/")]
+    [InlineData("--services needs an https address", "--services", "servidor")]
     public void Bad_options_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -74,6 +80,20 @@ public sealed class OptionsTests
         Assert.Equal(scene, o.StartScene);
     }
 
+    [Theory]
+    [InlineData(true, "--race", "quick", "--headless")]
+    [InlineData(true, "--race", "quick", "--results", "r.json", "--frames", "600")]
+    [InlineData(true, "--race", "training", "--results", "r.json", "--frames", "600")]
+    [InlineData(false, "--race", "quick", "--headless", "--frames", "600")]
+    [InlineData(false, "--race", "quick")]
+    [InlineData(false, "--headless")]
+    public void A_race_runs_to_its_end_with_a_results_file_or_headless_without_a_frame_limit(bool untilEnd, params string[] args)
+    {
+        var (o, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(untilEnd, o!.UntilRaceEnds);
+    }
+
     [Fact]
     public void Drive_test_options_choose_circuit_car_controls_and_the_frame_rate_figure()
     {
@@ -88,7 +108,7 @@ public sealed class OptionsTests
     public void Usage_lists_every_option()
     {
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir",
-                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script" })
+                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script", "--results", "--services" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

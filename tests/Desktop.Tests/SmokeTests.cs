@@ -210,6 +210,40 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(5, prefs.RootElement.GetProperty("values").GetProperty("NumeroVueltasCarrera").GetProperty("i").GetInt32());
     }
 
+    [Fact]
+    public void A_headless_race_driven_by_the_scripted_driver_runs_to_its_end_and_writes_its_result()
+    {
+        using var tmp = new TempFolder();
+        string results = tmp.File("result.json");
+        var result = GameProcess.RunGame(["--headless", "--race", "quick", "--circuit", "ovalo_0", "--laps", "3", "--controls", "auto",
+            "--results", results, "--data-dir", tmp.Path], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(results));
+        var root = json.RootElement;
+        Assert.Equal(("CIRCUITO_OVALO_0", "quick", 3), (root.GetProperty("circuit").GetString(), root.GetProperty("mode").GetString(), root.GetProperty("laps").GetInt32()));
+        var drivers = root.GetProperty("drivers").EnumerateArray().ToList();
+        Assert.Equal(40, drivers.Count);
+        Assert.Equal(Enumerable.Range(1, 40), drivers.Select(d => d.GetProperty("place").GetInt32()));
+        var player = Assert.Single(drivers, d => d.GetProperty("player").GetBoolean());
+        Assert.True(player.GetProperty("finished").GetBoolean());
+        Assert.Equal(3, player.GetProperty("laps").GetInt32());
+        // The race ends with the player's last lap, so its clock is the race's.
+        Assert.InRange(player.GetProperty("total_time").GetDouble(), 60, root.GetProperty("simulated_seconds").GetDouble());
+        Assert.True(player.GetProperty("best_lap").GetDouble() * 3 <= player.GetProperty("total_time").GetDouble() + 0.01);
+    }
+
+    [Fact]
+    public void A_race_whose_frame_limit_comes_first_exits_with_code_3_and_the_result_so_far()
+    {
+        using var tmp = new TempFolder();
+        string results = tmp.File("result.json");
+        var result = GameProcess.RunGame(["--headless", "--race", "quick", "--circuit", "ovalo_0", "--laps", "3", "--frames", "120",
+            "--results", results, "--data-dir", tmp.Path], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(3, result.ExitCode);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(results));
+        Assert.All(json.RootElement.GetProperty("drivers").EnumerateArray(), d => Assert.False(d.GetProperty("finished").GetBoolean()));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]

@@ -24,6 +24,13 @@ public sealed class AudioSource : Component
     public float SpatialBlend { get; set; }
     public float MinDistance { get; set; } = 1f;
     public float MaxDistance { get; set; } = 500f;
+    /// <summary>Stereo position set by hand: −1 full left, 0 centre, 1 full right.</summary>
+    public float StereoPan { get => stereoPan; set => stereoPan = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f); }
+    private float stereoPan;
+    /// <summary>The pan heard this frame: <see cref="StereoPan"/> plus, for a positional source, the side of the
+    /// listener it stands on (worked out by the audio system every frame).</summary>
+    public float HeardPan { get; internal set; }
+
     /// <summary>When true the source keeps playing while the listener is paused (menu sounds in a pause menu).</summary>
     public bool IgnoreListenerPause { get; set; }
 
@@ -80,6 +87,21 @@ public sealed class AudioSource : Component
         float fade = d <= MinDistance ? 1f : MinDistance / d; // inverse distance, as a real room sounds
         if (d >= MaxDistance) fade = 0;
         return v * (1 - SpatialBlend + SpatialBlend * fade);
+    }
+
+    /// <summary>Pan heard at a listener: a positional source straight to the listener's right pans fully right, one
+    /// ahead or behind stays centred, scaled by <see cref="SpatialBlend"/>.</summary>
+    public float PanAt(Vector3 listener, Vector3 listenerRight)
+    {
+        float pan = stereoPan;
+        if (SpatialBlend > 0f)
+        {
+            var d = Transform.Position - listener;
+            float len = d.Length();
+            if (len > 1e-4f && listenerRight.LengthSquared() > 1e-8f)
+                pan += SpatialBlend * Vector3.Dot(d / len, Vector3.Normalize(listenerRight));
+        }
+        return Math.Clamp(pan, -1f, 1f);
     }
 
     public sealed class OneShot(AudioClip clip, float volume)

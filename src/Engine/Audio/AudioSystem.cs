@@ -42,12 +42,17 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Where the listener is; follows the entity set here, if any.</summary>
     public Entity? ListenerEntity { get; set; }
     public Vector3 ListenerPosition => ListenerEntity is { IsDestroyed: false } e ? e.Transform.Position : Vector3.Zero;
+    /// <summary>The listener's right, which decides the side a positional sound is heard on.</summary>
+    public Vector3 ListenerRight => ListenerEntity is { IsDestroyed: false } e ? e.Transform.Right : Vector3.UnitX;
 
     internal void Update(float realDelta)
     {
         active.Clear();
+        var listener = ListenerPosition;
+        var right = ListenerRight;
         foreach (var s in attached)
         {
+            s.HeardPan = s.PanAt(listener, right);
             bool advancing = !ListenerPaused || s.IgnoreListenerPause;
             if (s.IsPlaying && advancing && s.Clip != null)
             {

@@ -76,6 +76,35 @@ public static class MathX
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>Shortest smoothing time <see cref="SmoothDamp"/> accepts: a time of 0 would divide by zero.</summary>
+    public const float MinSmoothTime = 1e-4f;
+
+    /// <summary>Critically damped approach of <paramref name="target"/> with smoothing time <paramref name="smoothTime"/>
+    /// (clamped to at least <see cref="MinSmoothTime"/>); <paramref name="rate"/> carries the speed from frame to frame.
+    /// A result that would pass the target stops on it with the rate at 0. A frame time of 0 changes nothing.</summary>
+    public static float SmoothDamp(float current, float target, ref float rate, float smoothTime, float deltaTime)
+    {
+        float t = MathF.Max(MinSmoothTime, smoothTime);
+        float dt = MathF.Max(0f, deltaTime);
+        float omega = 2f / t;
+        float x = omega * dt;
+        float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (rate + omega * change) * dt;
+        rate = (rate - omega * temp) * e;
+        float result = target + (change + temp) * e;
+        if (dt > 0f && (target - current > 0f) == (result > target))
+        {
+            result = target;
+            rate = 0f;
+        }
+        return result;
+    }
+
+    /// <summary><see cref="SmoothDamp"/> for angles in degrees, along the shortest way round.</summary>
+    public static float SmoothDampAngle(float current, float target, ref float rate, float smoothTime, float deltaTime) =>
+        SmoothDamp(current, current + DeltaAngle(current, target), ref rate, smoothTime, deltaTime);
+
     /// <summary>Rounds half to even, the game's rounding everywhere.</summary>
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 

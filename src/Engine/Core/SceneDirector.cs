@@ -55,6 +55,8 @@ public sealed class SceneDirector
         pending = null;
         world.MakeCurrent();
         world.DestroyForSceneLoad();
+        // Light, fog and sky belong to a scene: one scene's weather must not tint the next.
+        world.Render.Reset();
         ActiveScene = name;
         Log.Info($"scene {name}");
         try { world.Build(() => { builder(world); return 0; }); }
@@ -63,12 +65,13 @@ public sealed class SceneDirector
         return true;
     }
 
-    internal void ProcessPendingLoad()
+    /// <summary>Builds the scene asked for with <see cref="Load"/>, if any; true when one was built.</summary>
+    internal bool ProcessPendingLoad()
     {
-        if (pending == null) return;
+        if (pending == null) return false;
         string name = pending;
         pending = null;
-        LoadNow(name);
+        return LoadNow(name);
     }
 }
 

@@ -294,6 +294,8 @@ public sealed partial class World : IDisposable
 
     /// <summary>Runs one frame: pending first frames, the physics steps that fit the elapsed game time,
     /// frame steps, routines, late steps, destruction, then a requested scene load.</summary>
+    /// <remarks>A scene loaded at the end of the frame also runs its first-frame steps before the frame ends: the
+    /// host draws what the frame leaves, and a scene drawn before its first-frame steps shows its widgets unset.</remarks>
     /// <param name="realDelta">Real seconds since the previous frame.</param>
     public void RunFrame(float realDelta)
     {
@@ -335,7 +337,7 @@ public sealed partial class World : IDisposable
         Audio.Update(realDelta);
 
         ProcessDestroys();
-        Scenes.ProcessPendingLoad();
+        if (Scenes.ProcessPendingLoad()) RunStarts();
         if (listsDirty) CompactLists();
     }
 

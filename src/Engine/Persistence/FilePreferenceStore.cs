@@ -7,7 +7,9 @@ namespace Engine.Persistence;
 /// <summary>Preferences in one JSON file. Setters change memory at once; <see cref="Save"/> writes the whole
 /// file atomically (temporary file, flush, rename), so a crash mid-write leaves the previous file intact.</summary>
 /// <remarks>A file that cannot be read or parsed is moved aside (".damaged-" + timestamp), logged, and the
-/// store starts empty so the game falls back to its defaults instead of crashing.</remarks>
+/// store starts empty so the game falls back to its defaults instead of crashing. A file that parses but holds
+/// some malformed entries keeps every entry that reads: each bad one is dropped with a warning naming its key,
+/// a copy of the file is kept aside the same way, and the next save writes the file without them.</remarks>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     private const int FormatVersion = 1;
@@ -15,10 +17,33 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Full path of the backing file.</summary>
     public string FilePath { get; }
 
+    /// <summary>True once the folder of the file has refused a write (read-only disk, no permission, a file in
+    /// the folder's place): progress made from then on is not kept.</summary>
+    public override bool WriteFailed => writeFailed;
+
+    private volatile bool writeFailed;
+
     public FilePreferenceStore(string path)
     {
         FilePath = Path.GetFullPath(path);
         Load();
+        ProbeFolder();
+    }
+
+    // Finds out at start whether anything can be kept, so the player can be told before they play, not at quit.
+    private void ProbeFolder()
+    {
+        string probe = FilePath + ".probe";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            Log.Error($"the folder of {FilePath} cannot be written ({e.Message}); progress will not be saved");
+        }
     }
 
     public override void Save()
@@ -41,6 +66,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                writeFailed = true;
                 Log.Error($"preferences could not be written to {FilePath}: {e.Message}");
             }
         }
@@ -70,23 +96,37 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
+        List<string> dropped;
         try
         {
             byte[] bytes = File.ReadAllBytes(FilePath);
-            Parse(bytes);
+            dropped = Parse(bytes);
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException
                                       or InvalidOperationException or DecoderFallbackException)
         {
             Values.Clear();
-            string aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            string aside = AsideName();
             try { File.Move(FilePath, aside, overwrite: true); }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
             Log.Error($"preferences file {FilePath} is damaged ({e.Message}); kept as {aside}, starting from defaults");
+            return;
         }
+        if (dropped.Count == 0) return;
+        // The file stays in place until the next save rewrites it without the bad entries; the copy keeps them.
+        string copy = AsideName();
+        try { File.Copy(FilePath, copy, overwrite: true); }
+        catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException) { copy = "(could not copy it)"; }
+        Dirty = true;
+        Log.Warning($"preferences file {FilePath} had {dropped.Count} unreadable entries, dropped (every other entry is kept); copy kept as {copy}");
     }
 
-    private void Parse(byte[] bytes)
+    private string AsideName() =>
+        FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+
+    // Reads every entry that is well formed; returns the keys of those that are not. Only a file that is not a
+    // JSON object with a values object throws: then nothing in it can be trusted.
+    private List<string> Parse(byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
@@ -94,16 +134,50 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             || values.ValueKind != JsonValueKind.Object)
             throw new FormatException("no values object");
         var read = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var dropped = new List<string>();
         foreach (var entry in values.EnumerateObject())
         {
-            var e = entry.Value;
-            if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"entry {entry.Name} is not an object");
-            if (e.TryGetProperty("i", out var i)) read[entry.Name] = PreferenceValue.Of(i.GetInt32());
-            else if (e.TryGetProperty("f", out var f))
-                read[entry.Name] = PreferenceValue.Of(float.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture));
-            else if (e.TryGetProperty("s", out var s)) read[entry.Name] = PreferenceValue.Of(s.GetString() ?? "");
-            else throw new FormatException($"entry {entry.Name} has no value");
+            if (TryReadEntry(entry.Value, out var value, out string problem)) read[entry.Name] = value;
+            else
+            {
+                dropped.Add(entry.Name);
+                read.Remove(entry.Name);
+                Log.Warning($"preference '{entry.Name}' is unreadable ({problem}) and is dropped");
+            }
         }
         foreach (var (k, v) in read) Values[k] = v;
+        return dropped;
+    }
+
+    private static bool TryReadEntry(JsonElement e, out PreferenceValue value, out string problem)
+    {
+        value = default;
+        problem = "";
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            problem = $"a {e.ValueKind} where an object belongs";
+            return false;
+        }
+        if (e.TryGetProperty("i", out var i))
+        {
+            if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int n)) { value = PreferenceValue.Of(n); return true; }
+            problem = "not a whole number";
+            return false;
+        }
+        if (e.TryGetProperty("f", out var f))
+        {
+            if (f.ValueKind == JsonValueKind.String
+                && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)) { value = PreferenceValue.Of(x); return true; }
+            problem = "not a number";
+            return false;
+        }
+        if (e.TryGetProperty("s", out var s))
+        {
+            if (s.ValueKind == JsonValueKind.String) { value = PreferenceValue.Of(s.GetString() ?? ""); return true; }
+            problem = "not a text";
+            return false;
+        }
+        problem = "no value";
+        return false;
     }
 }

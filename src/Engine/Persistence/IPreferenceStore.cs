@@ -15,6 +15,8 @@ public interface IPreferenceStore
     void DeleteAll();
     /// <summary>Writes pending changes to the backing medium; a no-op for memory stores.</summary>
     void Save();
+    /// <summary>True once a write to the backing medium has failed, so progress is not being kept.</summary>
+    bool WriteFailed { get; }
     /// <summary>Every key currently held, in no particular order.</summary>
     IEnumerable<string> Keys { get; }
 }

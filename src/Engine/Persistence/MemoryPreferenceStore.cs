@@ -59,6 +59,9 @@ public class MemoryPreferenceStore : IPreferenceStore
         get { lock (Gate) return Values.Keys.ToArray(); }
     }
 
+    /// <summary>Memory never refuses a write.</summary>
+    public virtual bool WriteFailed => false;
+
     public virtual void Save()
     {
         lock (Gate) Dirty = false;

@@ -18,4 +18,6 @@ public static class Preferences
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+    /// <summary>True once the store has failed to write: the player's progress is not being kept.</summary>
+    public static bool WriteFailed => Store.WriteFailed;
 }

@@ -15,6 +15,8 @@ public interface IPlatform
     /// <summary>Window size in pixels (the headless size when there is no window).</summary>
     int ScreenWidth { get; }
     int ScreenHeight { get; }
+    /// <summary>False while the window does not have the keyboard and mouse (another window is in front).</summary>
+    bool IsFocused => true;
 }
 
 /// <summary>The platform of headless runs and tests: a PC edition with a temporary data folder and no browser.</summary>
@@ -40,6 +42,7 @@ public sealed class HeadlessPlatform : IPlatform
     public bool QuitRequested { get; private set; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
+    public bool IsFocused { get; set; } = true;
 
     public bool OpenUrl(string url)
     {

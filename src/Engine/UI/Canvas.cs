@@ -59,10 +59,11 @@ public sealed class Canvas : Component
         for (int i = 0; i < t.ChildCount; i++) LayoutTree(t.GetChild(i).Entity, size, toCanvas);
     }
 
-    protected internal override void OnCreate() => UISystem.Register(this);
-    protected internal override void OnDestroy() => UISystem.Unregister(this);
-
     protected internal override void OnUpdate() => UISystem.Update(Entity.World);
+
+    protected internal override void OnEnable() => UISystem.Enabled(this);
+
+    protected internal override void OnDisable() => UISystem.Disabled(this);
 
     /// <summary>A window pixel (origin top left, y down) in canvas units (origin bottom left, y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X / PixelsPerUnit, (ScreenHeight - screen.Y) / PixelsPerUnit);

@@ -17,6 +17,18 @@ public sealed class UIDropdown : UISelectable
     /// <summary>Shows the chosen option's text.</summary>
     public UIText? Caption { get; set; }
 
+    /// <summary>An image beside or behind the caption that shows the chosen option in pictures (a colour swatch);
+    /// the dropdown itself never paints it.</summary>
+    public UIImage? CaptionImage { get; set; }
+
+    /// <summary>Per-entry colours of the open list's rows (entries past its end use <see cref="ItemColor"/>); the
+    /// highlighted row is drawn lighter instead of in <see cref="HighlightColor"/>, so its own colour still shows.</summary>
+    public IReadOnlyList<Color>? ItemColors { get; set; }
+
+    /// <summary>Raised with the list entity each time the list opens: its rows are children named "Opcion_" + index,
+    /// each with an image and a child "Texto" holding the label.</summary>
+    public event Action<Entity>? ListOpened;
+
     public float ItemHeight { get; set; } = 40f;
     public float FontSize { get; set; } = 22f;
     public Color ListColor { get; set; } = new(0.12f, 0.13f, 0.16f, 0.98f);
@@ -95,6 +107,8 @@ public sealed class UIDropdown : UISelectable
             text.Alignment = TextAlignment.MiddleLeft;
         }
         Highlighted = Math.Max(value, 0);
+        try { ListOpened?.Invoke(list); }
+        catch (Exception e) { Log.Error($"dropdown list handler failed: {e}"); }
         Paint();
     }
 
@@ -107,7 +121,12 @@ public sealed class UIDropdown : UISelectable
 
     private void Paint()
     {
-        for (int i = 0; i < rows.Count; i++) rows[i].Color = i == Highlighted ? HighlightColor : ItemColor;
+        var own = ItemColors;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (own != null && i < own.Count) rows[i].Color = i == Highlighted ? Color.Lerp(own[i], Color.White, 0.35f) with { A = own[i].A } : own[i];
+            else rows[i].Color = i == Highlighted ? HighlightColor : ItemColor;
+        }
     }
 
     public override void Clicked(PointerEvent e)

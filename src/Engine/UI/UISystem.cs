@@ -19,10 +19,10 @@ public static class UISystem
         public IPointerTarget? Pressed;
         public int PressedButton;
         public Vector2 LastPosition;
+        /// <summary>The enabled canvases, in the order they were enabled: a frame's UI work starts from them
+        /// instead of searching the world's every entity (thousands in a race) several times a frame.</summary>
+        public readonly List<Canvas> Enabled = new();
         // Scratch lists of the per-frame layout and hit test, so that a frame's UI work allocates nothing.
-        public readonly List<Canvas> Found = new();
-        // Every canvas created in the world, so the per-frame work never walks every entity to find them.
-        public readonly List<Canvas> Registered = new();
         public readonly List<Canvas> LaidOut = new();
         public readonly List<Canvas> Drawn = new();
         public readonly List<UIDrawItem> Items = new();
@@ -38,44 +38,35 @@ public static class UISystem
     public static List<Canvas> Canvases(World world)
     {
         var list = new List<Canvas>();
-        CanvasesInto(world, list, States.GetOrCreateValue(world).Found);
+        CanvasesInto(world, list);
         return list;
     }
 
-    /// <summary>Fills <paramref name="sorted"/> with the active canvases in drawing order, using <paramref name="found"/> as scratch.</summary>
-    private static void CanvasesInto(World world, List<Canvas> sorted, List<Canvas> found)
+    internal static void Enabled(Canvas c)
     {
-        var registered = States.GetOrCreateValue(world).Registered;
-        found.Clear();
-        for (int i = registered.Count - 1; i >= 0; i--)
-        {
-            var c = registered[i];
-            if (c.Destroyed || c.Entity.IsDestroyed) { registered.RemoveAt(i); continue; }
-            found.Add(c);
-        }
+        var list = States.GetOrCreateValue(c.Entity.World).Enabled;
+        if (!list.Contains(c)) list.Add(c);
+    }
+
+    internal static void Disabled(Canvas c) => States.GetOrCreateValue(c.Entity.World).Enabled.Remove(c);
+
+    /// <summary>Fills <paramref name="sorted"/> with the active canvases in drawing order.</summary>
+    private static void CanvasesInto(World world, List<Canvas> sorted)
+    {
+        var enabled = States.GetOrCreateValue(world).Enabled;
         sorted.Clear();
-        // An insertion sort, stable as the order needs: canvases that tie keep their creation order.
-        for (int i = 0; i < found.Count; i++)
+        // An insertion sort: the order is the draw order, then creation (entity ids grow as entities are made).
+        for (int i = 0; i < enabled.Count; i++)
         {
-            var c = found[i];
-            if (!c.IsActiveAndEnabled) continue;
+            var c = enabled[i];
+            if (!c.IsActiveAndEnabled || c.Entity.IsDestroyed) continue;
             int at = sorted.Count;
             while (at > 0 && Precedes(c, sorted[at - 1])) at--;
             sorted.Insert(at, c);
         }
-        found.Clear();
 
         static bool Precedes(Canvas a, Canvas b) => a.DrawOrder != b.DrawOrder ? a.DrawOrder < b.DrawOrder : a.Entity.Id < b.Entity.Id;
     }
-
-    /// <summary>A canvas came into being (its creation step); it is dropped again once destroyed.</summary>
-    internal static void Register(Canvas canvas)
-    {
-        var list = States.GetOrCreateValue(canvas.Entity.World).Registered;
-        if (!list.Contains(canvas)) list.Add(canvas);
-    }
-
-    internal static void Unregister(Canvas canvas) => States.GetOrCreateValue(canvas.Entity.World).Registered.Remove(canvas);
 
     /// <summary>Lays out every active canvas for the world's window size.</summary>
     public static void Layout(World world)
@@ -87,7 +78,7 @@ public static class UISystem
         state.LayingOut = true;
         try
         {
-            CanvasesInto(world, list, state.Found);
+            CanvasesInto(world, list);
             foreach (var c in list) c.Layout(world.Platform.ScreenWidth, world.Platform.ScreenHeight);
         }
         finally
@@ -113,7 +104,7 @@ public static class UISystem
         state.Drawing = true;
         try
         {
-            CanvasesInto(world, list, state.Found);
+            CanvasesInto(world, list);
             foreach (var canvas in list) Collect(canvas.Entity, canvas, 1f, null, items);
         }
         finally

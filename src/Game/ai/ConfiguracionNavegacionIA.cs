@@ -24,9 +24,14 @@ public sealed class ConfiguracionNavegacionIA : Component
     public float distancia_frenada = 50f;
     public float distancia_minima_punto = DISTANCIA_MINIMA_PUNTO;
 
+    /// <summary>The stored aggressiveness, read once when the race scene is made: no menu changes it during a race,
+    /// and 39 cars ask for it every frame.</summary>
+    public int agresividad;
+
     protected override void OnCreate()
     {
         script_conf_navegacion_ia = this;
+        agresividad = VariablesGlobalesOpciones.GetAgresividadIASeleccionada();
         ReiniciarContadoresCarrera();
     }
 
@@ -52,7 +57,7 @@ public sealed class ConfiguracionNavegacionIA : Component
     public float GetDistanciaMinimaPunto() => distancia_minima_punto;
 
     /// <summary>Emergency distance of the stored aggressiveness: 0 conservative, 1 balanced, any other aggressive.</summary>
-    public float GetDistEmergenciaDragAproximacion() => DistanciaEmergencia(VariablesGlobalesOpciones.GetAgresividadIASeleccionada());
+    public float GetDistEmergenciaDragAproximacion() => DistanciaEmergencia(agresividad);
 
     public float DistanciaEmergencia(int agresividad) => agresividad switch
     {

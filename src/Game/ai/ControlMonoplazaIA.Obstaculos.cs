@@ -61,7 +61,7 @@ public sealed partial class ControlMonoplazaIA
         if (det == null || det.coches_detectados.Count == 0) return;
         var t = Entity.Transform;
         var adelante = t.Forward;
-        float E = Conf.DistanciaEmergencia(agresividad);
+        float E = Conf.GetDistEmergenciaDragAproximacion();
         float w_obstaculo = 0f;
         foreach (var c in det.coches_detectados)
         {

@@ -54,9 +54,6 @@ public sealed partial class ControlMonoplazaIA : Component
     /// origin rides 0.26 m up). Below the road, the tyres' push would pitch the weight onto the front wheels at speed
     /// and a car with light rear wheels spins in every fast corner; higher, cars knocked onto the infield roll over.</summary>
     public float altura_centro_masa = -0.24f;
-    /// <summary>The computer aggressiveness option, read twice a second (the emergency distance of the approach
-    /// damping hangs on it; reading the stored option for every car every frame cost a tenth of the race).</summary>
-    public int agresividad;
     /// <summary>Seconds under the same waypoint before a car counts as stuck.</summary>
     public float tiempo_atasco = 10f;
 
@@ -103,7 +100,6 @@ public sealed partial class ControlMonoplazaIA : Component
             rigidbody_car.CenterOfMass = new Vector3(com.X, altura_centro_masa, com.Z);
         }
         engine_torque = VariablesGlobalesCoches.GetEngineTorqueCoche(Referencias.coche_seleccionado);
-        agresividad = VariablesGlobalesOpciones.GetAgresividadIASeleccionada();
         offset_ruido = (float)azar.NextDouble() * 1000f;
         var adherencia = referencias?.script_adherencia_ia;
         if (adherencia != null) ruedas = adherencia.array_wheel_colliders;
@@ -141,7 +137,6 @@ public sealed partial class ControlMonoplazaIA : Component
                 referencias?.script_neumatico, entorno.ConduccionCarrera, entorno.DificultadCarrera);
             marcha_actual = ReglasIA.Marcha(velocidad_rigidbody_km_h, ReglajesMarchasStock.array_reglajes_1);
             bajo_la_pista = BajoLaPista();
-            agresividad = VariablesGlobalesOpciones.GetAgresividadIASeleccionada();
         }
 
         if (player != null && !player.IsDestroyed)

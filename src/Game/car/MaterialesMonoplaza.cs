@@ -11,7 +11,7 @@ public static class MaterialesMonoplaza
 
     internal static void ResetForTests()
     {
-        lock (cerrojo) libreaStock = libreaMonoplaza = ropa = casco = neumatico = null;
+        lock (cerrojo) { libreaStock = libreaMonoplaza = ropa = casco = neumatico = null; numeradas.Clear(); }
     }
 
     public static Material Carroceria(int modelo)
@@ -37,18 +37,24 @@ public static class MaterialesMonoplaza
     public static Material Ropa()
     {
         var m = new Material("MaterialRopaPiloto");
-        m.SetTexture("_MainTex", Textura(ref ropa, "TexturaRopa", (x, y) =>
-            y > 48 && y < 56 ? new Color(1f, 0.85f, 0.1f) : new Color(0.1f, 0.2f, 0.6f)));
+        m.SetTexture("_MainTex", TexturaRopa);
         return m;
     }
 
     public static Material Casco()
     {
         var m = new Material("MaterialCascoPiloto");
-        m.SetTexture("_MainTex", Textura(ref casco, "TexturaCasco", (x, y) =>
-            Math.Abs(x - 32) < 5 ? new Color(0.1f, 0.2f, 0.6f) : new Color(0.98f, 0.95f, 0.9f)));
+        m.SetTexture("_MainTex", TexturaCasco);
         return m;
     }
+
+    /// <summary>The default suit of every driver: blue with a yellow band (also the game state's default suit).</summary>
+    public static Texture2D TexturaRopa => Textura(ref ropa, "TexturaRopa", (x, y) =>
+        y > 48 && y < 56 ? new Color(1f, 0.85f, 0.1f) : new Color(0.1f, 0.2f, 0.6f));
+
+    /// <summary>The default helmet of every driver: white with a blue stripe (also the game state's default helmet).</summary>
+    public static Texture2D TexturaCasco => Textura(ref casco, "TexturaCasco", (x, y) =>
+        Math.Abs(x - 32) < 5 ? new Color(0.1f, 0.2f, 0.6f) : new Color(0.98f, 0.95f, 0.9f));
 
     public static Material Neumatico()
     {
@@ -65,7 +71,78 @@ public static class MaterialesMonoplaza
     /// white number disc on the sides (the side view fills the texture's lower half, the top view its upper half).</summary>
     public static Texture2D LibreaPredeterminada(int modelo) => modelo == 1
         ? Textura(ref libreaMonoplaza, "LibreaMonoplaza", Librea, 128)
-        : Textura(ref libreaStock, "LibreaStock", Librea, 128);
+        : Textura(ref libreaStock, "LibreaStock", (x, y) => LibreaNumero(x, y, 7), 128);
+
+    private static readonly Dictionary<int, Texture2D> numeradas = new();
+
+    /// <summary>The stock car's plain livery with its race number on the doors and the roof (the single-seater's
+    /// default livery has no number); one texture per number, shared.</summary>
+    public static Texture2D LibreaConNumero(int modelo, int numero)
+    {
+        if (modelo == 1) return LibreaPredeterminada(1);
+        numero = Math.Clamp(numero, 0, 99);
+        lock (cerrojo)
+        {
+            if (numeradas.TryGetValue(numero, out var t)) return t;
+            Texture2D? nueva = null;
+            numeradas[numero] = t = Textura(ref nueva, "LibreaStock_" + numero, (x, y) => LibreaNumero(x, y, numero), 128);
+            return t;
+        }
+    }
+
+    // Digits 0-9, three columns by five rows, top row first.
+    private static readonly string[] Digitos =
+    {
+        "111101101101111", "010110010010111", "111001111100111", "111001111001111", "101101111001001",
+        "111100111001111", "111100111101111", "111001010010010", "111101111101111", "111101111001111",
+    };
+
+    private static bool EnNumero(int numero, float gx, float gy)
+    {
+        // gx, gy in 0..1 over the number's box, gy down; two digits side by side with a gap, or one in the middle.
+        var texto = numero.ToString();
+        float anchoDigito = texto.Length == 1 ? 0.6f : 0.44f, hueco = 0.12f;
+        float total = texto.Length * anchoDigito + (texto.Length - 1) * hueco;
+        float x0 = (1 - total) / 2;
+        for (int d = 0; d < texto.Length; d++)
+        {
+            float lx = (gx - x0 - d * (anchoDigito + hueco)) / anchoDigito;
+            if (lx < 0 || lx >= 1 || gy < 0 || gy >= 1) continue;
+            int col = (int)(lx * 3), fila = (int)(gy * 5);
+            if (Digitos[texto[d] - '0'][fila * 3 + col] == '1') return true;
+        }
+        return false;
+    }
+
+    private static Color LibreaNumero(int x, int y, int numero)
+    {
+        var nada = Color.Clear;
+        var blanco = new Color(1f, 1f, 1f, 1f);
+        var negro = new Color(0.05f, 0.05f, 0.06f, 1f);
+        var franja = new Color(0.1f, 0.1f, 0.12f, 1f);
+        float uc = MallasMonoplaza.EJE_NUMERO_STOCK * 128;
+        if (y < 64)
+        {
+            // Side (rows rise from the ground line): the number disc on the door, a stripe low along the sill.
+            float dx = (x - uc) / 9f, dy = (y - 26) / 17f;
+            if (dx * dx + dy * dy < 1f)
+            {
+                // The side's rows run upwards, so the number is painted upside down in the picture.
+                float gx = (x - (uc - 6)) / 12f, gy = ((26 + 9) - y) / 18f;
+                return EnNumero(numero, gx, gy) ? negro : blanco;
+            }
+            return y > 6 && y < 10 ? franja : nada;
+        }
+        // Top: the roof's number across the car, read from the car's right, and twin stripes elsewhere.
+        int a = y - 64;
+        float rx = (x - 54) / 9f, ry = (a - 32) / 13f;
+        if (rx * rx + ry * ry < 1f)
+        {
+            float gx = (a - 22) / 20f, gy = ((54 + 8) - x) / 16f;
+            return EnNumero(numero, gx, gy) ? negro : blanco;
+        }
+        return (a > 18 && a < 22) || (a > 42 && a < 46) ? franja : nada;
+    }
 
     private static Color Librea(int x, int y)
     {

@@ -14,6 +14,9 @@ namespace Game.Car;
 /// Mesh/LuzTrasera                         rear light, tagged "LuzTrasera"
 /// RuedaDelanteraDerecha .. RuedaTraseraIzquierda   wheel colliders, wheel order 0..3
 /// Rueda_0 .. Rueda_3                      drawn wheels (Rueda), each holding its wheel mesh
+/// ObjetivosCamaras/ObjetivoCamaraExterior, ObjetivoCamaraCabina_0, ObjetivoCamaraRetrovisor   (player's car) camera targets
+/// VolanteStockPlayer                      (player's car) the cockpit seen from the seat, see CabinaPlayer
+/// SonidosPlayer/SonidosMotor/Sonido_Motor_0..2   (player's car) engine recordings
 /// </code>
 /// The player's wheel meshes are named "MeshRuedaMonoplaza_0".."_3" (the pit stop finds them by name); the
 /// computer's are "MeshRuedaIA_0".."_3" so no computer car ever answers to those names. Computer driver components
@@ -60,19 +63,98 @@ public static partial class PlantillasMonoplaza
     public static Entity ConstruirPlayer(World world, int modelo)
     {
         modelo = Math.Clamp(modelo, 0, MODELOS - 1);
-        var root = new Entity(world, "Monoplaza_Player_" + modelo) { Tag = Piloto.tag_player };
+        CapasJuego.Registrar();
+        var root = new Entity(world, "Monoplaza_Player_" + modelo) { Tag = Piloto.tag_player, Layer = CapasJuego.Player };
         var ruedas = ConstruirCoche(world, root, modelo, player: true);
+        foreach (var w in ruedas) w.Entity.Layer = CapasJuego.Player;
 
         root.Add<ReferenciasPlayer>();
         root.Add<InformacionCochePlayer>();
         AñadirComunes(root, modelo, ruedas);
-        root.Add<Colisionador>();
+        ConstruirDaños(world, root, modelo);
         root.Add<EfectosCoche>();
+        root.Add<LluviaCarroceria>().padre_gotas_carroceria =
+            LluviaCarroceria.MontarGotas(root, MallasMonoplaza.Carroceria(modelo), new Vector3(0f, -ALTURA_REPOSO, 0f));
         root.Add<Rebufo>();
+        ZonaRebufo.Construir(world, root, FormaCoche.De(modelo).Casco.Z);
         root.Add<RPM>();
-        root.Add<ChoqueIrreparable>();
         root.Add<ControlCochePlayer>();
+        root.Add<MaterialCocheEscenaJuego>();
+        CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
+        CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
+        ConstruirSonidos(world, root);
         return root;
+    }
+
+    /// <summary>The collision handler with its impact sound, the wreck (thrown front wheels, debris), the wreck's smoke
+    /// (switched off until a fatal crash) and the dents.</summary>
+    private static void ConstruirDaños(World world, Entity root, int modelo)
+    {
+        var col = root.Add<Colisionador>();
+        var sonido = new Entity(world, "SonidoImpacto", root);
+        col.sonido_impacto = sonido.Add<AudioSource>();
+        col.sonido_impacto.Clip = SonidosCarrera.Impacto;
+
+        var destrozo = root.Add<DestrozoImpacto>();
+        destrozo.ruedaDelanteraDerecha = root.FindChild("Rueda_0");
+        destrozo.ruedaDelanteraIzquierda = root.FindChild("Rueda_1");
+        var material = MaterialesMonoplaza.Carroceria(modelo);
+        for (int i = 0; i < 5; i++)
+        {
+            var tam = new Vector3(0.25f + 0.08f * i, 0.06f, 0.2f + 0.05f * i);
+            destrozo.trozosCoche.Add(w => Trozo(w, tam, material));
+        }
+
+        var choque = root.Add<ChoqueIrreparable>();
+        var humo = new Entity(world, "HumoChoque", root);
+        humo.Transform.LocalPosition = new Vector3(0f, 0.8f, 0.8f);
+        var p = humo.Add<ParticleEmitter>();
+        p.Rate = 25f;
+        p.Lifetime = 2.5f;
+        p.StartSpeed = 2f;
+        p.Spread = 20f;
+        p.Gravity = new Vector3(0f, 1.2f, 0f);
+        p.StartSize = 0.5f;
+        p.EndSize = 2.5f;
+        p.StartColor = new Color(0.25f, 0.25f, 0.25f, 0.8f);
+        p.EndColor = new Color(0.4f, 0.4f, 0.4f, 0f);
+        p.MaxParticles = 80;
+        humo.SetActive(false);
+        choque.particulas_humo = humo;
+        choque.Enabled = false;
+
+        root.Add<DeformacionImpacto>().carroceria = root.FindChild(RUTA_CARROCERIA);
+    }
+
+    private static Entity Trozo(World world, Vector3 tam, Material material)
+    {
+        var e = new Entity(world, "TrozoCoche");
+        var r = e.Add<MeshRenderer>();
+        r.Mesh = Primitives.Box(tam);
+        r.Material = material;
+        e.Add<BoxCollider>().Size = tam;
+        e.Add<RigidBody>().Mass = 3f;
+        return e;
+    }
+
+    public const string NOMBRE_SONIDOS_PLAYER = "SonidosPlayer";
+    public const string RUTA_SONIDO_MOTOR = "SonidosPlayer/SonidosMotor/Sonido_Motor_";
+
+    /// <summary>The car's three engine recordings under "SonidosPlayer/SonidosMotor", each an engine sound of its
+    /// own; "SonidosPlayer" starts switched off until the race's sounds switch it on.</summary>
+    private static void ConstruirSonidos(World world, Entity root)
+    {
+        var sonidos = new Entity(world, NOMBRE_SONIDOS_PLAYER, root);
+        var motores = new Entity(world, "SonidosMotor", sonidos);
+        for (int i = 0; i < SonidosCarrera.RECORDINGS; i++)
+        {
+            var e = new Entity(world, "Sonido_Motor_" + i, motores);
+            var fuente = e.Add<AudioSource>();
+            fuente.Clip = SonidosCarrera.MotorPlayer(i);
+            fuente.Loop = true;
+            e.Add<SonidoMotor>();
+        }
+        sonidos.SetActive(false);
     }
 
     /// <summary>The computer's car of a model: body, wheels and grip; its driver components come from
@@ -84,12 +166,41 @@ public static partial class PlantillasMonoplaza
         var ruedas = ConstruirCoche(world, root, modelo, player: false);
         AñadirComunes(root, modelo, ruedas);
         EquiparIA(root, modelo);
+        // The car's own engine, heard round it; the race's engine manager plays it only within hearing.
+        var motor = new Entity(world, SonidoMotorIA.TAG, root) { Tag = SonidoMotorIA.TAG };
+        var fuente = motor.Add<AudioSource>();
+        fuente.Clip = SonidosCarrera.MotorIA;
+        fuente.Loop = true;
+        fuente.SpatialBlend = 1f;
+        fuente.MinDistance = 6f;
+        fuente.MaxDistance = 60f;
+        motor.Add<SonidoMotorIA>();
         return root;
     }
 
     /// <summary>Where the computer driver puts its components on a freshly built computer car (driver, parameters,
     /// pit-stop decision, its <see cref="InterfazInformacionCoche"/>).</summary>
     static partial void EquiparIA(Entity coche, int modelo);
+
+    /// <summary>A car of a model to look at, not to drive (the garage's turntable): the same body, cockpit, driver,
+    /// helmet, light and wheels as the race car, resting on its wheels with the root on the ground, and no physics.</summary>
+    public static Entity ConstruirExpositor(World world, int modelo, Entity? padre = null)
+    {
+        modelo = Math.Clamp(modelo, 0, MODELOS - 1);
+        var forma = FormaCoche.De(modelo);
+        var root = new Entity(world, "Expositor_" + modelo, padre);
+        var cuerpo = new Entity(world, "Cuerpo", root);
+        cuerpo.Transform.LocalPosition = new Vector3(0f, ALTURA_REPOSO, 0f);
+        ConstruirMallas(world, cuerpo, forma, modelo);
+        for (int i = 0; i < 4; i++)
+        {
+            var pos = forma.PosicionRueda(i);
+            var soporte = new Entity(world, "Rueda_" + i, cuerpo);
+            soporte.Transform.LocalPosition = new Vector3(pos.X, RADIO_RUEDA - ALTURA_REPOSO, pos.Z);
+            Malla(world, soporte, "MeshRueda_" + i, MallasMonoplaza.Rueda(modelo, i), MaterialesMonoplaza.Neumatico());
+        }
+        return root;
+    }
 
     /// <summary>The car's four wheel colliders in wheel order.</summary>
     public static WheelCollider[] Ruedas(Entity coche)

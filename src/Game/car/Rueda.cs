@@ -55,6 +55,9 @@ public sealed class Rueda : Component
         {
             float angulo = es_jugador_local ? AnguloLocal(dt) : AnguloRemoto();
             Girar(angulo);
+            // A computer car's wheel holder stays on the body: only the steer angle turns it.
+            if (info_coche.GetTipoCoche() != TipoCoche.player && wheel_collider_rueda != null)
+                Transform.LocalRotation = MathX.Euler(0f, wheel_collider_rueda.SteerAngle, 0f);
         }
         if (es_jugador_local && info_coche.GetTipoCoche() == TipoCoche.player && wheel_collider_rueda != null)
         {

@@ -48,6 +48,8 @@ internal static partial class ConstructorCircuito
         var r = e.Add<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        // Flat ground shades nothing worth a shadow-map pass; it still receives the cars' shadows.
+        r.CastShadows = capa != EtiquetasCircuito.CapaCarretera && capa != EtiquetasCircuito.CapaSuelo;
         if (colisiona) e.Add<MeshCollider>().Mesh = mesh;
         return e;
     }
@@ -107,6 +109,7 @@ internal static partial class ConstructorCircuito
                     (q + fila) % 2 == 0 ? Color.White : new Color(0.05f, 0.05f, 0.05f));
             }
         Superficie(world, c, raiz, "LineaMeta", Entity.Untagged, 0, meta, mat.Marcas, colisiona: false);
+        ConstruirLineasBorde(world, c, mat, pista);
     }
 
     private static void Banda(MallaEnConstruccion m, TrazadoCircuito t, int i, int j, float lo, float hi, Color color) =>

@@ -685,4 +685,53 @@ public static partial class TextoJuego
 
     public static string titulo_logro_39 => actuales[(int)TextoId.titulo_logro_39];
     public static ImmutableArray<string> array_titulo_logro_39 => tablas[(int)TextoId.titulo_logro_39];
+
+    // Texts added after the first 227.
+    public static string prueba_conduccion_preparado => actuales[(int)TextoId.prueba_conduccion_preparado];
+    public static ImmutableArray<string> array_prueba_conduccion_preparado => tablas[(int)TextoId.prueba_conduccion_preparado];
+
+    public static string prueba_conduccion_ayuda_teclado => actuales[(int)TextoId.prueba_conduccion_ayuda_teclado];
+    public static ImmutableArray<string> array_prueba_conduccion_ayuda_teclado => tablas[(int)TextoId.prueba_conduccion_ayuda_teclado];
+
+    public static string prueba_conduccion_ayuda_automatica => actuales[(int)TextoId.prueba_conduccion_ayuda_automatica];
+    public static ImmutableArray<string> array_prueba_conduccion_ayuda_automatica => tablas[(int)TextoId.prueba_conduccion_ayuda_automatica];
+
+    public static string prueba_conduccion_ayuda_tactil => actuales[(int)TextoId.prueba_conduccion_ayuda_tactil];
+    public static ImmutableArray<string> array_prueba_conduccion_ayuda_tactil => tablas[(int)TextoId.prueba_conduccion_ayuda_tactil];
+
+    public static string aviso_progreso_no_guardado => actuales[(int)TextoId.aviso_progreso_no_guardado];
+    public static ImmutableArray<string> array_aviso_progreso_no_guardado => tablas[(int)TextoId.aviso_progreso_no_guardado];
+
+    public static string boton_colores_carroceria => actuales[(int)TextoId.boton_colores_carroceria];
+    public static ImmutableArray<string> array_boton_colores_carroceria => tablas[(int)TextoId.boton_colores_carroceria];
+
+    public static string boton_ropa_casco => actuales[(int)TextoId.boton_ropa_casco];
+    public static ImmutableArray<string> array_boton_ropa_casco => tablas[(int)TextoId.boton_ropa_casco];
+
+    public static string boton_restablecer => actuales[(int)TextoId.boton_restablecer];
+    public static ImmutableArray<string> array_boton_restablecer => tablas[(int)TextoId.boton_restablecer];
+
+    public static string boton_cargar_icono_piloto => actuales[(int)TextoId.boton_cargar_icono_piloto];
+    public static ImmutableArray<string> array_boton_cargar_icono_piloto => tablas[(int)TextoId.boton_cargar_icono_piloto];
+
+    public static string boton_cargar_icono_numero => actuales[(int)TextoId.boton_cargar_icono_numero];
+    public static ImmutableArray<string> array_boton_cargar_icono_numero => tablas[(int)TextoId.boton_cargar_icono_numero];
+
+    public static string boton_cargar_ropa => actuales[(int)TextoId.boton_cargar_ropa];
+    public static ImmutableArray<string> array_boton_cargar_ropa => tablas[(int)TextoId.boton_cargar_ropa];
+
+    public static string boton_cargar_casco => actuales[(int)TextoId.boton_cargar_casco];
+    public static ImmutableArray<string> array_boton_cargar_casco => tablas[(int)TextoId.boton_cargar_casco];
+
+    public static string titulo_trofeos => actuales[(int)TextoId.titulo_trofeos];
+    public static ImmutableArray<string> array_titulo_trofeos => tablas[(int)TextoId.titulo_trofeos];
+
+    public static string titulo_constructores => actuales[(int)TextoId.titulo_constructores];
+    public static ImmutableArray<string> array_titulo_constructores => tablas[(int)TextoId.titulo_constructores];
+
+    public static string titulo_equipos => actuales[(int)TextoId.titulo_equipos];
+    public static ImmutableArray<string> array_titulo_equipos => tablas[(int)TextoId.titulo_equipos];
+
+    public static string boton_galeria_libreas => actuales[(int)TextoId.boton_galeria_libreas];
+    public static ImmutableArray<string> array_boton_galeria_libreas => tablas[(int)TextoId.boton_galeria_libreas];
 }

@@ -33,8 +33,10 @@ public sealed class LogicaBarraSuperiorMenus : Component
         {
             NombresEscenas.SeleccionCircuitos when libre => NombresEscenas.SeleccionTipoCircuitos,
             NombresEscenas.MenuOpcionesCarrera when libre => NombresEscenas.SeleccionCircuitos,
-            NombresEscenas.ListadoClasificacion or NombresEscenas.ListadoConstructores or NombresEscenas.ListadoPlayoff => NombresEscenas.Campeonato,
-            NombresEscenas.PersonalizacionCoches or NombresEscenas.Equipos => NombresEscenas.Personalizacion,
+            // The teams list is one of the hub's lists: the hub opens it, so back leads to the hub.
+            NombresEscenas.ListadoClasificacion or NombresEscenas.ListadoConstructores or NombresEscenas.ListadoPlayoff
+                or NombresEscenas.Equipos => NombresEscenas.Campeonato,
+            NombresEscenas.PersonalizacionCoches => NombresEscenas.Personalizacion,
             NombresEscenas.ConfiguracionMonoplaza => null,
             // The options return where they were opened from: the main menu, or the pre-race menu.
             NombresEscenas.Opciones => VariablesGlobales.venimos_de_menu_principal ? NombresEscenas.MenuPrincipal : NombresEscenas.PreviaCarrera,

@@ -1,7 +1,7 @@
 namespace Game.Menus;
 
 /// <summary>The pre-race menu: shows the circuit and the kind of race, turns a championship round into its
-/// qualifying when the grid option asks for one, and fixes the weather and hour the race starts with.</summary>
+/// qualifying when the grid option asks for one; its weather forecast is <see cref="Game.Race.ClimaCarreraPrevia"/>'s.</summary>
 public sealed class LogicaEscenaMenuCarrera : Component
 {
     public Entity? panel_principal;
@@ -19,7 +19,6 @@ public sealed class LogicaEscenaMenuCarrera : Component
     {
         script_musica_fondo = Entity.World.FindWithTag(MusicaFondo.TagObjeto)?.Get<MusicaFondo>();
         panel_principal?.SetActive(true);
-        FijarClimaYHora();
 
         var modo = VariablesGlobales.modo_juego;
         if (modo is TipoModoJuego.Campeonato or TipoModoJuego.Clasificacion)
@@ -63,16 +62,6 @@ public sealed class LogicaEscenaMenuCarrera : Component
     {
         if (guitext_nombre_circuito_actual != null) guitext_nombre_circuito_actual.Text = IndiceTabla.En(nombres, indice);
         if (fondo_circuito_actual != null && imagenes.Length > 0) fondo_circuito_actual.Texture = IndiceTabla.En(imagenes, indice);
-    }
-
-    /// <summary>Clear weather and the stored hour (noon when the option is random) until the weather choice is built.</summary>
-    public static void FijarClimaYHora()
-    {
-        VariablesGlobales.clima = Clima.despejado;
-        VariablesGlobales.lloviendo = false;
-        VariablesGlobales.lluvia_intensa = false;
-        int horario = VariablesGlobalesOpciones.GetHorarioCarrera();
-        VariablesGlobales.hora_dia = horario is >= 1 and <= 4 ? horario : 1;
     }
 
     public void SetTextoTipoCarrera(string t)

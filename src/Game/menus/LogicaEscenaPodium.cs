@@ -59,9 +59,17 @@ public sealed class LogicaEscenaPodium : Component
             int d = ganadores[k];
             var p = d >= 0 && d < VariablesGlobales.array_pilotos.Length ? VariablesGlobales.array_pilotos[d] : null;
             if (p == null) continue;
-            if (k < array_materiales_ropa_pilotos_podium.Length && array_materiales_ropa_pilotos_podium[k] is { } ropa) ropa.MainTexture = p.textura_ropa;
-            if (k < array_materiales_casco_pilotos_podium.Length && array_materiales_casco_pilotos_podium[k] is { } casco) casco.MainTexture = p.textura_casco;
+            if (k < array_materiales_ropa_pilotos_podium.Length) Vestir(array_materiales_ropa_pilotos_podium[k], p.textura_ropa);
+            if (k < array_materiales_casco_pilotos_podium.Length) Vestir(array_materiales_casco_pilotos_podium[k], p.textura_casco);
         }
+    }
+
+    // A texture put on shows as it is; a material left without one keeps its colour.
+    private static void Vestir(Material? material, Texture2D? textura)
+    {
+        if (material == null) return;
+        material.MainTexture = textura;
+        if (textura != null) material.Color = Color.White;
     }
 
     public void ComenzarTransicion() => StartRoutine(FadeInPanel());

@@ -50,6 +50,8 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
 
     // Values.
     public int dificultad_seleccionada;
+    /// <summary>Counts the money and points up from 0 once they are written.</summary>
+    public EfectoNumerosProgresivos? script_efecto_numeros_progresivos;
     public int dinero_conseguido;
     public int dinero_total;
     /// <summary>What was booked (or shown again) at the first frame.</summary>
@@ -57,10 +59,30 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
     /// <summary>The amount the end panel paid, 0 when it paid nothing.</summary>
     public int recompensa_final_pagada;
 
+    // The rewarded video's offer and prize.
+    public Entity? panel_ver_video;
+    public Entity? panel_recompensa_conseguida;
+    public Entity? hud_creditos_recompensa;
+    public Entity? hud_piezas_recompensa;
+    public UIText? guitext_recompensa_conseguida;
+    public UIText? guitext_pieza_recompensa;
+    /// <summary>True once the video's prize has been granted in this summary.</summary>
+    public bool recompensa_video_entregada;
+    /// <summary>The prize of the video, once granted: credits, or the upgrade element whose spare part was given (−1 none).</summary>
+    public int creditos_recompensa_video;
+    public int elemento_pieza_recompensa_video = -1;
+    /// <summary>The upgrade elements a part prize can hit: the four secondary elements of each category.</summary>
+    public static readonly int[] indices_elementos_piezas = { 1, 2, 3, 4, 6, 7, 8, 9, 11, 12, 13, 14, 16, 17, 18, 19, 21, 22, 23, 24 };
+
     private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
 
     protected override void OnStart()
     {
+        Mostrar(panel_ver_video, false);
+        Mostrar(panel_recompensa_conseguida, false);
+        Mostrar(hud_creditos_recompensa, false);
+        Mostrar(hud_piezas_recompensa, false);
+        recompensa_video_entregada = false;
         var modo = VariablesGlobales.modo_juego;
         dificultad_seleccionada = LiquidacionCarrera.DificultadSesion(modo);
         EstablecerTexto();
@@ -80,6 +102,7 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
                 dinero_total = resultado.DineroTotal;
                 if (resultado.Reservado) script_hud_dinero?.ActualizarHUDCreditos();
                 AjustarGUICarreraCampeonato();
+                StartRoutine(MostrarPanelRecompensaConRetraso());
                 break;
             case TipoModoJuego.Entrenamiento:
                 MostrarSolo(menu_entrenamiento);
@@ -150,6 +173,7 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
         if (guitext_valor_puntos != null)
             guitext_valor_puntos.Text = resultado.Modo == TipoModoJuego.Campeonato && resultado.PuntosRonda >= 0
                 ? resultado.PuntosRonda.ToString(inv) : texto_sin_puntos;
+        script_efecto_numeros_progresivos?.ActivarEfectosNumerosProgresivo();
     }
 
     /// <summary>To the main menu; after the championship's last round, the end panel and its reward instead.</summary>
@@ -208,6 +232,74 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
         Mostrar(panel_paradas_carrera, false);
         Mostrar(menu_carrera_campeonato, true);
         SonidoClick();
+    }
+
+    /// <summary>The video offer, 1 s (real time) after the summary opens, once an advert is ready: without an
+    /// advert provider (the desktop) the offer never shows, so no prize is ever granted without a video.</summary>
+    public System.Collections.IEnumerator MostrarPanelRecompensaConRetraso()
+    {
+        yield return Wait.RealSeconds(1f);
+        yield return Wait.Until(() => AdVideo.instancia is { AnuncioListo: true });
+        Mostrar(menu_carrera_campeonato, false);
+        Mostrar(panel_ver_video, true);
+        Mostrar(barra_superior_menus, false);
+    }
+
+    /// <summary>The prize of a video watched to the end, once per summary: credits (always after a retirement),
+    /// or one spare part of a secondary upgrade element.</summary>
+    public void VideoRecompensaCompletado()
+    {
+        if (recompensa_video_entregada) return;
+        recompensa_video_entregada = true;
+        Mostrar(panel_ver_video, false);
+        Mostrar(panel_recompensa_conseguida, true);
+        Mostrar(hud_creditos_recompensa, false);
+        Mostrar(hud_piezas_recompensa, false);
+        int creditos;
+        if (resultado?.Abandono == true) creditos = 5_000 * Herramientas.RangoAleatorio(1, 6);
+        else if (Herramientas.RangoAleatorio(1, 11) > 5)
+            creditos = 10_000 * (Herramientas.RangoAleatorio(1, 6) == 1 ? Herramientas.RangoAleatorio(1, 21) : Herramientas.RangoAleatorio(1, 6));
+        else
+        {
+            int p = Herramientas.RangoAleatorio(0, indices_elementos_piezas.Length);
+            int elemento = indices_elementos_piezas[p];
+            VariablesGlobalesMejoras.SetNumeroPiezasDisponiblesElemento(elemento, VariablesGlobalesMejoras.GetNumeroPiezasDisponiblesElemento(elemento) + 1);
+            elemento_pieza_recompensa_video = elemento;
+            Mostrar(hud_piezas_recompensa, true);
+            if (guitext_pieza_recompensa != null) guitext_pieza_recompensa.Text = "+1  " + NombrePieza(elemento);
+            return;
+        }
+        creditos_recompensa_video = creditos;
+        Mostrar(hud_creditos_recompensa, true);
+        if (guitext_recompensa_conseguida != null) guitext_recompensa_conseguida.Text = creditos.ToString("#,0", inv);
+        dinero_total = MotorV10.SumarDinero(creditos);
+        script_hud_dinero?.ActualizarHUDCreditos();
+        dinero_conseguido += creditos;
+        if (guitext_valor_dinero_conseguido != null) guitext_valor_dinero_conseguido.Text = dinero_conseguido.ToString("#,0", inv);
+        if (guitext_valor_dinero_total != null) guitext_valor_dinero_total.Text = dinero_total.ToString("#,0", inv);
+    }
+
+    private static string NombrePieza(int elemento) => (elemento / 5) switch
+    {
+        0 => TextoJuego.titulo_motor,
+        1 => TextoJuego.titulo_transmision,
+        2 => TextoJuego.titulo_chasis,
+        3 => TextoJuego.titulo_suspension,
+        _ => TextoJuego.titulo_aerodinamica,
+    } + " " + (elemento % 5).ToString(inv);
+
+    public void BotonCerrarPanelVerVideo()
+    {
+        Mostrar(panel_ver_video, false);
+        VolverAlMenuCarrera();
+    }
+
+    public void BotonCerrarPanelRecompensaConseguida()
+    {
+        Mostrar(panel_recompensa_conseguida, false);
+        Mostrar(hud_creditos_recompensa, false);
+        Mostrar(hud_piezas_recompensa, false);
+        VolverAlMenuCarrera();
     }
 
     /// <summary>Back to the result panel, with the top bar while a championship runs or in a quick race.</summary>

@@ -12,8 +12,8 @@ public sealed class Presentacion : Component
     {
         VariablesGlobalesOpciones.estado_sonido_juego = VariablesGlobalesOpciones.GetEstadoEfectosSonido() == 0 ? 0 : 1;
         Entity.World.Audio.ListenerVolume = VariablesGlobalesOpciones.estado_sonido_juego;
-        // The gallery permission is asked by the image import when the player first imports a picture; the
-        // desktop has no permission dialog to open here.
+        // The desktop grants access to the pictures at once; the answer is kept for the imports.
+        TextureManager.RequestPermissionAsynchronously();
     }
 
     protected override void OnStart() => StartRoutine(Iniciar());

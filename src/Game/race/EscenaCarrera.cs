@@ -1,14 +1,40 @@
 namespace Game.Race;
 
 /// <summary>Turns a built circuit into a race scene: the race components on "GameLogic" in their creation order,
-/// the grid and checkpoint components on the circuit's objects, and a chase view when the scene has no camera.</summary>
+/// the grid and checkpoint components on the circuit's objects, and the race cameras.</summary>
 public static class EscenaCarrera
 {
     /// <summary>Registers every circuit scene with the race set-up, and the cars' templates where none is registered.</summary>
     public static void Registrar(World world)
     {
         if (!world.Templates.Exists(PlantillasMonoplaza.RUTA_IA + 0)) PlantillasMonoplaza.Registrar(world);
+        RecursosArte.Instalar();
         Circuitos.RegistrarEscenas(world, Preparar);
+    }
+
+    /// <summary>The scenery dressing of the circuit for its scene and weather; returns the wet track material.</summary>
+    private static Material? Vestir(World world, CircuitoConstruido c)
+    {
+        var escenario = world.Find("Escenario") ?? c.GameLogic;
+        var texturas = escenario.Add<GestionadorTexturasEscenarios>();
+        var carretera = world.FindAllWithTag(EtiquetasCircuito.Carretera).Select(e => e.Get<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        texturas.mesh_carretera = carretera;
+        texturas.material_pista = carretera.FirstOrDefault()?.Material;
+        if (texturas.material_pista != null)
+        {
+            // This scene's own copy: the weather edits its sheen, and the dry material must stay as it was.
+            texturas.material_pista_mojada = texturas.material_pista.Clone("CarreteraMojada");
+            texturas.material_pista_mojada.Color = Color.Lerp(texturas.material_pista.Color, Color.Black, 0.3f);
+        }
+        if (world.Find("Arboles")?.Get<MeshRenderer>()?.Material is { } arboles) texturas.materiales_arbol.Add(arboles);
+        texturas.material_edificios = world.Find("Edificios")?.Get<MeshRenderer>()?.Material;
+        texturas.material_base_focos = world.Find("MastilesFocos")?.Get<MeshRenderer>()?.Material;
+        var torres = escenario.Add<ElementosPitlane>();
+        for (int k = 0; k < torres.array_torres_pitlane.Length; k++) torres.array_torres_pitlane[k] = world.Find("TorrePitlane_" + k);
+        var focos = escenario.Add<GestionadorLucesCircuito>();
+        focos.focos_encendidos = world.Find("FocosEncendidos");
+        focos.focos_apagados = world.Find("FocosApagados");
+        return texturas.material_pista_mojada;
     }
 
     /// <summary>The circuit-scene hook: runs inside the scene's build, so every creation step below runs after it
@@ -27,6 +53,13 @@ public static class EscenaCarrera
         g.Add<GameLogic>();
         g.Add<GestionadorModosJuego>();
         g.Add<GUICarrera>();
+        g.Add<ControlLucesTraseras>();
+        // Before the tyre choice below: the online match's dry 15:00 is set when the weather is created.
+        var clima = g.Add<ClimaCarrera>();
+        clima.cubemap_pista_mojada = Cielos.PanoramaReflejo;
+        (clima.particulas_lluvia, clima.gotas_lluvia) = EfectosLluvia.Construir(world, c);
+        // After the weather, whose creation settles the online match's dry day: the dressing reads the final weather.
+        clima.material_pista_mojada = Vestir(world, c);
         g.Add<GestionarSalida>();
         g.Add<GestionadorPosicionesCarrera>();
         // The weather's tyre choice must be made before the grid builder fits the player's tyres.
@@ -37,18 +70,20 @@ public static class EscenaCarrera
         g.Add<RecuperacionPlayer>();
         if (ConduccionAutomatica.Instalar) g.Add<ConduccionAutomatica>();
 
-        if (world.FindFirst<Camera>() == null)
-        {
-            var cam = new Entity(world, "Main Camera");
-            var camara = cam.Add<Camera>();
-            camara.DrawSky = true;
-            camara.Background = new Color(0.62f, 0.72f, 0.85f);
-            world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
-            world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
-            var (p, r) = (c.Parrilla.Transform.Position, c.Parrilla.Transform.Rotation);
-            cam.Transform.Position = p - Vector3.Transform(Vector3.UnitZ, r) * 12f + Vector3.UnitY * 4f;
-            cam.Transform.LookAt(p);
-            cam.Add<CamaraPersecucion>();
-        }
+        var opciones = new Entity(world, GestionCalidadGrafica.nombre_objeto);
+        opciones.Add<GestionCalidadGrafica>();
+        var opcionales = opciones.Add<ModificarElementosCalidadGrafica>();
+        if (world.Find("Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
+
+        world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
+        world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
+        CamarasCarrera.Construir(world, c.Parrilla.Transform);
+        g.Add<CambioCamara>();
+        SonidosEscenaCarrera.Construir(world, g);
+        ControlesPantalla.Construir(world, g);
+        PanelPausa.Construir(world, g);
+        IndicadoresHUD.Construir(world, g);
+        PanelBoxes.Construir(world, g);
+        c.TriggerPitStopPlayer.Add<TriggerPitStopPlayer>();
     }
 }

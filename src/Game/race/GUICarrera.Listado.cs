@@ -179,12 +179,14 @@ public sealed partial class GUICarrera
             boton_ocultar_panel_listado_tiempos.Texture = sprite_boton_ocultar_listado_oculto[visible ? 1 : 0];
     }
 
-    /// <summary>Keyboard stand-ins for the page's three buttons: G times/gaps, P page, L hide/show.</summary>
+    /// <summary>Keyboard stand-ins for the page's three buttons: G times/gaps, N page, L hide/show (P pauses the race).</summary>
+    public const Key TECLA_PAGINA = Key.N;
+
     private void LeerTeclasListado()
     {
         var input = Entity.World.Input;
         if (input.GetKeyDown(Key.G)) CambiarModoListado();
-        if (input.GetKeyDown(Key.P)) ToggleLeaderboardPage();
+        if (input.GetKeyDown(TECLA_PAGINA)) ToggleLeaderboardPage();
         if (input.GetKeyDown(Key.L)) BotonOcultarPanelListado();
     }
 }

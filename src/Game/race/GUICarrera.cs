@@ -91,6 +91,13 @@ public sealed partial class GUICarrera : Component
         EstablecerSpriteNeumaticoMontado((int)VariablesGlobalesCoches.neumaticos_seleccionados);
         if (Modo is TipoModoJuego.Entrenamiento or TipoModoJuego.Clasificacion or TipoModoJuego.Multijugador)
             Escribir(texto_porcentaje_desagaste, "--");
+        // The first drawn frame already shows the numbers that the frame steps keep up to date.
+        if (script_control_coche_player is { } control)
+        {
+            RefrescarVelocimetro(control);
+            EscribirCrono(control);
+            if (Modo is TipoModoJuego.Campeonato or TipoModoJuego.CarreraRapida) RefrescarDesgaste();
+        }
     }
 
     protected override void OnDestroy() => ReferenciasPlayer.RetirarOnJugadorLocalListo(Vincular);
@@ -130,19 +137,7 @@ public sealed partial class GUICarrera : Component
         if (tiempo_actualizacion_velocimetro > 0.03f)
         {
             tiempo_actualizacion_velocimetro = 0f;
-            float mph = control.velocidad_rigidbody_mph;
-            indice_array_velocimetro = float.IsFinite(mph) ? (int)MathF.Floor(Math.Clamp(mph, 0f, 449f)) : 0;
-            if (indice_array_velocimetro != indice_array_velocimetro_actual)
-            {
-                indice_array_velocimetro_actual = indice_array_velocimetro;
-                Escribir(texto_velocimetro, Entero(indice_array_velocimetro));
-            }
-            marcha = control.marcha_actual + 1;
-            if (marcha != marcha_actual)
-            {
-                marcha_actual = marcha;
-                Escribir(texto_marcha, Entero(marcha));
-            }
+            RefrescarVelocimetro(control);
         }
 
         switch (Modo)
@@ -158,15 +153,9 @@ public sealed partial class GUICarrera : Component
                     vuelta_actual = lap;
                     Escribir(texto_vuelta, TextoVuelta());
                 }
-                Escribir(texto_tiempo_vuelta_actual, Cronometro.TiempoCronoTexto(control.tiempo_crono));
+                EscribirCrono(control);
                 EstablecerListadoDatos(TipoListado.Carrera);
-                float c = script_neumaticos?.GetEstadoNeumaticos() ?? 100f;
-                int ci = float.IsFinite(c) ? (int)MathF.Floor(Math.Clamp(c, 0f, 100f)) : 0;
-                if (ci != indice_desgaste_neumaticos_actual || texto_porcentaje_desagaste?.Text == "")
-                {
-                    indice_desgaste_neumaticos_actual = ci;
-                    Escribir(texto_porcentaje_desagaste, Porcentaje(ci));
-                }
+                RefrescarDesgaste();
                 break;
             }
             case TipoModoJuego.Entrenamiento:
@@ -178,16 +167,51 @@ public sealed partial class GUICarrera : Component
                     vuelta_actual = lap;
                     Escribir(texto_vuelta, TextoVuelta());
                 }
-                Escribir(texto_tiempo_vuelta_actual, Cronometro.TiempoCronoTexto(control.tiempo_crono));
+                EscribirCrono(control);
                 if (Modo == TipoModoJuego.Clasificacion) EstablecerListadoDatos(TipoListado.Clasificacion);
                 break;
             }
             case TipoModoJuego.Multijugador:
                 Escribir(texto_vuelta, TextoVuelta());
-                Escribir(texto_tiempo_vuelta_actual, Cronometro.TiempoCronoTexto(TiempoCronoMultijugador?.Invoke() ?? 0f));
+                EscribirCrono(control);
                 break;
         }
         LeerTeclasListado();
+    }
+
+    /// <summary>Speed and gear, each written only when the number shown changes (the first call always writes).</summary>
+    private void RefrescarVelocimetro(ControlCochePlayer control)
+    {
+        float mph = control.velocidad_rigidbody_mph;
+        indice_array_velocimetro = float.IsFinite(mph) ? (int)MathF.Floor(Math.Clamp(mph, 0f, 449f)) : 0;
+        if (indice_array_velocimetro != indice_array_velocimetro_actual)
+        {
+            indice_array_velocimetro_actual = indice_array_velocimetro;
+            Escribir(texto_velocimetro, Entero(indice_array_velocimetro));
+        }
+        marcha = control.marcha_actual + 1;
+        if (marcha != marcha_actual || texto_marcha?.Text == "")
+        {
+            marcha_actual = marcha;
+            Escribir(texto_marcha, Entero(marcha));
+        }
+    }
+
+    /// <summary>The running lap clock: the car's own, or the online race's.</summary>
+    private void EscribirCrono(ControlCochePlayer control) =>
+        Escribir(texto_tiempo_vuelta_actual, Cronometro.TiempoCronoTexto(
+            Modo == TipoModoJuego.Multijugador ? TiempoCronoMultijugador?.Invoke() ?? 0f : control.tiempo_crono));
+
+    /// <summary>Tyre condition in percent, written when its whole number changes.</summary>
+    private void RefrescarDesgaste()
+    {
+        float c = script_neumaticos?.GetEstadoNeumaticos() ?? 100f;
+        int ci = float.IsFinite(c) ? (int)MathF.Floor(Math.Clamp(c, 0f, 100f)) : 0;
+        if (ci != indice_desgaste_neumaticos_actual || texto_porcentaje_desagaste?.Text == "")
+        {
+            indice_desgaste_neumaticos_actual = ci;
+            Escribir(texto_porcentaje_desagaste, Porcentaje(ci));
+        }
     }
 
     // ---- tables, always within range ----
@@ -321,6 +345,8 @@ public sealed partial class GUICarrera : Component
         string yo = Player?.nombre_piloto ?? "";
         Escribir(nombre_jugador_local, yo);
         Escribir(nombres_jugadores, yo + " Vs " + VariablesGlobales.nombre_rival_multijugador);
+        // The scripted duel of the desktop tests reads the result of each side from its log.
+        Log.Info($"online result: place {posicion}, {yo} vs {VariablesGlobales.nombre_rival_multijugador}; {desconexion}");
     }
 
     public void ActivarBotonSalidaCliente(bool mostrar) => boton_salida_cliente?.SetActive(mostrar);

@@ -235,6 +235,8 @@ public sealed class GameLogic : Component
         bool en_parada = EnParadaPitStop?.Invoke() ?? false;
         Mostrar(gui_principal, !en_parada);
         Mostrar(menu_pitstop, en_parada);
+        // The pause menu takes the on-screen controls away; a panel opened from it gives them back on closing.
+        if (!en_parada) Entity.Get<Controles>()?.Habilitar(true);
     }
 
     public void AbrirMenuNeumaticos(bool mostrar_menu_neumaticos)
@@ -262,6 +264,14 @@ public sealed class GameLogic : Component
         Mostrar(menu_ajustes_simulacion, sim);
         Mostrar(menu_ajustes_standard, !sim);
         Mostrar(menu_pitstop, false);
+    }
+
+    // However the race is left (finished, abandoned, a scene loaded over a paused race), the next scene starts
+    // with time running and the sound on.
+    protected override void OnDestroy()
+    {
+        Entity.World.Clock.Scale = 1f;
+        Entity.World.Audio.ListenerVolume = VariablesGlobalesOpciones.estado_sonido_juego;
     }
 
     internal static void ResetForTests() => EnParadaPitStop = null;

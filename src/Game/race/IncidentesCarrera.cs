@@ -29,7 +29,11 @@ public sealed class IncidentesCarrera : Component
     {
         Actual = this;
         parrilla = Referencias.script_gestionador_parrilla ?? Entity.World.FindFirst<GestionadorParrilla>();
+        vueltas = VariablesGlobalesOpciones.GetNumeroVueltasCarrera();
     }
+
+    // The race distance, read once: the stored option is a keyed lookup, and this runs every frame.
+    private int vueltas;
 
     protected override void OnDestroy()
     {
@@ -64,7 +68,6 @@ public sealed class IncidentesCarrera : Component
     {
         if (!EntornoCarrera.Actual.SalidaPermitida || parrilla == null) return;
         float dt = GameTime.Delta;
-        int vueltas = VariablesGlobalesOpciones.GetNumeroVueltasCarrera();
         var coches = parrilla.array_coches;
         for (int i = 0; i < coches.Length; i++)
         {

@@ -28,13 +28,15 @@ public static class InicioDirectoCarrera
         VariablesGlobalesInicializador.EjecutarArranque();
         // The splash that normally selects the stored language is skipped.
         TextoJuego.EstablecerIdioma(VariablesGlobalesOpciones.GetIdiomaSeleccionadoAcotado(TextoJuego.NumeroIdiomas));
+        // The splash also takes the sound option in force; without it the race would start with the listener muted.
+        VariablesGlobalesOpciones.estado_sonido_juego = VariablesGlobalesOpciones.GetEstadoEfectosSonido() == 0 ? 0 : 1;
         VariablesGlobales.modo_juego = modo;
         int libre = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos_libres, escena);
         int campeonato = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos, escena);
         if (libre >= 0) { VariablesGlobales.indice_circuito_carrera_rapida = libre; VariablesGlobales.indice_circuito_entrenamiento = libre; }
         if (modo is TipoModoJuego.Campeonato or TipoModoJuego.Clasificacion && campeonato >= 0) VariablesGlobales.SetCircuitoActual(campeonato);
-        if (VariablesGlobales.clima == Clima.aleatorio) VariablesGlobales.clima = Clima.despejado;
-        if (VariablesGlobales.hora_dia == 0) VariablesGlobales.hora_dia = 1;
         if (vueltas is { } v) VariablesGlobalesOpciones.SetNumeroVueltasCarrera(v);
+        // The menu's weather draw, from the stored weather and hour options.
+        ClimaCarreraPrevia.SortearClima();
     }
 }

@@ -29,7 +29,7 @@ public static class PantallaCarrera
             var listado = Nodo(world, "ListadoTiempos", principal, r => r.Place(new(0, 1), new(20, -134), new(300, GUICarrera.PAGE_SIZE * 23 + 8), new(0, 1)));
             listado.Add<UIImage>().Color = Panel;
             gui.panel_listado_tiempos = listado.Add<AlphaGroup>();
-            var tyres = TexturasNeumaticos();
+            var tyres = IconosCarrera.TiposNeumatico();
             for (int s = 0; s < GUICarrera.PAGE_SIZE; s++)
             {
                 float y = -4 - s * 23;
@@ -38,16 +38,19 @@ public static class PantallaCarrera
                 img.Enabled = false;
                 gui.array_fondos_listado_tiempos[s] = img;
                 gui.array_textos_listado_posiciones[s] = Texto(world, "Puesto", fondo, new(4, 0), new(30, 22), 16, TextAlignment.MiddleRight);
+                // Row icons stay off until the page gives them a picture: an image without one is a blank square.
                 gui.array_iconos_equipo_listado[s] = Imagen(world, "Numero", fondo, new(40, -3), new(16, 16));
+                gui.array_iconos_equipo_listado[s]!.Enabled = false;
                 gui.array_textos_listado_nombres[s] = Texto(world, "Nombre", fondo, new(62, 0), new(110, 22), 16, TextAlignment.MiddleLeft);
                 gui.array_neumaticos_listado[s] = Imagen(world, "Neumatico", fondo, new(176, -3), new(16, 16));
+                gui.array_neumaticos_listado[s]!.Enabled = false;
                 gui.array_textos_listado_tiempos[s] = Texto(world, "Tiempo", fondo, new(196, 0), new(92, 22), 16, TextAlignment.MiddleRight);
             }
             gui.boton_gap = Nodo(world, "BotonGap", principal, r => r.Place(new(0, 1), new(20, -134 - GUICarrera.PAGE_SIZE * 23 - 12), new(140, 24), new(0, 1)));
             gui.boton_gap.Add<UIImage>().Color = Panel;
-            Texto(world, "TextoGap", gui.boton_gap, new(8, 0), new(130, 24), 14, TextAlignment.MiddleLeft).Text = "G: time / gap   P: page   L: hide";
+            Texto(world, "TextoGap", gui.boton_gap, new(8, 0), new(130, 24), 14, TextAlignment.MiddleLeft).Text = "G: time / gap   N: page   L: hide";
             gui.boton_ocultar_panel_listado_tiempos = Imagen(world, "BotonOcultarListado", principal, new(20 + 306, -134), new(20, 20), new(0, 1));
-            gui.sprite_boton_ocultar_listado_oculto = new[] { Solida("listado_visible", Acento), Solida("listado_oculto", new Color(0.5f, 0.5f, 0.5f)) };
+            gui.sprite_boton_ocultar_listado_oculto = new[] { IconosCarrera.BotonListado(false), IconosCarrera.BotonListado(true) };
             gui.boton_ocultar_panel_listado_tiempos.Texture = gui.sprite_boton_ocultar_listado_oculto[0];
 
             // Speedometer block, bottom right.
@@ -68,11 +71,7 @@ public static class PantallaCarrera
             gui.imagen_tiempo_previsto = Imagen(world, "TiempoPrevisto", clima, new(66, -20), new(32, 32));
             gui.texto_tiempo_previsto = Texto(world, "TextoPrevisto", clima, new(104, -8), new(130, 28), 18);
             gui.porcentaje_pista_mojada = Texto(world, "PistaMojada", clima, new(104, -38), new(130, 28), 18);
-            gui.array_texturas_tiempo_meteorologico = new[]
-            {
-                Solida("clima_despejado", new Color(1f, 0.85f, 0.2f)), Solida("clima_nublado", new Color(0.6f, 0.62f, 0.66f)),
-                Solida("clima_lluvia", new Color(0.25f, 0.45f, 0.95f)), Solida("clima_noche", new Color(0.1f, 0.12f, 0.35f)),
-            };
+            gui.array_texturas_tiempo_meteorologico = IconosCarrera.TiemposMeteorologicos();
             gui.ActualizarHUDPrevisionTiempoCarrera(VariablesGlobales.clima, VariablesGlobales.hora_dia == 4, VariablesGlobales.lloviendo, 0);
             gui.ActualizarInformacionEstadoPista(VariablesGlobales.porcentaje_pista_mojada);
 
@@ -108,7 +107,7 @@ public static class PantallaCarrera
             gui.nombre_jugador_local = Texto(world, "NombreLocal", gui.mensaje_central_multijugador, new(110, -106), new(510, 30), 18);
             gui.tiempos_mensaje_central_multijugador = Texto(world, "Tiempos", gui.mensaje_central_multijugador, new(20, -160), new(600, 80), 20);
             gui.info_desconexion_mensaje_central_multijugador = Texto(world, "Desconexion", gui.mensaje_central_multijugador, new(20, -244), new(600, 40), 18);
-            gui.sprites_posicion_multijugador = new[] { Solida("posicion_1", Acento), Solida("posicion_2", new Color(0.75f, 0.75f, 0.8f)) };
+            gui.sprites_posicion_multijugador = new Texture2D?[] { IconosCarrera.Medalla(1), IconosCarrera.Medalla(2) };
             gui.texto_posicion_multijugador = Texto(world, "PosicionMultijugador", principal, new(340, -20), new(140, 40), 28, anchor: new(0, 1));
             gui.boton_salida_cliente = Caja(world, "BotonSalidaCliente", raiz, new(0.5f, 0.2f), Vector2.Zero, new(200, 50), new(0.5f, 0.5f));
             gui.boton_salida_cliente.SetActive(false);
@@ -122,6 +121,7 @@ public static class PantallaCarrera
                 modos.hud_mejor_tiempo_vuelta_velocimetro = hudMejor;
                 modos.HUD_multijugador = gui.texto_posicion_multijugador.Entity;
             }
+            PanelesAjustesCarrera.Construir(world, gui.script_gamelogic);
             return raiz;
         });
     }
@@ -167,32 +167,5 @@ public static class PantallaCarrera
         var i = e.Add<UIImage>();
         i.CatchesPointer = false;
         return i;
-    }
-
-    private static Texture2D?[] TexturasNeumaticos() => new Texture2D?[]
-    {
-        Disco("neumatico_lisos", new Color(0.9f, 0.15f, 0.12f)), Disco("neumatico_lluvia", new Color(0.15f, 0.45f, 0.95f)),
-    };
-
-    private static Texture2D Solida(string nombre, Color c)
-    {
-        var t = new Texture2D(nombre, 4, 4);
-        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) t.SetPixel(x, y, c);
-        return t;
-    }
-
-    /// <summary>A tyre icon: a coloured ring on a dark disc.</summary>
-    private static Texture2D Disco(string nombre, Color c)
-    {
-        const int n = 32;
-        var t = new Texture2D(nombre, n, n);
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = x - n / 2f + 0.5f, dy = y - n / 2f + 0.5f, r = MathF.Sqrt(dx * dx + dy * dy);
-                var col = r > n / 2f ? new Color(0, 0, 0, 0) : r > n * 0.33f ? c : new Color(0.08f, 0.08f, 0.08f);
-                t.SetPixel(x, y, col);
-            }
-        return t;
     }
 }

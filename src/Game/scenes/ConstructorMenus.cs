@@ -26,12 +26,29 @@ public static class ConstructorMenus
         click.Clip = SonidosMenus.Pulsacion;
         var cajero = new Entity(world, HUDDineroBarraSuperior.NombreSonidoCajero).Add<AudioSource>();
         cajero.Clip = SonidosMenus.Cajero;
+        AvisoProgresoNoGuardado(world);
         if (musica)
         {
             var objeto = new Entity(world, "MusicaFondo") { Tag = MusicaFondo.TagObjeto };
             objeto.Add<MusicaFondo>();
         }
         return canvas;
+    }
+
+    // Over every menu, so the first one that opens after a failed write tells the player; it shows once per run.
+    private static void AvisoProgresoNoGuardado(World world)
+    {
+        var capa = new Entity(world, "CanvasAvisoGuardado");
+        capa.Add<Canvas>().DrawOrder = 20;
+        var aviso = capa.Add<Game.Menus.AvisoProgresoNoGuardado>();
+        var panel = Panel(capa, "PanelAvisoGuardado", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(980f, 84f), ArteMenus.RojoOscuro, new Vector2(0.5f, 0f));
+        Icono(panel.Entity, "Icono", "aviso", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 40f, ArteMenus.Amarillo);
+        var texto = Texto(panel.Entity, "TextoAviso", "", 20f, TextAlignment.MiddleLeft, ArteMenus.TextoClaro, true);
+        texto.Entity.Get<RectLayout>()!.Stretch(76f, 6f, 200f, 6f);
+        Boton(panel.Entity, "BotonCerrarAvisoGuardado", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(170f, 56f), TextoJuego.boton_aceptar,
+            aviso.BotonCerrar, ArteMenus.Acero, null, 20f, new Vector2(1f, 0.5f));
+        aviso.panel_aviso = panel.Entity;
+        aviso.texto_aviso = texto;
     }
 
     /// <summary>A rounded panel (nine-sliced) of a colour.</summary>
@@ -57,6 +74,8 @@ public static class ConstructorMenus
         t.Alignment = alineacion;
         t.Color = color;
         t.Bold = negrita;
+        // A longer translation shrinks to its box instead of running out of it.
+        e.Add<UITextFit>();
         return t;
     }
 

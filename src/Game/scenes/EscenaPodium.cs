@@ -1,6 +1,7 @@
 namespace Game.Scenes;
 
-/// <summary>"ESCENA_PODIUM": the first three on the podium, the camera gliding in and swinging, then the race summary.</summary>
+/// <summary>"ESCENA_PODIUM": the first three on the podium, the camera gliding in and swinging, then the intermediate
+/// scene on to the race summary.</summary>
 public static class EscenaPodium
 {
     public const string Name = NombresEscenas.Podium;
@@ -28,11 +29,13 @@ public static class EscenaPodium
         logica.texto_circuito.Bold = true;
         UIEscena.Boton(canvas, "BotonOmitir", TextoJuego.boton_omitir, new Vector2(1f, 0f), new Vector2(-110f, 50f),
             new Vector2(180f, 56f), logica.BotonOmitir);
+        logica.Entity.Add<TextoEscenaPodium>().guitext_boton_saltar = TextoEscena.Etiqueta(world, "BotonOmitir");
         var transicion = UIEscena.PanelCompleto(canvas, "PanelTransicion", Color.Black);
         transicion.Get<UIImage>()!.CatchesPointer = false;
         logica.panelTransicion = transicion.Get<UIImage>();
         logica.array_materiales_ropa_pilotos_podium = podio.ropa;
         logica.array_materiales_casco_pilotos_podium = podio.casco;
-        logica.escenaACargar = EscenaResumenCarrera.Name;
+        // Through the intermediate scene, the race's other way out: it switches the menu music back on.
+        logica.escenaACargar = EscenaIntermedia.Name;
     }
 }

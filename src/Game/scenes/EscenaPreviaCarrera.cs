@@ -39,11 +39,31 @@ public static class EscenaPreviaCarrera
         ConstructorMenus.Texto(datos.Entity, "Vueltas", vueltas > 0 ? $"{TextoJuego.vueltas}: {vueltas.ToString(CultureInfo.InvariantCulture)}" : "", 24f,
             new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(380f, 40f), TextAlignment.MiddleLeft, ArteMenus.TextoTenue, false, new Vector2(0.5f, 1f));
 
+        Prevision(world, datos.Entity);
+
         var continuar = ConstructorMenus.Boton(datos.Entity, "BotonContinuar", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(380f, 76f),
             TextoJuego.boton_continuar, logica.BotonContinuar, ArteMenus.Rojo, "bandera", 30f);
         continuar.Entity.Add<UIInitialFocus>();
         ConstructorMenus.Boton(datos.Entity, "BotonOpciones", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(380f, 58f),
             TextoJuego.titulo_opciones, logica.BotonOpciones, ArteMenus.Acero, "opciones", 22f);
+    }
+
+    /// <summary>The weather forecast: icons for now and next, and the time the present weather lasts.</summary>
+    private static void Prevision(World world, Entity padre)
+    {
+        var caja = new Entity(world, "PrevisionTiempo", padre);
+        caja.Add<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(380f, 64f), new Vector2(0.5f, 1f));
+        var ahora = new Entity(world, "TiempoActual", caja);
+        ahora.Add<RectLayout>().Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(48f, 48f), new Vector2(0f, 0.5f));
+        var previsto = new Entity(world, "TiempoPrevisto", caja);
+        previsto.Add<RectLayout>().Place(new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(32f, 32f), new Vector2(0f, 0.5f));
+        var clima = caja.Add<ClimaCarreraPrevia>();
+        clima.hud_tiempo_actual = ahora.Add<UIImage>();
+        clima.hud_tiempo_previsto = previsto.Add<UIImage>();
+        clima.guitext_tiempo_previsto = ConstructorMenus.Texto(caja, "TextoPrevisto", "", 20f, new Vector2(0f, 0.5f), new Vector2(124f, 0f),
+            new Vector2(250f, 56f), TextAlignment.MiddleLeft, ArteMenus.TextoTenue, false, new Vector2(0f, 0.5f));
+        // The race display's pictures: 0 clear day, 1 cloudy, 2 rain, 3 clear night.
+        clima.array_texturas_tiempo_meteorologico = IconosCarrera.TiemposMeteorologicos();
     }
 
     // Rounds 16 to 25 repeat courses of the regular season; their picture is that course's.

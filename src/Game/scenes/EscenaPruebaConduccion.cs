@@ -1,8 +1,9 @@
 namespace Game.Scenes;
 
 /// <summary>A drive on any circuit before the race exists: the player's car on grid slot 0, released after a short
-/// count, a chase camera behind it and speed and gear on screen.</summary>
-/// <remarks>Keys: arrows or WASD drive, R puts the car back on the road, C switches car model, Escape quits.
+/// count, the race cameras (chase, far chase, cockpit, rear view) and speed and gear on screen.</summary>
+/// <remarks>Keys: arrows or WASD drive, R puts the car back on the road, C switches car model, V changes the view,
+/// B held looks back, Escape quits.
 /// <see cref="Circuito"/>, <see cref="Modelo"/> and <see cref="Controles"/> choose what is loaded; the desktop
 /// sets them from its command line.</remarks>
 public static class EscenaPruebaConduccion
@@ -50,13 +51,10 @@ public static class EscenaPruebaConduccion
         prueba.entorno = entorno;
         prueba.modelo = modelo;
 
-        var camara = new Entity(world, "Main Camera");
-        var cam = camara.Add<Camera>();
-        cam.DrawSky = true;
-        cam.Background = world.Render.FogColor;
-        cam.Far = 3000f;
-        cam.FieldOfView = 62f;
-        prueba.camara = camara.Add<CamaraPersecucion>();
+        CamarasCarrera.Construir(world, c.PuntosParrilla[0].Transform);
+        prueba.camaras = logica.Add<CambioCamara>();
+        SonidosEscenaCarrera.Construir(world, logica, con_ia: false);
+        prueba.controles = ControlesPantalla.Construir(world, logica);
 
         prueba.marcador = ConstruirMarcador(world);
         prueba.ColocarCoche();
@@ -78,20 +76,21 @@ public static class EscenaPruebaConduccion
             t.FontSize = tam;
             t.Alignment = a;
             t.Color = new Color(0.95f, 0.96f, 1f);
+            e.Add<UITextFit>();
             return t;
         }
 
         var marcador = canvas.Add<MarcadorConduccion>();
-        marcador.velocidad = Texto("TextoVelocidad", panel, 16f, 8f, 110f, 40f, 56f, TextAlignment.MiddleRight);
+        marcador.velocidad = Texto("TextoVelocidad", panel, 16f, 8f, 130f, 40f, 56f, TextAlignment.MiddleRight);
         marcador.velocidad.Bold = true;
-        marcador.unidades = Texto("TextoUnidades", panel, 196f, 8f, 70f, 40f, 22f, TextAlignment.MiddleLeft);
-        marcador.unidades.Text = "km/h";
-        marcador.marcha = Texto("TextoMarcha", panel, 226f, 8f, 12f, 40f, 44f, TextAlignment.MiddleCenter);
+        marcador.unidades = Texto("TextoUnidades", panel, 176f, 8f, 62f, 40f, 22f, TextAlignment.MiddleLeft);
+        marcador.unidades.Text = "MPH";
+        marcador.marcha = Texto("TextoMarcha", panel, 240f, 8f, 12f, 40f, 44f, TextAlignment.MiddleCenter);
         marcador.marcha.Color = new Color(1f, 0.82f, 0.29f);
         marcador.estado = Texto("TextoEstado", panel, 16f, 84f, 12f, 6f, 18f, TextAlignment.MiddleLeft);
 
         var ayuda = new Entity(world, "PanelAyuda", canvas);
-        ayuda.Add<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(520f, 34f), new Vector2(0f, 1f));
+        ayuda.Add<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(860f, 34f), new Vector2(0f, 1f));
         marcador.ayuda = Texto("TextoAyuda", ayuda, 0f, 0f, 0f, 0f, 18f, TextAlignment.MiddleLeft);
         marcador.ayuda.Color = new Color(1f, 1f, 1f, 0.85f);
         return marcador;

@@ -54,7 +54,7 @@ public static class EscenasJugador
         var azul = new Color(0.2f, 0.35f, 0.6f);
         UIEscena.Boton(principal, "BotonRango", "?", new Vector2(0f, 1f), new Vector2(530f, -195f), new Vector2(44f, 36f), l.BotonInformacionRango, azul);
         UIEscena.Boton(principal, "BotonLogros", TextoJuego.boton_logros, new Vector2(1f, 0f), new Vector2(-690f, 50f), new Vector2(240f, 54f), l.BotonAbrirPanelLogros);
-        UIEscena.Boton(principal, "BotonTrofeos", "Trophies", new Vector2(1f, 0f), new Vector2(-420f, 50f), new Vector2(240f, 54f), l.BotonTrofeos);
+        UIEscena.Boton(principal, "BotonTrofeos", TextoJuego.titulo_trofeos, new Vector2(1f, 0f), new Vector2(-420f, 50f), new Vector2(240f, 54f), l.BotonTrofeos);
         UIEscena.Boton(principal, "BotonPersonalizacion", TextoJuego.boton_personalizacion, new Vector2(1f, 0f), new Vector2(-150f, 50f), new Vector2(240f, 54f),
             l.BotonPersonalizacion, azul);
 
@@ -65,12 +65,12 @@ public static class EscenasJugador
         for (int k = 0; k < VariablesGlobalesEstadisticas.array_puntos_rango.Length; k++)
             UIEscena.Texto(rango, "Rango_" + k, LogicaEscenaEstadisticasJugador.TextoRango(k) + "  —  " + VariablesGlobalesEstadisticas.array_puntos_rango[k],
                 new Vector2(0.5f, 1f), new Vector2(0f, -110f - k * 38f), new Vector2(520f, 34f), 20f, TextAlignment.MiddleCenter);
-        UIEscena.Boton(rango, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
+        UIEscena.Boton(rango, "BotonCerrar", "×", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
 
         var logros = UIEscena.PanelCompleto(canvas, "PanelLogros");
         l.panel_logros = logros;
         PanelLogros(logros);
-        UIEscena.Boton(logros, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
+        UIEscena.Boton(logros, "BotonCerrar", "×", new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
         // Last, so that it is drawn over the full-screen panels.
         UIEscena.BarraSuperior(canvas, TextoJuego.estadisticas);
     }
@@ -87,8 +87,7 @@ public static class EscenasJugador
     private static LogicaPanelLogros PanelLogros(Entity panel)
     {
         var p = panel.Add<LogicaPanelLogros>();
-        p.sprite_logro_bloqueado = Icono("logro_bloqueado", new Color(0.35f, 0.36f, 0.4f), new Color(0.2f, 0.2f, 0.23f));
-        var desbloqueado = Icono("logro_desbloqueado", new Color(0.95f, 0.78f, 0.2f), new Color(1f, 0.93f, 0.6f));
+        p.sprite_logro_bloqueado = IconosLogros.Bloqueado;
         int n = VariablesGlobalesEstadisticas.NUMERO_LOGROS;
         int pestanas = (n + logros_por_pestana - 1) / logros_por_pestana;
         p.array_iconos_logros = new UIImage?[n];
@@ -116,7 +115,7 @@ public static class EscenasJugador
                 if (i >= n) break;
                 float y = -36f - k * 62f;
                 var icono = UIEscena.Panel(hoja, "IconoLogro_" + i, new Vector2(0f, 1f), new Vector2(50f, y), new Vector2(50f, 50f), Color.White).Get<UIImage>()!;
-                icono.Texture = desbloqueado;
+                icono.Texture = IconosLogros.Logro(i);
                 p.array_iconos_logros[i] = icono;
                 p.descripcion_logros[i] = UIEscena.Texto(hoja, "DescripcionLogro_" + i, TextoJuego.Texto(Enum.Parse<TextoId>("titulo_logro_" + i)),
                     new Vector2(0f, 1f), new Vector2(520f, y), new Vector2(860f, 56f), 18f);
@@ -127,21 +126,12 @@ public static class EscenasJugador
         return p;
     }
 
-    private static Texture2D Icono(string nombre, Color fondo, Color marca)
-    {
-        var tex = new Texture2D(nombre, 16, 16);
-        for (int y = 0; y < 16; y++)
-            for (int x = 0; x < 16; x++)
-                tex.SetPixel(x, y, x is >= 5 and <= 10 && y is >= 4 and <= 11 ? marca : fondo);
-        return tex;
-    }
-
     public static void BuildTrofeos(World world)
     {
         var canvas = UIEscena.Lienzo(world);
         var l = new Entity(world, "LogicaEscenaTrofeos").Add<LogicaEscenaTrofeos>();
         var fondo = UIEscena.PanelCompleto(canvas, "Trofeos");
-        UIEscena.BarraSuperior(canvas, "Trophies");
+        UIEscena.BarraSuperior(canvas, TextoJuego.titulo_trofeos);
         l.trofeo_campeonatos = Trofeo(fondo, "Campeonatos", new Vector2(0f, 120f), 90f);
         l.texto_campeonatos = UIEscena.Texto(fondo, "ValorCampeonatos", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(300f, 40f), 26f,
             TextAlignment.MiddleCenter);

@@ -14,6 +14,14 @@ internal sealed class PodioProcedural
     private static readonly float[] posiciones_x = { 0f, -2.2f, 2.2f };
     private static readonly float[] alturas = { 1.2f, 0.8f, 0.5f };
 
+    /// <summary>Depth of a step; the steps stand across the origin, from −<see cref="FondoEscalon"/>/2 to +half.</summary>
+    public const float FondoEscalon = 1.6f;
+
+    // The cars parked behind the podium, seen side-on: the winner's straight behind the top step, the other two
+    // further out and turned a little towards it, with a clear gap to the steps and to each other.
+    private static readonly Vector3[] posiciones_coches = { new(0f, 0f, 4.4f), new(-5.2f, 0f, 3.2f), new(5.2f, 0f, 3.2f) };
+    private static readonly float[] giros_coches = { 90f, 70f, 110f };
+
     /// <summary>The body colour a driver races in: his livery's colour, else his default one.</summary>
     public static Color ColorCarroceria(int piloto)
     {
@@ -29,6 +37,11 @@ internal sealed class PodioProcedural
         world.Render.Ambient = new Color(0.42f, 0.44f, 0.5f);
         var sol = new Entity(world, "Sol").Add<Light>();
         sol.Transform.EulerAngles = new Vector3(45f, -25f, 0f);
+        var ajustes = new Entity(world, "AjustesGraficos");
+        ajustes.Add<GestionCalidadGraficaMenus>();
+        var luz = ajustes.Add<ConfiguradorRenderSetting>();
+        luz.luz_escena = sol;
+        luz.intensidad_luz_despejado = sol.Intensity;
 
         var suelo = new Entity(world, "Suelo");
         suelo.Add<MeshRenderer>().Mesh = Primitives.Plane(60f, 60f, 12f, "suelo_podio");
@@ -44,11 +57,13 @@ internal sealed class PodioProcedural
             int piloto = k < pilotos.Length ? pilotos[k] : k;
             var tiene = piloto >= 0 && piloto < VariablesGlobales.array_pilotos.Length ? VariablesGlobales.array_pilotos[piloto] : null;
             float x = posiciones_x[k], h = alturas[k];
-            Caja(world, "Escalon_" + (k + 1), new Vector3(x, h / 2f, 0f), new Vector3(2f, h, 1.6f), materialPodio);
+            Caja(world, "Escalon_" + (k + 1), new Vector3(x, h / 2f, 0f), new Vector3(2f, h, FondoEscalon), materialPodio);
 
             var color = ColorCarroceria(piloto);
-            p.ropa[k] = new Material("ropa_podio_" + k) { Color = tiene?.textura_ropa != null ? Color.White : color };
-            p.casco[k] = new Material("casco_podio_" + k) { Color = tiene?.textura_casco != null ? Color.White : Color.Lerp(color, Color.White, 0.4f) };
+            // The drivers' own suits and helmets where they are loaded, shown as they are; the body colour otherwise
+            // (the race drops the computer drivers' suits, and the podium puts them on again at its first frame).
+            p.ropa[k] = Vestir("ropa_podio_" + k, tiene?.textura_ropa, color);
+            p.casco[k] = Vestir("casco_podio_" + k, tiene?.textura_casco, Color.Lerp(color, Color.White, 0.4f));
             var figura = new Entity(world, "Piloto_" + (k + 1));
             figura.Transform.Position = new Vector3(x, h, 0f);
             Caja(world, "Piernas", new Vector3(0f, 0.45f, 0f), new Vector3(0.42f, 0.9f, 0.26f), p.ropa[k], figura);
@@ -57,8 +72,8 @@ internal sealed class PodioProcedural
             if (k == 0) p.ganador = figura.Transform;
 
             var coche = new Entity(world, "Coche_" + (k + 1));
-            coche.Transform.Position = new Vector3(x * 1.6f, 0f, 4.5f);
-            coche.Transform.EulerAngles = new Vector3(0f, 90f + 15f * (k - 1), 0f);
+            coche.Transform.Position = posiciones_coches[k];
+            coche.Transform.EulerAngles = new Vector3(0f, giros_coches[k], 0f);
             var carroceria = new Material("carroceria_podio_" + k, Shaders.Livery);
             carroceria.SetColor("_BaseColor", color);
             carroceria.Color = color;
@@ -79,6 +94,9 @@ internal sealed class PodioProcedural
         p.botellaSuelo = Caja(world, "BotellaSuelo", new Vector3(-0.6f, 1.43f, 0.4f), new Vector3(0.12f, 0.45f, 0.12f), vidrio);
         return p;
     }
+
+    private static Material Vestir(string nombre, Texture2D? textura, Color sin_textura) =>
+        new(nombre) { MainTexture = textura, Color = textura != null ? Color.White : sin_textura };
 
     private static Entity Caja(World world, string nombre, Vector3 posicion, Vector3 tamano, Material material, Entity? padre = null)
     {

@@ -103,11 +103,22 @@ public static class MotorV10
                 return true;
             }
             saldo = -1;
+            AvisarSaldoDanado(Preferences.GetString(clave, ""), integridad);
             return false;
         }
         SetMaletin_30_7(ValorInicial);
         saldo = ValorInicial;
         return true;
+    }
+
+    // The menus read the balance every time they show it: one warning per damaged value, not one per frame.
+    private static (string Texto, int Integridad)? ultimoAvisoDanado;
+
+    private static void AvisarSaldoDanado(string texto, int integridad)
+    {
+        if (ultimoAvisoDanado == (texto, integridad)) return;
+        ultimoAvisoDanado = (texto, integridad);
+        Log.Warning("el saldo guardado está dañado (no pasa su comprobación de integridad): se muestra 0 hasta el próximo premio");
     }
 
     /// <summary>Writes the stored text and the integrity value of a balance; does not flush the store.</summary>
@@ -144,5 +155,6 @@ public static class MotorV10
     {
         ajustes = AjustesMotorV10.Predeterminados;
         claveCache = null;
+        ultimoAvisoDanado = null;
     }
 }

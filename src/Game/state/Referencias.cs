@@ -42,7 +42,7 @@ public sealed partial class Referencias : Component
         CachearLogicaMultijugador(objeto_gamelogic_multijugador);
         CachearControladoresCarrera(objeto_gamelogic);
 
-        nivel_grafico_guardado = VariablesGlobalesOpciones.GetGraficosSeleccionadoGuardado();
+        nivel_grafico_guardado = Game.Graphics.GestionCalidadGrafica.Acotar(VariablesGlobalesOpciones.GetGraficosSeleccionadoGuardado());
         int dificultad = VariablesGlobales.modo_juego == TipoModoJuego.Campeonato
             ? VariablesGlobalesOpciones.GetDificultadSeleccionadaCampeonato()
             : VariablesGlobalesOpciones.GetDificultadSeleccionadaCarreraRapida();

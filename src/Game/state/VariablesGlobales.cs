@@ -53,6 +53,11 @@ public static partial class VariablesGlobales
     /// <summary>Time of day of the race, 1 to 4, 4 being night.</summary>
     public static int hora_dia;
 
+    /// <summary>Length of a weather phase in seconds: a uniform whole number from 120 to 479 for races of 10 laps
+    /// or fewer, from 120 to 899 for longer ones.</summary>
+    public static int ObtenerDuracionClima(int vueltas_carrera) =>
+        Herramientas.Aleatorio.Next(120, vueltas_carrera <= 10 ? 480 : 900);
+
     // Race-wide counters and flags.
     public static int numero_coches_pitlane;
     public static int coches_accidentados;

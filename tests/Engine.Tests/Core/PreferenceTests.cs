@@ -64,8 +64,7 @@ public sealed class PreferenceTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"version\":1,\"values\":{\"a\":{\"i\":\"text\"}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"a\":{\"f\":\"1,5x\"}}}")]
+    [InlineData("{\"version\":1,\"values\":7}")]
     [InlineData("")]
     public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
@@ -86,6 +85,70 @@ public sealed class PreferenceTests : IDisposable
             store.SetInt("fresh", 1);
             store.Save();
             Assert.Equal(1, new FilePreferenceStore(FilePath).GetInt("fresh"));
+        }
+        finally { Log.StopCapture(); Log.ToConsole = true; }
+    }
+
+    [Theory]
+    [InlineData("{\"i\":\"seven\"}")]
+    [InlineData("{\"i\":1e20}")]
+    [InlineData("{\"i\":2.5}")]
+    [InlineData("{\"f\":\"1,5x\"}")]
+    [InlineData("{\"f\":3}")]
+    [InlineData("{\"s\":12}")]
+    [InlineData("{}")]
+    [InlineData("5")]
+    [InlineData("\"5\"")]
+    [InlineData("[1]")]
+    public void OneMalformedEntryIsDroppedAloneWithItsKeyLoggedAndACopyKeptAside(string bad)
+    {
+        Directory.CreateDirectory(dir);
+        string content = "{\"version\":1,\"values\":{\"Dinero\":{\"s\":\"abc\"},\"VueltasCarrera\":" + bad
+            + ",\"Logro_3\":{\"i\":1},\"tiempo\":{\"f\":\"1.5\"}}}";
+        File.WriteAllText(FilePath, content);
+        var log = Log.Capture();
+        Log.ToConsole = false;
+        try
+        {
+            var store = new FilePreferenceStore(FilePath);
+            Assert.False(store.HasKey("VueltasCarrera"));
+            Assert.Equal("abc", store.GetString("Dinero"));
+            Assert.Equal(1, store.GetInt("Logro_3"));
+            Assert.Equal(1.5f, store.GetFloat("tiempo"));
+            Assert.Contains(log, l => l.Level == LogLevel.Warning && l.Text.Contains("'VueltasCarrera'"));
+            Assert.DoesNotContain(log, l => l.Text.Contains("'Dinero'") || l.Text.Contains("'Logro_3'"));
+            var aside = Directory.GetFiles(dir, "prefs.json.damaged-*");
+            Assert.Single(aside);
+            Assert.Equal(content, File.ReadAllText(aside[0]));
+
+            // The next save rewrites the file without the bad entry, even though the player changed nothing.
+            store.Save();
+            var again = new FilePreferenceStore(FilePath);
+            Assert.Equal(new[] { "Dinero", "Logro_3", "tiempo" }, again.Keys.Order(StringComparer.Ordinal));
+        }
+        finally { Log.StopCapture(); Log.ToConsole = true; }
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsReportedAtStartAndTheGameGoesOn()
+    {
+        Directory.CreateDirectory(dir);
+        // A file where the folder should be refuses every write, even to root, unlike a read-only permission.
+        string blocked = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(blocked, "x");
+        Log.Capture();
+        Log.ToConsole = false;
+        try
+        {
+            var store = new FilePreferenceStore(Path.Combine(blocked, "prefs.json"));
+            Assert.True(store.WriteFailed);
+            store.SetInt("a", 1);
+            store.Save();
+            Assert.Equal(1, store.GetInt("a"));
+
+            var fine = new FilePreferenceStore(FilePath);
+            Assert.False(fine.WriteFailed);
+            Assert.Equal(new[] { "not-a-folder" }, Directory.GetFiles(dir).Select(Path.GetFileName));
         }
         finally { Log.StopCapture(); Log.ToConsole = true; }
     }

@@ -91,4 +91,29 @@ public sealed class SceneTests : IDisposable
         Assert.Equal("S", loaded);
         Assert.True(createdFirst);
     }
+    private sealed class Marcador : Component
+    {
+        public int Starts, Updates;
+        public long StartFrame;
+        protected internal override void OnStart() { Starts++; StartFrame = World.Current.Clock.Frame; }
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    [Fact]
+    public void ASceneLoadedDuringAFrameHasRunItsFirstFrameStepsWhenThatFrameEnds()
+    {
+        // The host draws what a frame leaves: a scene built at its end must not be drawn before its first frame.
+        world.Scenes.Register("MENU", w => new Entity("boton"));
+        world.Scenes.Register("CARRERA", w => new Entity("gui").Add<Marcador>());
+        world.Scenes.LoadNow("MENU");
+        world.RunFrame(0.02f);
+        world.Scenes.Load("CARRERA");
+        world.RunFrame(0.02f);
+        var m = world.Find("gui")!.Get<Marcador>()!;
+        Assert.Equal((1, 0), (m.Starts, m.Updates));
+        long frame = world.Clock.Frame;
+        world.RunFrame(0.02f);
+        Assert.Equal((1, 1), (m.Starts, m.Updates));
+        Assert.Equal(frame, m.StartFrame);
+    }
 }

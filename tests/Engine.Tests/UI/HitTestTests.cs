@@ -62,6 +62,26 @@ public sealed class HitTestTests
     }
 
     [Fact]
+    public void Canvases_switched_off_and_on_again_keep_their_draw_order_and_appear_once()
+    {
+        using var f = new UIFixture();
+        var main = UISystem.Canvases(f.World).Single();
+        var late = new Entity(f.World, "Late").Add<Canvas>();
+        var top = new Entity(f.World, "Top").Add<Canvas>();
+        top.DrawOrder = 5;
+        late.Entity.SetActive(false);
+        Assert.Equal(new[] { main, top }, UISystem.Canvases(f.World));
+        main.Entity.SetActive(false);
+        late.Entity.SetActive(true);
+        main.Entity.SetActive(true);
+        Assert.Equal(new[] { main, late, top }, UISystem.Canvases(f.World));
+        top.Enabled = false;
+        late.Entity.Destroy();
+        f.World.RunFrame(0.02f);
+        Assert.Equal(new[] { main }, UISystem.Canvases(f.World));
+    }
+
+    [Fact]
     public void Alpha_groups_multiply_down_the_tree_unless_a_group_ignores_its_parents()
     {
         using var f = new UIFixture();

@@ -158,3 +158,50 @@ public class ManejoCocheTests
         Assert.True(coche.Transform.Up.Y > 0.9f, $"up axis {coche.Transform.Up}");
     }
 }
+
+public class ModelosCocheTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_car_draws_its_body_in_two_calls_within_the_vertex_budget_with_its_wheels_at_the_colliders(int modelo)
+    {
+        using var f = new CochePrueba();
+        f.Suelo("Carretera");
+        PlantillasMonoplaza.Registrar(f.World);
+        var coche = f.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_IA + modelo, new Vector3(0, 1f, 0), Quaternion.Identity)!;
+        var mallas = coche.FindChild("Mesh")!.Transform.Children.Select(t => t.Entity.Get<MeshRenderer>()).Where(r => r != null).ToList();
+        // Body and cockpit (glass, lights) are the body's two draws; the rear light is the brake lamp.
+        Assert.Equal(new[] { "Carroceria", "Cockpit", "LuzTrasera" }, mallas.Select(r => r!.Entity.Name).ToArray());
+        int vertices = 0;
+        foreach (var r in coche.GetAllInChildren<MeshRenderer>()) vertices += r.Mesh!.Vertices.Length;
+        Assert.InRange(vertices, 2000, 12000);
+        var ruedas = PlantillasMonoplaza.Ruedas(coche);
+        for (int i = 0; i < 4; i++)
+        {
+            var soporte = coche.FindChild("Rueda_" + i)!.Transform.LocalPosition;
+            var collider = ruedas[i].Transform.LocalPosition;
+            Assert.Equal(collider.X, soporte.X, 3);
+            Assert.Equal(collider.Z, soporte.Z, 3);
+            // The wheel mesh spins about its own centre, which sits on the holder.
+            var malla = coche.FindChild($"Rueda_{i}/{PlantillasMonoplaza.NOMBRE_MALLA_RUEDA_IA}{i}")!.Get<MeshRenderer>()!.Mesh!;
+            var centro = malla.Vertices.Aggregate(Vector3.Zero, (a, v) => a + v) / malla.Vertices.Length;
+            Assert.True(centro.Length() < 0.01f, $"wheel {i} mesh centred at {centro}");
+            Assert.InRange(malla.Vertices.Max(v => v.Y), PlantillasMonoplaza.RADIO_RUEDA - 0.005f, PlantillasMonoplaza.RADIO_RUEDA + 0.005f);
+        }
+    }
+
+    [Fact]
+    public void The_stock_livery_paints_a_different_number_for_each_car()
+    {
+        var a = MaterialesMonoplaza.LibreaConNumero(0, 12);
+        var b = MaterialesMonoplaza.LibreaConNumero(0, 31);
+        Assert.Same(a, MaterialesMonoplaza.LibreaConNumero(0, 12));
+        Assert.NotSame(a, b);
+        int diferentes = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (a.GetPixel(x, y) != b.GetPixel(x, y)) diferentes++;
+        Assert.True(diferentes > 20, "the numbers look the same");
+    }
+}

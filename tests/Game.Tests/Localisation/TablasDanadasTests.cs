@@ -42,7 +42,7 @@ public class TablasDanadasTests : EstadoTextos
         Assert.Equal("Lap", TextoJuego.vuelta);
         Assert.Equal("Driver", TextoJuego.piloto);
         Assert.Equal("OPTIONS", TextoJuego.titulo_opciones);
-        Assert.Contains(Registro, l => l.Level == LogLevel.Error && l.Text.Contains("'it' lacks 226"));
+        Assert.Contains(Registro, l => l.Level == LogLevel.Error && l.Text.Contains($"'it' lacks {TextoJuego.NumeroTextos - 1}"));
         Assert.Contains(Registro, l => l.Level == LogLevel.Warning && l.Text.Contains("sconosciuto"));
     }
 

@@ -12,7 +12,7 @@ public class TextoJuegoTests : EstadoTextos
     public void The_text_names_are_the_catalogue_in_its_order()
     {
         Assert.Equal(CatalogoTextos.Nombres, Enum.GetNames<TextoId>());
-        Assert.Equal(227, TextoJuego.NumeroTextos);
+        Assert.Equal(CatalogoTextos.Nombres.Length, TextoJuego.NumeroTextos);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Persistence;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Localisation;
 using Game.Menus;
 using Game.State;
@@ -58,7 +59,9 @@ public class PreparacionCarreraTests : MenusPrueba
         { NombresEscenas.SeleccionTipoCircuitos, TipoModoJuego.Entrenamiento, NombresEscenas.MenuPrincipal },
         { NombresEscenas.PreviaCarrera, TipoModoJuego.CarreraRapida, NombresEscenas.MenuPrincipal },
         { NombresEscenas.ListadoPlayoff, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
-        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
+        // The teams list is opened from the championship hub, so back returns there.
+        { NombresEscenas.Equipos, TipoModoJuego.Campeonato, NombresEscenas.Campeonato },
+        { NombresEscenas.PersonalizacionCoches, TipoModoJuego.Campeonato, NombresEscenas.Personalizacion },
         { NombresEscenas.Logros, TipoModoJuego.Campeonato, NombresEscenas.MenuPrincipal },
     };
 
@@ -159,7 +162,7 @@ public class PreparacionCarreraTests : MenusPrueba
         // Options from the pre-race menu: qualifying off, then back.
         Clic("BotonOpciones");
         Avanzar(0.2f);
-        Clic("ToggleClasificacion");
+        Clic("BotonDerecha_correr_clasificacion");
         Assert.Equal(0, VariablesGlobalesOpciones.GetTipoPosicionamientoCarrera());
         Clic("BotonAtras");
         Avanzar(0.2f);
@@ -188,21 +191,39 @@ public class PreparacionCarreraTests : MenusPrueba
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 1)]
-    [InlineData(3, 3)]
-    [InlineData(4, 4)]
-    [InlineData(9, 1)]
-    public void El_menu_previo_fija_tiempo_despejado_y_la_hora_guardada(int horario, int hora)
+    [InlineData(0, 0, 1, 4)]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(3, 1, 3, 3)]
+    [InlineData(4, 1, 4, 4)]
+    [InlineData(9, 1, 1, 4)]
+    public void El_menu_previo_sortea_la_hora_guardada_o_una_al_azar(int horario, int climaGuardado, int horaMin, int horaMax)
     {
+        // A heavy rain left from an earlier race: a clear race must not keep its flag.
         VariablesGlobales.clima = Clima.lluvioso;
         VariablesGlobales.lloviendo = VariablesGlobales.lluvia_intensa = true;
         VariablesGlobalesOpciones.SetHorarioCarrera(horario);
+        VariablesGlobalesOpciones.SetClimaCarrera(climaGuardado);
         VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
         Abrir(NombresEscenas.PreviaCarrera);
-        Assert.Equal(Clima.despejado, VariablesGlobales.clima);
-        Assert.False(VariablesGlobales.lloviendo || VariablesGlobales.lluvia_intensa);
-        Assert.Equal(hora, VariablesGlobales.hora_dia);
+        Assert.InRange(VariablesGlobales.hora_dia, horaMin, horaMax);
+        if (climaGuardado == 1)
+        {
+            Assert.Equal(Clima.despejado, VariablesGlobales.clima);
+            Assert.False(VariablesGlobales.lloviendo || VariablesGlobales.lluvia_intensa);
+        }
+        var texto = World.Find("TextoPrevisto")!.Get<UIText>()!.Text;
+        Assert.StartsWith(TextoJuego.info_condiciones_climaticas_futuras + " ", texto);
+    }
+
+    [Fact]
+    public void El_menu_previo_empieza_con_lluvia_si_asi_se_guardo()
+    {
+        VariablesGlobalesOpciones.SetClimaCarrera(3);
+        VariablesGlobalesOpciones.SetForzarLluviaInicio(1);
+        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
+        Abrir(NombresEscenas.PreviaCarrera);
+        Assert.Equal((Clima.lluvioso, true, true, 100f, false), (VariablesGlobales.clima, VariablesGlobales.lloviendo,
+            VariablesGlobales.lluvia_intensa, VariablesGlobales.porcentaje_pista_mojada, VariablesGlobales.pista_seca));
     }
 
     [Fact]

@@ -10,6 +10,34 @@ namespace Game.Tests.Menus;
 
 public class PresentacionYMenuPrincipalTests : MenusPrueba
 {
+    private sealed class AlmacenSinEscritura : MemoryPreferenceStore
+    {
+        public bool Fallo;
+        public override bool WriteFailed => Fallo;
+    }
+
+    [Fact]
+    public void Una_carpeta_de_datos_sin_escritura_se_dice_en_pantalla_una_sola_vez()
+    {
+        var almacen = new AlmacenSinEscritura();
+        Preferences.Store = almacen;
+        Preferences.SetInt(MensajeVersionBeta.CLAVE, 1);
+        VariablesGlobalesOpciones.SetIdiomaSeleccionadoGuardado(TextoJuego.IdiomaIngles);
+        TextoJuego.EstablecerIdioma(TextoJuego.IdiomaIngles);
+        Abrir(NombresEscenas.MenuPrincipal);
+        Assert.Null(World.Find("PanelAvisoGuardado"));
+
+        almacen.Fallo = true;
+        Abrir(NombresEscenas.Logros);
+        Assert.NotNull(World.Find("PanelAvisoGuardado"));
+        Assert.Equal("The game's data folder cannot be written: your progress will not be saved.", Texto("TextoAviso"));
+        Clic("BotonCerrarAvisoGuardado");
+        Assert.Null(World.Find("PanelAvisoGuardado"));
+
+        Abrir(NombresEscenas.MenuPrincipal);
+        Assert.Null(World.Find("PanelAvisoGuardado"));
+    }
+
     [Fact]
     public void El_juego_abre_en_la_presentacion_que_arranca_el_estado_y_a_los_3_s_abre_el_menu_principal()
     {

@@ -68,7 +68,7 @@ public sealed class CarreraPrueba : IDisposable
         Reiniciar();
     }
 
-    private static void Reiniciar()
+    internal static void Reiniciar()
     {
         EstadoPruebas.ReiniciarEstado();
         Referencias.LimpiarControladoresCarrera();

@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Car;
 using Game.Content;
 using Game.Scenes;
+using Game.Localisation;
 using Game.State;
 
 namespace Game.Tests.Scenes;
@@ -66,14 +67,35 @@ public sealed class PruebaConduccionTests : IDisposable
         world.Advance(3f, 0.02f);
         Assert.True(EntornoCarrera.Actual.SalidaPermitida && EntornoCarrera.Actual.RetardoPlayerAplicado);
         Assert.InRange(Control.velocidad_rigidbody_km_h, 40f, 200f);
-        // The display shows the same speed and gear as the car.
+        // The display shows the same speed and gear as the car, the speed in whole mph as the race display does.
         var textos = world.FindAll<UIText>();
-        Assert.Contains(textos, t => t.Name == "TextoVelocidad" && t.Text == MathX.RoundToInt(Control.velocidad_rigidbody_km_h).ToString());
+        Assert.Contains(textos, t => t.Name == "TextoVelocidad" && t.Text == ((int)MathF.Floor(Control.velocidad_rigidbody_mph)).ToString());
+        Assert.Contains(textos, t => t.Name == "TextoUnidades" && t.Text == "MPH");
         Assert.Contains(textos, t => t.Name == "TextoMarcha" && t.Text == (Control.marcha_actual + 1).ToString());
         // The chase camera sits behind and above the car.
-        var camara = world.Find("Main Camera")!.Transform;
+        var camara = world.Find("CamaraExterior")!.Transform;
         var enCoche = Coche.Transform.InverseTransformPoint(camara.Position);
         Assert.True(enCoche.Z < -3f && camara.Position.Y > Coche.Transform.Position.Y + 1f, $"camera at {enCoche} in the car's axes");
+    }
+
+    [Theory]
+    [InlineData(TextoJuego.IdiomaFrances, "Prêt...", "Tour 1", "Conduite automatique")]
+    [InlineData(TextoJuego.IdiomaIngles, "Ready...", "Lap 1", "Automatic driving")]
+    public void Opened_straight_from_the_command_line_the_drive_test_speaks_the_stored_language(int idioma, string preparado, string vuelta, string ayuda)
+    {
+        VariablesGlobalesOpciones.SetIdiomaSeleccionadoGuardado(idioma);
+        EscenaPruebaConduccion.Controles = ControlesEmulados.Automatico;
+        try
+        {
+            GameScenes.PrepararInicio(EscenaPruebaConduccion.Name);
+            world.Scenes.LoadNow(EscenaPruebaConduccion.Name);
+            world.Advance(0.5f, 0.02f);
+            Assert.Equal(preparado, world.Find("TextoEstado")!.Get<UIText>()!.Text);
+            Assert.StartsWith(ayuda, world.Find("TextoAyuda")!.Get<UIText>()!.Text);
+            world.Advance(EscenaPruebaConduccion.CuentaAtras + 0.5f, 0.02f);
+            Assert.StartsWith(vuelta + "  ·  ", world.Find("TextoEstado")!.Get<UIText>()!.Text);
+        }
+        finally { TextoJuego.EstablecerIdioma(TextoJuego.IdiomaEspanol); }
     }
 
     [Fact]

@@ -43,8 +43,13 @@ public abstract class EstadoPruebas : IDisposable
         Herramientas.ResetForTests();
         Game.Menus.MusicaFondo.ResetForTests();
         Game.Menus.EnlacesExternos.ResetForTests();
+        Game.Menus.AvisoProgresoNoGuardado.ResetForTests();
+        Game.Menus.TextureManager.ResetForTests();
         Cronometro.ResetForTests();
         SenoRapido.ResetForTests();
+        Game.Services.AjustesServicios.ResetForTests();
+        Game.Services.PlataformaAnuncios.ResetForTests();
+        Game.Services.AdVideo.ResetForTests();
         VariablesGlobales.ResetForTests();
         Game.Race.ConduccionAutomatica.ResetForTests();
     }

@@ -196,6 +196,26 @@ public sealed class MotorV10Tests : EstadoLimpio
     }
 
     [Fact]
+    public void Un_saldo_danado_que_el_menu_muestra_como_0_deja_un_aviso_por_valor_danado()
+    {
+        MotorV10.SetMaletin_30_7(1_000);
+        Store.SetInt(ClaveIntegridad, 12345);
+        var lineas = Log.Capture();
+        try
+        {
+            for (int i = 0; i < 5; i++) Assert.Equal("0", Game.Menus.HUDDineroBarraSuperior.FormatoCreditos(MotorV10.GetMaletin_30_7()));
+            Assert.Single(lineas, l => l.Level == LogLevel.Warning);
+            Store.SetInt(ClaveIntegridad, 54321);
+            MotorV10.GetMaletin_30_7();
+            Assert.Equal(2, lineas.Count(l => l.Level == LogLevel.Warning));
+            MotorV10.SetMaletin_30_7(10);
+            Assert.Equal(10, MotorV10.GetMaletin_30_7());
+            Assert.Equal(2, lineas.Count(l => l.Level == LogLevel.Warning));
+        }
+        finally { Log.StopCapture(); }
+    }
+
+    [Fact]
     public void Sumar_a_un_saldo_valido_de_menos_uno_no_lo_toma_por_danado()
     {
         MotorV10.SetMaletin_30_7(-1);

@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Game.Server;
+
+/// <summary>How the server is started: where it listens, where it keeps its data, and its limits.</summary>
+public sealed record ServerOptions
+{
+    public const int DefaultPort = 8765;
+    public const int DefaultRelayPort = 8766;
+    /// <summary>Environment variable that switches the storage to PostgreSQL (the same form as --database).</summary>
+    public const string DatabaseVariable = "GAME_SERVER_DATABASE";
+
+    /// <summary>Loopback port; 0 lets the system pick a free one (tests).</summary>
+    public int Port { get; init; } = DefaultPort;
+    /// <summary>Loopback UDP port of the duel's relay; 0 lets the system pick a free one (tests).</summary>
+    public int RelayPort { get; init; } = DefaultRelayPort;
+    /// <summary>A lobby whose host has sent no heartbeat for this long is gone.</summary>
+    public TimeSpan LobbyTimeout { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>The relay connection type the game asks for; on loopback the relay runs plain UDP.</summary>
+    public string RelayConnectionType { get; init; } = "dtls";
+    /// <summary>Folder of the SQLite file: $XDG_DATA_HOME/campeonato-monoplazas-server, or
+    /// ~/.local/share/campeonato-monoplazas-server.</summary>
+    public string DataDir { get; init; } = DefaultDataDir();
+    /// <summary>PostgreSQL connection, a postgres:// address or an Npgsql connection string; null for SQLite.</summary>
+    public string? Database { get; init; }
+    /// <summary>Requests one address may make per minute, all endpoints together.</summary>
+    public int RequestsPerMinute { get; init; } = 120;
+    /// <summary>Lookups of codes that do not exist one address may make per minute: a code is a password.</summary>
+    public int FailedLookupsPerMinute { get; init; } = 10;
+    /// <summary>Largest request body accepted, in bytes.</summary>
+    public long MaxBodyBytes { get; init; } = 16 * 1024;
+    /// <summary>A code to lock (or unlock) in the database, after which the process ends without serving.</summary>
+    public string? LockCode { get; init; }
+    public string? UnlockCode { get; init; }
+    public bool Help { get; init; }
+
+    public static string DefaultDataDir()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "campeonato-monoplazas-server");
+    }
+
+    public bool UsesPostgres => !string.IsNullOrWhiteSpace(Database);
+
+    public static string Usage => """
+        usage: Game.Server [options]
+          --port N            loopback port to listen on (default 8765)
+          --relay-port N      loopback UDP port of the online duel's relay (default 8766)
+          --data-dir DIR      folder of the SQLite database (default ~/.local/share/campeonato-monoplazas-server)
+          --database URL      use PostgreSQL instead: postgres://user:password@host:port/database
+                              (or set GAME_SERVER_DATABASE)
+          --lock-code CODE    lock a save code (no more uploads or lap times under it) and exit
+          --unlock-code CODE  unlock a save code and exit
+          --help              show this help
+        """;
+
+    /// <summary>Reads the command line and the environment; the options, or null and what is wrong.</summary>
+    public static (ServerOptions? Options, string? Error) Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var o = new ServerOptions();
+        string? env = environment(DatabaseVariable);
+        if (!string.IsNullOrWhiteSpace(env)) o = o with { Database = env };
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? inline = null;
+            int eq = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && eq > 2) (name, inline) = (name[..eq], name[(eq + 1)..]);
+            string? Value() => inline ?? (i + 1 < args.Count ? args[++i] : null);
+            switch (name)
+            {
+                case "--port":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port < 0 || port > 65535)
+                        return (null, "--port needs a port number, 0 to 65535");
+                    o = o with { Port = port };
+                    break;
+                case "--relay-port":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int relay) || relay < 0 || relay > 65535)
+                        return (null, "--relay-port needs a port number, 0 to 65535");
+                    o = o with { RelayPort = relay };
+                    break;
+                case "--data-dir":
+                {
+                    string? dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
+                    o = o with { DataDir = Path.GetFullPath(dir) };
+                    break;
+                }
+                case "--database":
+                {
+                    string? db = Value();
+                    if (string.IsNullOrWhiteSpace(db)) return (null, "--database needs a postgres:// address");
+                    o = o with { Database = db };
+                    break;
+                }
+                case "--lock-code": o = o with { LockCode = Value() ?? "" }; break;
+                case "--unlock-code": o = o with { UnlockCode = Value() ?? "" }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                default: return (null, $"unknown option {args[i]}");
+            }
+        }
+        return (o, null);
+    }
+}

@@ -1,0 +1,2 @@
+namespace Game.Services;
+internal static class ServicesNamespace { }

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Net;
+using Game.Online;
+
+namespace Game.Tests.Online;
+
+public class CarSyncOverNetworkTests
+{
+    [Fact]
+    public void Each_peer_sees_the_other_car_follow_its_path_a_quarter_second_behind()
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.04, Jitter = 0.02, Loss = 0.1, Duplication = 0.05, Reordering = 0.1 });
+        var (hostCar, rivalOnHost) = duel.Coches();
+        duel.Step(0.2);
+        var rivalOnClient = duel.Client.GetPlayerObject(1)!;
+        var hostOnClient = duel.Client.GetPlayerObject(0)!;
+        duel.Step(4);
+
+        // The owner drives at 30 m/s; the other peer shows it where it was 0.25 s ago (7.5 m), give or take.
+        float rivalLag = rivalOnClient.Transform.Position.Z - rivalOnHost.Transform.Position.Z;
+        float hostLag = hostCar.Transform.Position.Z - hostOnClient.Transform.Position.Z;
+        Assert.InRange(rivalLag, 5.5f, 10f);
+        Assert.InRange(hostLag, 5.5f, 10f);
+        Assert.InRange(rivalOnHost.Transform.Position.X, 4.9f, 5.1f);
+        Assert.True(rivalOnHost.Entity.Get<RigidBody>()!.IsKinematic);
+        Assert.False(rivalOnClient.Entity.Get<RigidBody>()!.IsKinematic);
+        // The owner ignores the echo of its own car.
+        Assert.Equal(1, rivalOnClient.Entity.Get<SincronizacionCoche>()!.BufferCount);
+        // Each car knows the other as its rival, so the tier follows the distance.
+        Assert.Equal(hostOnClient.Transform, rivalOnClient.Entity.Get<SincronizacionCoche>()!.rival);
+    }
+
+    [Fact]
+    public void Cars_spawned_while_the_rival_still_loads_the_track_are_synchronised_all_the_same()
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.2 });
+        duel.Host.LoadScene("PISTA2");
+        duel.Frame();
+        var (hostCar, rivalOnHost) = duel.Coches();      // the grid is built with the host's scene, before the rival has it
+        duel.Step(3);
+
+        var own = duel.Client.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
+        var hostOnClient = duel.Client.GetPlayerObject(0)!.Entity.Get<SincronizacionCoche>()!;
+        Assert.True(own.HasInitialAckOwner);
+        Assert.True(hostOnClient.HasInitialPoseRemote);
+        Assert.InRange(rivalOnHost.Transform.Position.Z, 30f, 80f);
+        Assert.InRange(hostCar.Transform.Position.Z - hostOnClient.Transform.Position.Z, 5f, 10f);
+    }
+
+    [Fact]
+    public void The_tier_follows_the_real_distance_between_the_cars()
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.02 });
+        duel.Coches(separacion: 450);
+        duel.Step(2);
+        var own = duel.Client.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
+        Assert.Equal(LodTier.Far, own.CurrentTier);
+    }
+
+    [Fact]
+    public void The_relay_drops_snapshots_with_unbelievable_times()
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.02 });
+        duel.Coches();
+        duel.Step(1);
+        var onHost = duel.Host.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
+        var own = duel.Client.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
+        own.Enabled = false;                          // stop its own sending while the forged ones go out
+        duel.Step(0.1);
+        long relayed = onHost.SnapshotsRelayed;
+        double newest = onHost.BufferAt(onHost.BufferCount - 1).serverTime;
+
+        foreach (float t in new[] { float.NaN, float.PositiveInfinity, (float)duel.Host.ServerTime + 5f, (float)newest - 1f })
+        {
+            var forged = own.PackState(new Vector3(0, 0, 9999), Quaternion.Identity, Vector3.Zero, 1, 0);
+            forged.serverTime = t;
+            own.SubmitSnapshot.Send(forged);
+        }
+        duel.Step(0.2);
+
+        Assert.Equal(relayed, onHost.SnapshotsRelayed);
+        for (int i = 0; i < onHost.BufferCount; i++) Assert.True(onHost.BufferAt(i).pos.Z < 1000);
+    }
+
+    [Fact]
+    public void A_snapshot_call_from_a_peer_that_does_not_own_the_car_is_refused()
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.02 });
+        var (hostCar, _) = duel.Coches();
+        duel.Step(1);
+        var hostCarOnClient = duel.Client.GetPlayerObject(0)!;
+        var sync = hostCarOnClient.Entity.Get<SincronizacionCoche>()!;
+        hostCarOnClient.GetType().GetProperty(nameof(NetEntity.OwnerClientId))!.SetValue(hostCarOnClient, 1ul); // a forged client
+        hostCar.Entity.Get<SincronizacionCoche>()!.Enabled = false;   // only the forged call could be relayed now
+        long relayed = hostCar.Entity.Get<SincronizacionCoche>()!.SnapshotsRelayed;
+        sync.SubmitSnapshot.Send(sync.PackState(new Vector3(0, 0, 9999), Quaternion.Identity, Vector3.Zero, 1, duel.Host.ServerTime));
+        duel.Step(0.2);
+        Assert.Equal(relayed, hostCar.Entity.Get<SincronizacionCoche>()!.SnapshotsRelayed);
+        Assert.True(hostCar.Transform.Position.Z < 1000);
+    }
+}
