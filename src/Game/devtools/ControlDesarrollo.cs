@@ -33,7 +33,7 @@ public sealed class ControlDesarrollo : Component
             ultimo_archivo = ConvertAssetToObj.Guardar(Entity.World.Find("Carretera_0"), Entity.World.Platform.DataFolder, circuito.Escena + "_carretera.obj");
         if (ayuda != null)
             ayuda.Text = $"{(muros?.activo == true ? "[W] wall points" : "W wall points")} {muros?.n ?? 0} · " +
-                $"{(waypoints?.activo == true ? "[P] waypoints" : "P waypoints")} {waypoints?.n ?? 0} · click places · E export · O road OBJ" +
+                $"{(waypoints?.activo == true ? "[P] waypoints" : "P waypoints")} {waypoints?.n ?? 0} · click · E export · O OBJ" +
                 (ultimo_archivo != null ? " · " + ultimo_archivo : "");
     }
 
