@@ -73,10 +73,13 @@ public static partial class PlantillasMonoplaza
         AñadirComunes(root, modelo, ruedas);
         ConstruirDaños(world, root, modelo);
         root.Add<EfectosCoche>();
+        root.Add<LluviaCarroceria>().padre_gotas_carroceria =
+            LluviaCarroceria.MontarGotas(root, MallasMonoplaza.Carroceria(modelo), new Vector3(0f, -ALTURA_REPOSO, 0f));
         root.Add<Rebufo>();
         ZonaRebufo.Construir(world, root, FormaCoche.De(modelo).Casco.Z);
         root.Add<RPM>();
         root.Add<ControlCochePlayer>();
+        root.Add<MaterialCocheEscenaJuego>();
         CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
         ConstruirSonidos(world, root);
