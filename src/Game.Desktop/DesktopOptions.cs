@@ -39,6 +39,8 @@ public sealed record DesktopOptions
     public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
     /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
     public bool MeasureFps { get; init; }
+    /// <summary>Developer start: every car owned and its main upgrades at the top level, for testing.</summary>
+    public bool Dev { get; init; }
     /// <summary>The scripted online duel: the file of the lobby code, written by the host and read by the client.</summary>
     public string? DuelCodeFile { get; init; }
     public bool DuelHost { get; init; }
@@ -77,6 +79,7 @@ public sealed record DesktopOptions
                              (exit code 0; 3 when --frames ran out first); a headless --race with no --frames
                              also runs until the race ends
           --fps              run uncapped and print the measured frames per second at the end (use with --frames)
+          --dev              developer start: cars 0 to 10 owned with their main upgrades at level 10 (stored)
           --help             show this help
         """;
 
@@ -109,6 +112,7 @@ public sealed record DesktopOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--hide-text": o = o with { HideText = true }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
+                case "--dev": o = o with { Dev = true }; break;
                 case "--car":
                 {
                     if (!TryInt(Value(), 0, PlantillasMonoplaza.MODELOS - 1, out int n)) return (null, "--car needs the car model, 0 or 1");
@@ -224,7 +228,7 @@ public sealed record DesktopOptions
                 default:
                     return (null, arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
             }
-            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps")
+            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps" or "--dev")
                 return (null, $"{name} takes no value");
         }
         // A circuit or laps alone mean a quick race, unless a scene or the drive test's own options are given.

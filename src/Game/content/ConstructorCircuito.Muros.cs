@@ -12,6 +12,12 @@ internal static partial class ConstructorCircuito
         int r = 0;
         foreach (var m in c.Datos.Muros)
         {
+            if (m.Puntos is { Count: >= 2 } explicitos)
+            {
+                var cadena = explicitos.Select(q => q.Length >= 3 ? new Vector3(q[0], q[1], q[2]) : new Vector3(q[0], t.AlturaSuelo + 50f, q[1])).ToList();
+                CadenaMuro(world, c, mat, muros, "Muro_" + r++, cadena, m.Cerrado, m.Altura, -m.Lado);
+                continue;
+            }
             int lado = TrazadoCircuito.Lado(m.Lado);
             bool cerrado = m.Hasta - m.Desde >= 0.999f;
             int i0 = t.Indice(m.Desde * t.Longitud);

@@ -85,5 +85,6 @@ public static class EscenaCarrera
         IndicadoresHUD.Construir(world, g);
         PanelBoxes.Construir(world, g);
         c.TriggerPitStopPlayer.Add<TriggerPitStopPlayer>();
+        for (int k = 0; k < c.BoxesIA.Count; k++) c.BoxesIA[k].Add<EntradaPitStopIA>().tag_ia = VariablesGlobales.array_tags_ia[k];
     }
 }
