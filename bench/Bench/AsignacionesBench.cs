@@ -19,13 +19,13 @@ public static class AsignacionesBench
     {
         foreach (var escena in new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MONACO" })
         {
-            using var world = CarreraBench.NuevaCarreraRapida();
+            using var world = CarreraBench.NuevaCarreraRapida(escena);
             world.Scenes.LoadNow(escena);
             // Past the green flag and the first compilations.
             world.Advance(12f, 1f / 60f);
             Medir($"race scene {escena}, 60 Hz", () => world.RunFrame(1f / 60f));
             world.Dispose();
-            Circuitos.Olvidar();
+            CarreraConPlayer.ReiniciarEstado();
         }
         foreach (var escena in new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" })
         {

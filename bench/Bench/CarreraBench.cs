@@ -9,7 +9,7 @@ using Game.State;
 namespace Bench;
 
 /// <summary>A quick race scene with 40 cars on the grid, headless: scene load, frames per second and the cost of
-/// one physics step while the race runs (display, checkpoints, start procedure and all).</summary>
+/// one physics step while the race runs (display, checkpoints, start procedure and all), the player's car driven.</summary>
 public static class CarreraBench
 {
     public static void Run()
@@ -18,22 +18,25 @@ public static class CarreraBench
         Measure("CIRCUITO_MONACO");
     }
 
-    /// <summary>A fresh world with a dry quick race ready to load, after the boot a player's game runs.</summary>
-    internal static World NuevaCarreraRapida()
+    /// <summary>A fresh world with a dry quick race ready to load, set up as the executable's direct race start sets it
+    /// up (every scene registered, the same race scene builder), the player's car driven by the scripted driver so it
+    /// passes its checkpoints as a player does.</summary>
+    internal static World NuevaCarreraRapida(string escena = "CIRCUITO_OVALO_0")
     {
         Log.ToConsole = false;
+        CarreraConPlayer.ReiniciarEstado();
         Preferences.Store = new MemoryPreferenceStore();
         var world = new World();
-        VariablesGlobalesInicializador.EjecutarArranque();
-        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
+        Game.Scenes.GameScenes.RegisterAll(world);
+        InicioDirectoCarrera.Preparar(TipoModoJuego.CarreraRapida, escena, 3);
         VariablesGlobales.clima = Clima.despejado;
-        EscenaCarrera.Registrar(world);
+        ConduccionAutomatica.Activa = true;
         return world;
     }
 
     private static void Measure(string escena)
     {
-        using var world = NuevaCarreraRapida();
+        using var world = NuevaCarreraRapida(escena);
         var carga = Stopwatch.StartNew();
         world.Scenes.LoadNow(escena);
         carga.Stop();
@@ -60,6 +63,6 @@ public static class CarreraBench
         Console.WriteLine($"  {1000.0 / msFrame:F0} frames per second headless at 60 Hz game time ({msFrame:F3} ms per frame)");
         Console.WriteLine($"  {(pasos > 0 ? msFisica / pasos : 0):F3} ms per physics step ({pasos} steps of {GameTime.FixedDelta:F2} s); {bytes} bytes allocated per frame");
         world.Dispose();
-        Circuitos.Olvidar();
+        CarreraConPlayer.ReiniciarEstado();
     }
 }

@@ -36,7 +36,7 @@ public static class SnapshotsBench
 
     private static void RunTiers()
     {
-        Console.WriteLine("tier      distance  speed   checks/s / sends/s  payload B/s  message B/s  client UDP B/s (with IP/UDP headers)  packets/s");
+        Console.WriteLine("tier      distance  speed   checks/s / sends/s  payload B/s  message B/s  client UDP B/s (with IP/UDP headers)  packets/s  main-thread B/frame (both peers)");
         foreach (var (tier, distance) in new[] { (LodTier.Near, 5f), (LodTier.Mid, 260f), (LodTier.Far, 420f), (LodTier.VeryFar, 800f) })
             foreach (float speed in new[] { 50f, 0f })
                 Measure1(tier, distance, speed);
@@ -95,12 +95,14 @@ public static class SnapshotsBench
         var own = client.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
         var stats = clientTransport.Statistics!;
         long bytes0 = stats.BytesSent, packets0 = stats.PacketsSent, sends0 = own.SnapshotsSent;
+        long frames0 = frames, alloc0 = GC.GetAllocatedBytesForCurrentThread();
         for (long end = frames + (long)(Measure / 0.02); frames < end;) Frame();
+        double allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / (double)(frames - frames0);
         double sends = (own.SnapshotsSent - sends0) / Measure;
         double udp = (stats.BytesSent - bytes0) / Measure;
         double packets = (stats.PacketsSent - packets0) / Measure;
         const int message = PackedCarState.Size + 5; // kind, object id, component, call id
-        Console.WriteLine($"{own.CurrentTier,-9} {distance,6:0} m {speed,4:0} m/s  {own.CurrentHz,5:0.#} / {sends,5:0.0}   {sends * PackedCarState.Size,9:0}    {sends * message,9:0}    {udp,8:0} ({udp + packets * UdpIpHeader,6:0})                    {packets,6:0.0}");
+        Console.WriteLine($"{own.CurrentTier,-9} {distance,6:0} m {speed,4:0} m/s  {own.CurrentHz,5:0.#} / {sends,5:0.0}   {sends * PackedCarState.Size,9:0}    {sends * message,9:0}    {udp,8:0} ({udp + packets * UdpIpHeader,6:0})                    {packets,6:0.0}    {allocPerFrame,6:0}");
         if (own.CurrentTier != tier) Console.WriteLine($"  (expected tier {tier})");
 
         client.Shutdown();

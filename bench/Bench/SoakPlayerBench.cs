@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Engine;
 using Engine.Persistence;
@@ -49,7 +50,7 @@ public static class SoakPlayerBench
             ControlMonoplazaIA.VueltaCompletada += vuelta;
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
-                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
+                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
             var world = new World();
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);
@@ -80,7 +81,16 @@ public static class SoakPlayerBench
                         var (sv, lv, _) = carrera.Circuito.Trazado.Proyectar(cv.Entity.Transform.Position);
                         Console.WriteLine($"    car {vigilado}: s={sv:0} lat={lv:0.1} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie}");
                     }
-                    Console.WriteLine($"  t={carrera.TiempoSimulado:0} s={s:0} lat={lat:0.0} v={ctl.velocidad_rigidbody:0.0} up={pc.Transform.Up.Y:0.00} lap={ctl.lap} cp={VariablesGlobales.array_pilotos[0]!.contador_posicionadores} target={pc.Get<Game.Car.PilotoAutomatico>()!.velocidad_objetivo:0} grip={pc.Get<Game.Car.Neumaticos>()!.estado_agarre_neumatico:0} mod={pc.Get<Game.Car.Neumaticos>()!.modificador_agarre:0.00} tyres={pc.Get<Game.Car.Neumaticos>()!.neumaticos_montados}");
+                    if (Environment.GetEnvironmentVariable("SOAK_NEAR") == "1")
+                        foreach (var e in carrera.Parrilla.array_coches)
+                        {
+                            if (e == null || e == pc || e.Get<ControlMonoplazaIA>() is not { } ci) continue;
+                            var l = pc.Transform.InverseTransformPoint(e.Transform.Position);
+                            if (l.Length() > 7f) continue;
+                            var li = e.Transform.InverseTransformPoint(pc.Transform.Position);
+                            Console.WriteLine($"    near {e.Tag}: at {l} (player in its axes {li}) v={ci.velocidad_rigidbody:0.0} obst={ci.obstaculo?.Tag}:{ci.drag_obstaculo:0.00} drag={ci.rigidbody_car!.Drag:0.00} emp={ci.empuje:0} lane={ci.carril_actual}/{ci.carril_anterior} detected={ci.referencias!.script_detector_trigger_frontal!.coches_detectados.Count}");
+                        }
+                    Console.WriteLine($"  t={carrera.TiempoSimulado:0.0} s={s:0} lat={lat:0.0} v={ctl.velocidad_rigidbody:0.0} up={pc.Transform.Up.Y:0.00} lap={ctl.lap} cp={VariablesGlobales.array_pilotos[0]!.contador_posicionadores} target={pc.Get<Game.Car.PilotoAutomatico>()!.velocidad_objetivo:0} grip={pc.Get<Game.Car.Neumaticos>()!.estado_agarre_neumatico:0} mod={pc.Get<Game.Car.Neumaticos>()!.modificador_agarre:0.00} tyres={pc.Get<Game.Car.Neumaticos>()!.neumaticos_montados}");
                 }
             }
             carrera.Correr(limite);
@@ -104,7 +114,7 @@ public static class SoakPlayerBench
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
                 $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; computer recoveries stuck/crash/behind {Causas(carrera)})");
-            if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
+            if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
                     var c = carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>();
@@ -123,7 +133,7 @@ public static class SoakPlayerBench
         int a = 0, b = 0, d = 0;
         foreach (var e in c.Parrilla.array_coches)
             if (e?.Get<ControlMonoplazaIA>() is { } ia) { a += ia.recuperaciones_atasco; b += ia.recuperaciones_impacto; d += ia.recuperaciones_detras; }
-        return $"{a}/{b}/{d}";
+        return $"{a}/{b}/{d}, in sight {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.recuperaciones_a_la_vista ?? 0)}";
     }
 
     private static string Nombre(int i) => i == 0 ? "player" : VariablesGlobales.array_pilotos[i]?.tag_piloto ?? i.ToString();

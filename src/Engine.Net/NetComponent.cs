@@ -31,6 +31,10 @@ public abstract class NetComponent : Component
     /// <summary>The object was spawned on this peer (after its variables took the server's values).</summary>
     protected internal virtual void OnNetworkSpawn() { }
 
+    /// <summary>On the server: a client that did not have the object when it was spawned (it joined, or was still
+    /// loading the scene) has just been sent it. Calls made here reach that client after the spawn.</summary>
+    protected internal virtual void OnSpawnedForClient(ulong clientId) { }
+
     /// <summary>The object stopped being spawned on this peer (despawn, destruction or shutdown).</summary>
     protected internal virtual void OnNetworkDespawn() { }
 

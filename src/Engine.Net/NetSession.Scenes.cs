@@ -142,8 +142,16 @@ public sealed partial class NetSession
         if ((scene ?? "") != (c.PendingScene ?? "")) return;
         c.LoadSeq = -1;
         c.Scene = scene ?? "";
-        foreach (var e in spawnOrder)
-            if (CanSee(c, e)) SendSpawn(c, e);
+        foreach (var e in spawnOrder.ToArray())
+        {
+            if (!e.IsSpawned || !CanSee(c, e)) continue;
+            SendSpawn(c, e);
+            foreach (var nc in e.NetComponents.ToArray())
+            {
+                try { nc.OnSpawnedForClient(c.Id); }
+                catch (Exception ex) { Log.Error($"late spawn step of {nc} failed: {ex}"); }
+            }
+        }
         if (!c.Joined)
         {
             writer.Reset();

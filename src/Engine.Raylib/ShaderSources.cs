@@ -46,16 +46,22 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform float shadowNormalBias;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragLightPos;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // The point looked up in the shadow map, pushed off the surface against self-shadowing; projected
+            // here once a vertex rather than once a pixel.
+            fragLightPos = lightVP * vec4(fragPosition + fragNormal * shadowNormalBias, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -136,17 +142,16 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragLightPos;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
-        uniform mat4 lightVP;
         uniform float shadowOn;
         uniform float shadowSoft;
         uniform float shadowStrength;
         uniform float shadowBias;
-        uniform float shadowNormalBias;
         uniform float shadowTexel;
         uniform float detail;
         uniform float reflectOn;
@@ -155,11 +160,10 @@ internal static class ShaderSources
         """ + Lighting + """
 
         // 1 where the sun reaches the point, down to 1 - strength in full shadow.
-        float sunVisible(vec3 n)
+        float sunVisible()
         {
             if (shadowOn < 0.5) return 1.0;
-            vec4 ls = lightVP * vec4(fragPosition + n * shadowNormalBias, 1.0);
-            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
+            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float z = p.z - shadowBias;
             float lit;
@@ -181,7 +185,7 @@ internal static class ShaderSources
             n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            if (diffuse > 0.0) diffuse *= sunVisible(n);
+            if (diffuse > 0.0) diffuse *= sunVisible();
             vec3 color = albedo * (ambientFor(n) + lightColor * diffuse);
             if (detail > 250.0)
             {

@@ -201,6 +201,8 @@ int RunWindow()
         Antialiasing = Game.State.VariablesGlobalesOpciones.GetGraficosSeleccionadoGuardado() >= 3,
     });
     platform = host.Platform;
+    // A touch or tilt scheme runs the game as the touch edition: the mouse presses the on-screen controls.
+    host.Platform.IsPcEdition = options.Controls is ControlesEmulados.Teclado or ControlesEmulados.Automatico;
     host.Renderer.DrawTexts = !options.HideText;
     bool ok;
     RegistroResultadoCarrera? registro;

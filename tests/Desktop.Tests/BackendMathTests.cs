@@ -59,3 +59,15 @@ public sealed class BackendMathTests
         Assert.Equal([0, 1, 2], pieces.Single().Triangles.Select(t => pieces[0].Map[t]));
     }
 }
+
+public class PanoramaRaylibTests
+{
+    [Theory]
+    // our pan (−1 left .. 1 right), raylib's (its mixer gives the left channel the level of the value)
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(0.5f, 0.25f)]
+    public void Our_pan_becomes_raylibs(float pan, float raylib) =>
+        Assert.Equal(raylib, Engine.Raylib.RaylibAudioDevice.RaylibPan(pan), 4);
+}

@@ -75,3 +75,47 @@ public class ChannelTests
         Assert.Equal(onHost.OnServer.Select(x => x.Value).Distinct().Count(), got);
     }
 }
+
+public class MalformedMessageTests
+{
+    // Writes a call message by hand, as a faulty or hostile client could: kind 8, object id, component, call id, payload.
+    private static byte[] Call(ulong netId, int component, string call, byte[] payload)
+    {
+        var w = new NetWriter();
+        w.WriteByte(8);
+        w.WriteVarULong(netId);
+        w.WriteByte((byte)component);
+        w.WriteUShort(NetHash.Of(call));
+        w.WriteBytes(payload);
+        return w.Span.ToArray();
+    }
+
+    [Fact]
+    public void A_call_whose_payload_does_not_read_back_exactly_is_dropped()
+    {
+        using var net = new NetFixture();
+        var host = net.Host();
+        var client = net.Client();
+        var onHost = host.Probe();
+        ulong id = onHost.NetworkObjectId;
+
+        foreach (var bad in new[]
+        {
+            Call(id, 0, "Report", new byte[] { 1, 2, 3 }),            // short
+            Call(id, 0, "Report", new byte[] { 1, 0, 0, 0, 9 }),      // a byte left over
+            Call(id, 5, "Report", new byte[] { 1, 0, 0, 0 }),         // no such component
+            Call(id, 0, "Tell", new byte[] { 1, 0, 0, 0 }),           // a server-to-client call sent to the server
+            Call(id + 100, 0, "Report", new byte[] { 1, 0, 0, 0 }),   // no such object
+            new byte[] { 6, 1, 2 },                                  // a spawn, which only the server sends
+            new byte[] { 200 },                                      // no such kind
+            Array.Empty<byte>(),
+        })
+            client.Transport.Send(0, bad, Delivery.Reliable);
+        client.Transport.Send(0, Call(id, 0, "Report", new byte[] { 42, 0, 0, 0 }), Delivery.Reliable);
+        net.Step(0.1);
+
+        Assert.Equal(new[] { (42, 1ul) }, onHost.OnServer);
+        Assert.True(host.Session.IsRunning);
+        Assert.Equal(new ulong[] { 0, 1 }, host.Session.ConnectedClientIds);
+    }
+}

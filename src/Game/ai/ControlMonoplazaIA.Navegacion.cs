@@ -29,6 +29,9 @@ public sealed partial class ControlMonoplazaIA
     public int recuperaciones;
     /// <summary>Recovery moves by cause: stuck under one waypoint, crashed into a computer car, target fallen behind.</summary>
     public int recuperaciones_atasco, recuperaciones_impacto, recuperaciones_detras;
+    private int waypoints_saltados;
+    /// <summary>Recovery moves made within the player's sight (with the flash).</summary>
+    public int recuperaciones_a_la_vista;
 
     /// <summary>Raised after a recovery move with its cause ("stuck", "crash", "behind"), the speed and the up component
     /// the car had (the race tools and benches listen).</summary>
@@ -59,6 +62,17 @@ public sealed partial class ControlMonoplazaIA
         posicion_objetivo = CalcularPosicionObjetivo();
         posicion_relativa_a_waypoint = t.InverseTransformPoint(new Vector3(posicion_objetivo.X, pos.Y, posicion_objetivo.Z));
         bool detras = posicion_relativa_a_waypoint.Z < 0f;
+        // Carried wide past its waypoint (out of reach beside it) with the next one still ahead: it aims at that one,
+        // as a driver would, instead of counting as lost.
+        if (detras && ReglasIA.PasarAlSiguiente(posicion_relativa_a_waypoint,
+                active_waypoint.next is { } sig ? t.InverseTransformPoint(sig.Entity.Transform.Position) : null,
+                conf.GetDistanciaMinimaPunto()))
+        {
+            AvanzarWaypoint();
+            posicion_objetivo = CalcularPosicionObjetivo();
+            posicion_relativa_a_waypoint = t.InverseTransformPoint(new Vector3(posicion_objetivo.X, pos.Y, posicion_objetivo.Z));
+            detras = posicion_relativa_a_waypoint.Z < 0f;
+        }
 
         bool congelado = rigidbody_car.Freeze != FreezeFlags.None || rigidbody_car.IsKinematic;
         if (!congelado && transform_waypoint_actual == transform_waypoint_activo) tiempo_mismo_wp += dt;
@@ -66,11 +80,12 @@ public sealed partial class ControlMonoplazaIA
 
         var colisionador = referencias?.script_colisionador_ia;
         if (ReglasIA.Recuperar(tiempo_mismo_wp, colisionador?.impacto_con_ia ?? false, detras, distancia_al_player,
-                distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista, tiempo_volcado_o_parado_fuera, tiempo_parado))
+                distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista, tiempo_volcado_o_parado_fuera, tiempo_parado,
+                tiempo_parado_sin_esperar))
         {
             // The cause is read before the move clears the timers; only a move made counts.
             bool atasco = tiempo_mismo_wp > tiempo_atasco || bajo_la_pista || tiempo_volcado_o_parado_fuera > ReglasIA.TIEMPO_EN_APUROS
-                || tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA;
+                || tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA;
             bool impacto = colisionador?.impacto_con_ia ?? false;
             float v_antes = velocidad_rigidbody, up_antes = Entity.Transform.Up.Y;
             if (Recuperar())
@@ -80,6 +95,14 @@ public sealed partial class ControlMonoplazaIA
                 else if (impacto) recuperaciones_impacto++;
                 else recuperaciones_detras++;
                 return;
+            }
+            // Stuck this long in a jam, its own waypoint taken: the next frame tries the waypoint after it (three at
+            // most, then it waits for one of them to clear).
+            if ((tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA)
+                && waypoints_saltados < 3)
+            {
+                AvanzarWaypoint();
+                waypoints_saltados++;
             }
         }
 
@@ -132,8 +155,13 @@ public sealed partial class ControlMonoplazaIA
         tiempo_mismo_wp = 0f;
         bajo_la_pista = false;
         // In the player's sight the car flashes where it reappears instead of jumping unseen.
-        if (!ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player)) tiempo_parpadeo = DURACION_PARPADEO;
-        tiempo_parado = tiempo_volcado_o_parado_fuera = 0f;
+        if (!ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player))
+        {
+            tiempo_parpadeo = DURACION_PARPADEO;
+            recuperaciones_a_la_vista++;
+        }
+        tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_parado_sin_esperar = 0f;
+        waypoints_saltados = 0;
         recuperaciones++;
         IncidentesCarrera.ContarRecuperacion(Entity);
         // Standing on its waypoint the car would find its target beside it, count it as behind and be moved

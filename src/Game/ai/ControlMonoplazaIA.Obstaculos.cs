@@ -6,6 +6,8 @@ public sealed partial class ControlMonoplazaIA
 {
     /// <summary>Seconds since the green light the car has been standing still (under 2 m/s) or on its side or roof.</summary>
     public float tiempo_parado;
+    /// <summary>Seconds standing still or on its side with no car standing in its path to wait for.</summary>
+    public float tiempo_parado_sin_esperar;
     /// <summary>Seconds the car has been on its side or roof, or standing still off the road.</summary>
     public float tiempo_volcado_o_parado_fuera;
     /// <summary>The slower car in this car's path, nearest in damping asked for, or none.</summary>
@@ -28,6 +30,12 @@ public sealed partial class ControlMonoplazaIA
 
     private bool frenar_obstaculo => drag_obstaculo > DRAG_FRENADA_OBSTACULO;
 
+    /// <summary>A car standing in the path within the emergency distance: this car waits on its brakes instead of
+    /// pushing it (damping alone cannot hold a car against its engine at walking pace).</summary>
+    public bool detenido_por_obstaculo;
+    /// <summary>Speed, m/s, below which a car in the way counts as standing.</summary>
+    public const float VELOCIDAD_OBSTACULO_PARADO = 3f;
+
     private void ActualizarApuros(float dt, bool salida_permitida)
     {
         if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = 0f; return; }
@@ -36,6 +44,9 @@ public sealed partial class ControlMonoplazaIA
         bool congelado = rigidbody_car != null && (rigidbody_car.Freeze != FreezeFlags.None || rigidbody_car.IsKinematic);
         bool fuera = referencias?.script_detector_superficie_ia?.fuera_de_pista ?? false;
         tiempo_parado = !congelado && (parado || volcado) ? tiempo_parado + dt : 0f;
+        // Last frame's wait for a car in the way (this frame's is found after the navigation).
+        tiempo_parado_sin_esperar = tiempo_parado > 0f && !detenido_por_obstaculo ? tiempo_parado_sin_esperar + dt : 0f;
+        if (tiempo_parado == 0f) waypoints_saltados = 0;
         tiempo_volcado_o_parado_fuera = !congelado && (volcado || (parado && fuera)) ? tiempo_volcado_o_parado_fuera + dt : 0f;
     }
 
@@ -44,6 +55,7 @@ public sealed partial class ControlMonoplazaIA
     {
         obstaculo = null;
         drag_obstaculo = 0f;
+        detenido_por_obstaculo = false;
         tiempo_desde_esquiva += dt;
         var det = referencias?.script_detector_trigger_frontal;
         if (det == null || det.coches_detectados.Count == 0) return;
@@ -58,9 +70,13 @@ public sealed partial class ControlMonoplazaIA
             var rb = c.Get<RigidBody>();
             float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
             float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO);
-            if (k > drag_obstaculo) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
+            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO);
+            if (parado) detenido_por_obstaculo = true;
+            if (k > drag_obstaculo || (parado && obstaculo == null)) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
         }
-        if (obstaculo != null && w_obstaculo < velocidad_rigidbody - 5f) Esquivar(obstaculo);
+        // Round a car that is clearly slower, or one standing in the way whatever this car's speed.
+        if (obstaculo != null && (w_obstaculo < velocidad_rigidbody - 5f || w_obstaculo < VELOCIDAD_OBSTACULO_PARADO))
+            Esquivar(obstaculo);
     }
 
     private void Esquivar(Entity otro)

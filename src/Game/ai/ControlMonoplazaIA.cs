@@ -165,11 +165,12 @@ public sealed partial class ControlMonoplazaIA : Component
 
     protected override void OnFixedUpdate()
     {
-        float freno = retenido_en_parrilla ? FRENO_PARRILLA : 0f;
+        bool retenido = retenido_en_parrilla || detenido_por_obstaculo;
+        float freno = retenido ? FRENO_PARRILLA : 0f;
         foreach (var r in ruedas)
         {
             if (r == null) continue;
-            r.MotorTorque = retenido_en_parrilla ? 0f : empuje;
+            r.MotorTorque = retenido ? 0f : empuje;
             r.BrakeTorque = freno;
         }
     }

@@ -83,6 +83,13 @@ public static class ReglasIA
         return true;
     }
 
+    /// <summary>A car whose target has fallen behind it goes on to the next waypoint when that one lies ahead of it
+    /// within three reach distances: it was carried past its waypoint beside it, not lost.</summary>
+    /// <param name="objetivo">the target in the car's own axes</param><param name="siguiente">the next waypoint in the
+    /// car's own axes (null: none)</param><param name="alcance">the waypoint reach distance</param>
+    public static bool PasarAlSiguiente(Vector3 objetivo, Vector3? siguiente, float alcance) =>
+        objetivo.Z < 0f && siguiente is { } s && s.Z > 0f && s.Length() < 3f * alcance;
+
     /// <summary>Seconds on the side or roof, or standing still off the road, before a car out of the player's sight is moved.</summary>
     public const float TIEMPO_EN_APUROS = 3f;
     /// <summary>Seconds a car may stand still or lie on its side in the player's sight before it is moved all the same
@@ -94,15 +101,21 @@ public static class ReglasIA
     /// has stood still or lain on its side for <see cref="TIEMPO_ATASCO_A_LA_VISTA"/>.</summary>
     /// <param name="tiempo_volcado_o_parado_fuera">seconds on the side or roof, or standing still off the road</param>
     /// <param name="tiempo_parado">seconds standing still or on the side or roof, anywhere, since the green light</param>
+    /// <param name="tiempo_parado_sin_esperar">seconds standing still or on its side without a car standing in its
+    /// path to wait for: the head of a queue, which holds up every car behind it</param>
     public static bool Recuperar(float tiempo_mismo_wp, bool impacto_con_ia, bool objetivo_detras,
         float distancia_al_player, float distancia_wp_player, float tiempo_atasco = 10f, bool bajo_la_pista = false,
-        float tiempo_volcado_o_parado_fuera = 0f, float tiempo_parado = 0f)
+        float tiempo_volcado_o_parado_fuera = 0f, float tiempo_parado = 0f, float tiempo_parado_sin_esperar = 0f)
     {
         bool atascado = tiempo_mismo_wp > tiempo_atasco || impacto_con_ia || objetivo_detras || bajo_la_pista
             || tiempo_volcado_o_parado_fuera > TIEMPO_EN_APUROS;
         if (atascado && FueraDeLaVista(distancia_al_player, distancia_wp_player)) return true;
-        return tiempo_parado >= TIEMPO_ATASCO_A_LA_VISTA;
+        return tiempo_parado >= TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= TIEMPO_BLOQUEO_A_LA_VISTA;
     }
+
+    /// <summary>Seconds a car may stand stuck in the player's sight with no car in its way before it is moved (with a
+    /// flash): standing there it holds up the cars queueing behind it.</summary>
+    public const float TIEMPO_BLOQUEO_A_LA_VISTA = 6f;
 
     /// <summary>The player cannot see the car or its waypoint: more than 200 m from the car and 100 m from the waypoint.</summary>
     public static bool FueraDeLaVista(float distancia_al_player, float distancia_wp_player) =>
@@ -126,6 +139,11 @@ public static class ReglasIA
         if (hueco <= 0.5f) return maximo;
         return Math.Clamp(cierre / hueco, 0f, maximo);
     }
+
+    /// <summary>Whether a car waits on its brakes behind the car ahead: that car stands (under
+    /// <paramref name="parado"/> m/s along this car's heading) in this car's path within the emergency distance.</summary>
+    public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado) =>
+        z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
 
     /// <summary>The lane that takes a car round a slower car ahead: the nearest of the three lanes at least 0.8 lane
     /// widths from the obstacle's lane position, among those <paramref name="libre"/> accepts; null when none.</summary>

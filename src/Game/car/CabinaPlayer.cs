@@ -81,7 +81,7 @@ public static class CabinaPlayer
             ik.factor_corrector_escalas = 1f;
         }
 
-        grupo.Add<VistaCabina>();
+        grupo.Add<VistaCabina>().ocultar_cristales = modelo == 0;
         var rpm_volante = coche.Add<RPMVolante>();
         rpm_volante.array_luces = luces;
         var volante3d = coche.Add<Volante3DPlayer>();

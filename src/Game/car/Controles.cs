@@ -11,7 +11,7 @@ namespace Game.Car;
 /// Any other scheme changes nothing. Every held button is released when the window loses focus, and while the
 /// controls are disabled (the pause menu).
 /// </remarks>
-public sealed class Controles : Component
+public sealed class Controles : Component, IMandosCoche
 {
     public Entity? boton_acelerador, boton_frenar, boton_acelerador_acelerometro_1, boton_frenar_acelerometro_1;
     public Entity? boton_derecha, boton_izquierda, volante, boton_derecha_volante, boton_izquierda_volante;
@@ -19,6 +19,12 @@ public sealed class Controles : Component
     /// <summary>The parent of the nine objects, switched off while the controls are disabled.</summary>
     public Entity? contenedor;
     private bool enfocada = true;
+
+    /// <summary>The wheel image of the wheel scheme, turned while its buttons are held.</summary>
+    public GiroImagenVolante? giro_imagen_volante;
+    /// <summary>Sideways tilt of the device in g; the desktop has no accelerometer, so the side keys tilt it
+    /// (<see cref="MandosEscritorio"/>).</summary>
+    public float aceleracion_lateral;
 
     protected override void OnCreate()
     {
@@ -73,6 +79,40 @@ public sealed class Controles : Component
         bool f = Entity.World.Platform.IsFocused;
         if (enfocada && !f) SoltarTodos();
         enfocada = f;
+    }
+
+    /// <summary>True in the touch edition while the controls are enabled: then the mouse presses them.</summary>
+    public bool EnUso => !EntornoCarrera.Actual.EsEdicionPC && (contenedor == null || contenedor.ActiveInHierarchy);
+
+    public Entity? Objeto(BotonMando b) => b switch
+    {
+        BotonMando.acelerador => boton_acelerador,
+        BotonMando.frenar => boton_frenar,
+        BotonMando.acelerador_acelerometro_1 => boton_acelerador_acelerometro_1,
+        BotonMando.frenar_acelerometro_1 => boton_frenar_acelerometro_1,
+        BotonMando.derecha => boton_derecha,
+        BotonMando.izquierda => boton_izquierda,
+        BotonMando.derecha_volante => boton_derecha_volante,
+        BotonMando.izquierda_volante => boton_izquierda_volante,
+        _ => null,
+    };
+
+    public bool Pulsado(BotonMando b) => Objeto(b) is { ActiveInHierarchy: true } e && e.Get<LogicaBoton>() is { pulsado: true };
+
+    public float AceleracionLateral => aceleracion_lateral;
+
+    public void GirarVolante(bool izquierda, bool derecha)
+    {
+        giro_imagen_volante?.SetGiroIzquierda(izquierda);
+        giro_imagen_volante?.SetGiroDerecha(derecha);
+    }
+
+    public void ResetearVolante() => giro_imagen_volante?.Resetear();
+
+    protected override void OnStart()
+    {
+        // In the touch edition the race's car drives from these controls unless something else drives it.
+        if (!EntornoCarrera.Actual.EsEdicionPC && Referencias.script_coche_player is { mandos: null } c) c.mandos = this;
     }
 
     public Entity? GetBotonAcelerador() => boton_acelerador;

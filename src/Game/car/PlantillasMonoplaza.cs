@@ -243,5 +243,6 @@ public static partial class PlantillasMonoplaza
 
         root.Add<DetectorSuperficie>();
         root.Add<Neumaticos>();
+        root.Add<EstabilizadorVuelco>();
     }
 }

@@ -5,6 +5,9 @@ namespace Game.Car;
 public sealed class VistaCabina : Component
 {
     private Entity?[] exteriores = Array.Empty<Entity?>();
+    /// <summary>Hides the outside model's glass house too: the stock car's closes round the seat, and from inside it
+    /// would hide the road.</summary>
+    public bool ocultar_cristales;
 
     protected override void OnCreate()
     {
@@ -14,6 +17,7 @@ public sealed class VistaCabina : Component
             coche.FindChild(PlantillasMonoplaza.RUTA_VOLANTE),
             coche.FindChild(PlantillasMonoplaza.RUTA_PILOTO),
             coche.FindChild("Mesh/Elementos/Casco"),
+            ocultar_cristales ? coche.FindChild("Mesh/Cockpit") : null,
         };
         Mostrar(!Entity.ActiveInHierarchy);
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using static Game.Content.Formas;
 
 namespace Game.Content;
 
@@ -130,16 +131,6 @@ public static class ArteMenus
             }
     }
 
-    internal static float Circulo(float x, float y, float cx, float cy, float r) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
-    internal static float Anillo(float x, float y, float cx, float cy, float r, float grosor) => MathF.Abs(Circulo(x, y, cx, cy, r)) - grosor;
-
-    internal static float Caja(float x, float y, float cx, float cy, float mx, float my)
-    {
-        float dx = MathF.Abs(x - cx) - mx, dy = MathF.Abs(y - cy) - my;
-        float fuera = MathF.Sqrt(MathF.Max(dx, 0) * MathF.Max(dx, 0) + MathF.Max(dy, 0) * MathF.Max(dy, 0));
-        return fuera + MathF.Min(MathF.Max(dx, dy), 0f);
-    }
-
     /// <summary>The scene drawn on a circuit picture: the free circuits' or the championship rounds' scene of that index.</summary>
     internal static string? EscenaDe(int indice, bool libre)
     {
@@ -191,13 +182,6 @@ public static class ArteMenus
         return pista;
     }
 
-    internal static float Segmento(float x, float y, float ax, float ay, float bx, float by, float grosor)
-    {
-        float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
-        float h = Math.Clamp((px * dx + py * dy) / (dx * dx + dy * dy), 0f, 1f);
-        float ex = px - dx * h, ey = py - dy * h;
-        return MathF.Sqrt(ex * ex + ey * ey) - grosor;
-    }
 
     /// <summary>The picture of a circuit: an oval for the oval rounds, a winding road course for the others, with
     /// the start line, over a dusk sky; the same index always gives the same picture.</summary>

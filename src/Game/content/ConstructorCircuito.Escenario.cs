@@ -13,6 +13,8 @@ internal static partial class ConstructorCircuito
         var pl = c.Datos.Pitlane;
         int lp = TrazadoCircuito.Lado(t.PitlaneLado);
         // In pieces that follow the lane, so a building beside a curving pit straight never cuts into the turn.
+        int medio = (t.PitlaneInicio + t.PitlaneMuestras / 2) % t.Muestras;
+        float largoEdificio = t.PitlaneMuestras * t.Paso - 2 * pl.Rampa;
         int rampa = (int)(pl.Rampa / t.Paso);
         int porPieza = Math.Max(1, (int)(28f / t.Paso));
         for (int q = rampa; q + porPieza <= t.PitlaneMuestras - rampa; q += porPieza)
@@ -82,7 +84,58 @@ internal static partial class ConstructorCircuito
         Barreras(bloques, t, new Random(c.Datos.Semilla + 11));
         Horizonte(arboles, t, new Random(c.Datos.Semilla + 13), c.Datos.Horizonte, c.Datos.Terreno);
         Superficie(world, c, holder, "Edificios", Entity.Untagged, 0, bloques, mat.Escenario, colisiona: false);
-        if (arboles.VertexCount > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Escenario, colisiona: false);
+        if (arboles.VertexCount > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Arboles, colisiona: false);
+        ConstruirFocos(world, c, mat, holder);
+        ConstruirTorresPitlane(world, c, mat, holder, medio, lp, largoEdificio);
+    }
+
+    /// <summary>Floodlight masts every 130 m, alternating sides: the masts, and their heads twice over, lit
+    /// ("FocosEncendidos") and dark ("FocosApagados"), for the weather to choose.</summary>
+    private static void ConstruirFocos(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity holder)
+    {
+        var t = c.Trazado;
+        var mastiles = new MallaEnConstruccion();
+        var cabezas = new MallaEnConstruccion();
+        int cada = Math.Max(1, (int)MathF.Round(130f / t.Paso));
+        for (int i = 0, n = 0; i < t.Muestras; i += cada, n++)
+        {
+            float lado = n % 2 == 0 ? 1 : -1;
+            int li = TrazadoCircuito.Lado(lado);
+            var p = t.Puntos[i] + t.Derecha[i] * (lado * (t.BordeBase[li][i] + t.AnchuraTalud(i, li) + 10f));
+            p.Y = t.AlturaSuelo;
+            const float alto = 22f;
+            mastiles.Caja(p, new Vector3(0.6f, alto, 0.6f), Quaternion.Identity, Color.White);
+            var haciaPista = MathX.LookRotation(-t.Derecha[i] * lado, Vector3.UnitY);
+            cabezas.Caja(p + Vector3.UnitY * alto, new Vector3(4f, 2f, 0.5f), haciaPista, Color.White);
+        }
+        Superficie(world, c, holder, "MastilesFocos", Entity.Untagged, 0, mastiles, mat.BaseFocos, colisiona: false);
+        Superficie(world, c, holder, "FocosEncendidos", Entity.Untagged, 0, cabezas, mat.FocosEncendidos, colisiona: false)
+            .Get<MeshRenderer>()!.CastShadows = false;
+        Superficie(world, c, holder, "FocosApagados", Entity.Untagged, 0, cabezas, mat.FocosApagados, colisiona: false);
+    }
+
+    /// <summary>Four pit-lane towers at the head of the pit building, one of which the circuit shows.</summary>
+    private static void ConstruirTorresPitlane(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity holder, int medio, int lp, float largo)
+    {
+        var t = c.Trazado;
+        int i = t.Indice(medio * t.Paso - largo / 2 - 8f);
+        var formas = new (Vector3 Tamaño, Color Color)[]
+        {
+            (new Vector3(8, 24, 8), new Color(0.85f, 0.85f, 0.9f)),
+            (new Vector3(12, 16, 6), new Color(0.75f, 0.2f, 0.18f)),
+            (new Vector3(5, 30, 5), new Color(0.3f, 0.32f, 0.36f)),
+            (new Vector3(10, 20, 10), new Color(0.2f, 0.4f, 0.75f)),
+        };
+        for (int k = 0; k < formas.Length; k++)
+        {
+            var m = new MallaEnConstruccion();
+            var (tam, color) = formas[k];
+            var p = t.Puntos[i] + t.Derecha[i] * (t.PitlaneLado * (t.BordeBase[lp][i] + 6f + tam.X / 2));
+            p.Y = t.AlturaSuelo;
+            m.Caja(p, tam, MathX.LookRotation(t.Adelante[i], Vector3.UnitY), color);
+            m.Caja(p + Vector3.UnitY * tam.Y, new Vector3(tam.X * 1.3f, 3f, tam.Z * 1.3f), MathX.LookRotation(t.Adelante[i], Vector3.UnitY), new Color(0.15f, 0.18f, 0.22f));
+            Superficie(world, c, holder, "TorrePitlane_" + k, Entity.Untagged, 0, m, mat.Escenario, colisiona: false);
+        }
     }
 
     /// <summary>A block beside the track at sample i, its middle <paramref name="distancia"/> metres out, standing on the ground.</summary>

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using static Game.Content.ArteMenus;
+using static Game.Content.Formas;
 
 namespace Game.Content;
 

@@ -21,17 +21,28 @@ internal sealed class LienzoArte
     /// <summary>Lays a shape of one colour over the picture.</summary>
     public void Capa(Func<float, float, float> forma, Color color) => Capa(forma, (_, _) => color);
 
+    // Layers are laid tile by tile: a tile whose centre lies far outside the shape is skipped whole. The margin
+    // allows for shapes whose distance grows up to half again as fast as a true distance.
+    private const int Tesela = 8;
+    private const float MargenTesela = Tesela * 0.7072f * 1.5f + 1f;
+
     /// <summary>Lays a shape over the picture, its colour chosen per pixel (gradients, patterns).</summary>
     public void Capa(Func<float, float, float> forma, Func<float, float, Color> color)
     {
-        for (int y = 0; y < lado; y++)
-            for (int x = 0; x < lado; x++)
+        for (int ty = 0; ty < lado; ty += Tesela)
+            for (int tx = 0; tx < lado; tx += Tesela)
             {
-                float px = x + 0.5f, py = y + 0.5f;
-                float cobertura = Math.Clamp(0.5f - forma(px, py), 0f, 1f);
-                if (cobertura <= 0f) continue;
-                var c = color(px, py);
-                Mezclar(y * lado + x, c, c.A * cobertura);
+                int x1 = Math.Min(lado, tx + Tesela), y1 = Math.Min(lado, ty + Tesela);
+                if (forma((tx + x1) * 0.5f, (ty + y1) * 0.5f) > MargenTesela) continue;
+                for (int y = ty; y < y1; y++)
+                    for (int x = tx; x < x1; x++)
+                    {
+                        float px = x + 0.5f, py = y + 0.5f;
+                        float cobertura = Math.Clamp(0.5f - forma(px, py), 0f, 1f);
+                        if (cobertura <= 0f) continue;
+                        var c = color(px, py);
+                        Mezclar(y * lado + x, c, c.A * cobertura);
+                    }
             }
     }
 

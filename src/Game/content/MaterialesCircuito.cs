@@ -26,6 +26,10 @@ internal sealed class MaterialesCircuito
         Tunel.DoubleSided = true;
         Marcas = new Material("Marcas", Shaders.Unlit) { Color = Color.White };
         Escenario = Lit("Escenario", Color.White);
+        Arboles = Lit("Arboles", Color.White);
+        BaseFocos = Lit("BaseFocos", new Color(0.75f, 0.75f, 0.78f));
+        FocosEncendidos = new Material("FocosEncendidos", Shaders.Unlit) { Color = new Color(1f, 0.97f, 0.85f) };
+        FocosApagados = Lit("FocosApagados", new Color(0.35f, 0.36f, 0.38f));
     }
 
     public Material Carretera { get; }
@@ -38,6 +42,10 @@ internal sealed class MaterialesCircuito
     public Material Tunel { get; }
     public Material Marcas { get; }
     public Material Escenario { get; }
+    public Material Arboles { get; }
+    public Material BaseFocos { get; }
+    public Material FocosEncendidos { get; }
+    public Material FocosApagados { get; }
 
     private static Material Lit(string nombre, Color c) => new(nombre, Shaders.Lit) { Color = c };
 }

@@ -245,4 +245,8 @@ public enum TextoId
     boton_cargar_icono_numero,
     boton_cargar_ropa,
     boton_cargar_casco,
+    titulo_trofeos,
+    titulo_constructores,
+    titulo_equipos,
+    boton_galeria_libreas,
 }

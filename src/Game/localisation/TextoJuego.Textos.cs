@@ -686,7 +686,7 @@ public static partial class TextoJuego
     public static string titulo_logro_39 => actuales[(int)TextoId.titulo_logro_39];
     public static ImmutableArray<string> array_titulo_logro_39 => tablas[(int)TextoId.titulo_logro_39];
 
-    // Texts of our own beyond the catalogue.
+    // Texts added after the first 227.
     public static string prueba_conduccion_preparado => actuales[(int)TextoId.prueba_conduccion_preparado];
     public static ImmutableArray<string> array_prueba_conduccion_preparado => tablas[(int)TextoId.prueba_conduccion_preparado];
 
@@ -722,4 +722,16 @@ public static partial class TextoJuego
 
     public static string boton_cargar_casco => actuales[(int)TextoId.boton_cargar_casco];
     public static ImmutableArray<string> array_boton_cargar_casco => tablas[(int)TextoId.boton_cargar_casco];
+
+    public static string titulo_trofeos => actuales[(int)TextoId.titulo_trofeos];
+    public static ImmutableArray<string> array_titulo_trofeos => tablas[(int)TextoId.titulo_trofeos];
+
+    public static string titulo_constructores => actuales[(int)TextoId.titulo_constructores];
+    public static ImmutableArray<string> array_titulo_constructores => tablas[(int)TextoId.titulo_constructores];
+
+    public static string titulo_equipos => actuales[(int)TextoId.titulo_equipos];
+    public static ImmutableArray<string> array_titulo_equipos => tablas[(int)TextoId.titulo_equipos];
+
+    public static string boton_galeria_libreas => actuales[(int)TextoId.boton_galeria_libreas];
+    public static ImmutableArray<string> array_boton_galeria_libreas => tablas[(int)TextoId.boton_galeria_libreas];
 }

@@ -196,6 +196,9 @@ public sealed class LogicaEscenaPersonalizacion : Component
         EnlacesExternos.Abrir(direccion);
     }
 
+    /// <summary>Opens the gallery of the team's liveries on the selected car model.</summary>
+    public void BotonGaleriaLibreas() => SonidoBoton.PulsarYCargar(this, sonido_boton, NombresEscenas.PersonalizacionCoches);
+
     public void ResetearContadores() => contador_piloto = 0;
 
     public int GetContadorPiloto() => contador_piloto;

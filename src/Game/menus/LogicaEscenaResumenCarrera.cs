@@ -50,6 +50,8 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
 
     // Values.
     public int dificultad_seleccionada;
+    /// <summary>Counts the money and points up from 0 once they are written.</summary>
+    public EfectoNumerosProgresivos? script_efecto_numeros_progresivos;
     public int dinero_conseguido;
     public int dinero_total;
     /// <summary>What was booked (or shown again) at the first frame.</summary>
@@ -171,6 +173,7 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
         if (guitext_valor_puntos != null)
             guitext_valor_puntos.Text = resultado.Modo == TipoModoJuego.Campeonato && resultado.PuntosRonda >= 0
                 ? resultado.PuntosRonda.ToString(inv) : texto_sin_puntos;
+        script_efecto_numeros_progresivos?.ActivarEfectosNumerosProgresivo();
     }
 
     /// <summary>To the main menu; after the championship's last round, the end panel and its reward instead.</summary>

@@ -15,7 +15,8 @@ public enum EstadoPermisoImagenes { Denegado, Concedido, PreguntarDeNuevo }
 /// 16 MB, a PNG signature, a header of at most 8192 pixels a side, a managed decoder), and any failure reports
 /// false and writes nothing. Scaling is done on the CPU, once per import; the renderer uploads the finished image
 /// when it is first drawn. File names must match [a-z0-9_]+, so no name can reach outside the data folder. The
-/// picker answers while the game runs: its answer is taken up between frames by a routine, on the main thread.</remarks>
+/// picker answers while the game runs, and the picture is read, fitted and stored on a worker thread; both results
+/// are taken up between frames by a routine, on the main thread, where the caller hears of them.</remarks>
 public static partial class TextureManager
 {
     public const string TituloSelector = "Selecciona una imagen PNG";
@@ -80,13 +81,30 @@ public static partial class TextureManager
         world.StartGlobalRoutine(EsperarEleccion(eleccion, nombre, icono, alTerminar));
     }
 
+    /// <summary>Imports picked but not yet handed back (the picker open, or the picture being read and fitted).</summary>
+    public static int ImportacionesEnCurso { get; private set; }
+
     private static IEnumerator EsperarEleccion(Task<string?> eleccion, string nombre, bool icono, Action<bool, Texture2D?> alTerminar)
     {
-        while (!eleccion.IsCompleted) yield return null;
-        string? ruta = eleccion.IsCompletedSuccessfully ? eleccion.Result : null;
-        if (eleccion.IsFaulted) Log.Error($"the picture picker failed: {eleccion.Exception?.GetBaseException().Message}");
-        var textura = ruta == null ? null : Importar(ruta, nombre, icono);
-        Avisar(alTerminar, textura != null, textura);
+        ImportacionesEnCurso++;
+        try
+        {
+            while (!eleccion.IsCompleted) yield return null;
+            string? ruta = eleccion.IsCompletedSuccessfully ? eleccion.Result : null;
+            if (eleccion.IsFaulted) Log.Error($"the picture picker failed: {eleccion.Exception?.GetBaseException().Message}");
+            Texture2D? textura = null;
+            if (ruta != null)
+            {
+                // A large picture takes a second or more to decode and fit: that work runs beside the game, which
+                // goes on drawing, and its result is handed over here, on the main thread.
+                var trabajo = Task.Run(() => Importar(ruta, nombre, icono));
+                while (!trabajo.IsCompleted) yield return null;
+                if (trabajo.IsFaulted) Log.Error($"the picture import failed: {trabajo.Exception?.GetBaseException().Message}");
+                else textura = trabajo.Result;
+            }
+            Avisar(alTerminar, textura != null, textura);
+        }
+        finally { ImportacionesEnCurso--; }
     }
 
     /// <summary>The whole import of the file at <paramref name="ruta"/> once it is chosen: the fitted image, stored
@@ -233,6 +251,7 @@ public static partial class TextureManager
 
     internal static void ResetForTests()
     {
+        ImportacionesEnCurso = 0;
         permission = EstadoPermisoImagenes.Denegado;
         Selector = new NullImagePicker();
         CarpetaDatos = null;

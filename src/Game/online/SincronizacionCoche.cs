@@ -96,6 +96,14 @@ public sealed partial class SincronizacionCoche : NetComponent
         }
     }
 
+    /// <summary>A client that was still loading when the car spawned gets the initial pose with the car, or it
+    /// would never start sending (its own car) or rendering (the other).</summary>
+    protected override void OnSpawnedForClient(ulong clientId)
+    {
+        if (rb == null || !IsServer) return;
+        initialPose.SendTo(clientId, PackState(rb.Position, rb.Rotation, rb.Velocity, 1, ServerNow()));
+    }
+
     protected override void OnNetworkDespawn()
     {
         ClearRing();

@@ -55,9 +55,10 @@ public sealed class ClimaCarrera : Component
     public float intensidad_sombras_despejado = 0.8f;
 
     public Color color_niebla_noche = new(0.05f, 0.06f, 0.1f);
-    public Color iluminacion_color_noche = new(0.16f, 0.18f, 0.28f);
+    // The night is the floodlights': a cold light from high above and a brighter ambient than moonlight alone.
+    public Color iluminacion_color_noche = new(0.3f, 0.32f, 0.42f);
     public Skybox skybox_noche = Cielos.Noche;
-    public float intensidad_luz_noche = 0.25f;
+    public float intensidad_luz_noche = 0.5f;
     public float intensidad_sombras_noche = 0.5f;
 
     public bool desactivar_niebla;

@@ -15,6 +15,7 @@ public sealed class ConduccionAutomatica : Component
 
     /// <summary>The driver put on the player's car, once the grid has spawned it.</summary>
     public PilotoAutomatico? piloto;
+    private Neumaticos? neumaticos;
 
     /// <summary>Whether a race scene should install this component now.</summary>
     public static bool Instalar => Activa;
@@ -27,8 +28,8 @@ public sealed class ConduccionAutomatica : Component
         piloto = coche.Get<PilotoAutomatico>() ?? coche.Add<PilotoAutomatico>();
         piloto.trazado = circuito.Trazado;
         piloto.lateral = 0f;
-        float mojada = VariablesGlobales.porcentaje_pista_mojada / 100f;
-        piloto.aceleracion_lateral_maxima = AceleracionLateral * (1f - 0.35f * Math.Clamp(mojada, 0f, 1f));
+        neumaticos = coche.Get<Neumaticos>();
+        piloto.aceleracion_lateral_maxima = AceleracionLateral;
         piloto.retraso_salida = RetrasoSalida;
     }
 
@@ -38,8 +39,25 @@ public sealed class ConduccionAutomatica : Component
     protected override void OnUpdate()
     {
         if (piloto == null || piloto.Entity.IsDestroyed) return;
+        // Corners and brakes within the grip the tyres have now (slicks on a wet track have well under half).
+        float agarre = Math.Clamp(neumaticos?.modificador_agarre ?? 1f, 0.25f, 1f);
+        piloto.aceleracion_lateral_maxima = AceleracionLateral * agarre * agarre;
+        piloto.deceleracion_prevista = 9f * agarre;
         piloto.limite_trafico = LimiteTrafico(piloto.Entity, SistemaDetectoresIA.De(Entity.World).Coches);
+        // Stuck against a wall or in the gravel once it is meant to be driving, the scripted driver presses R.
+        var control = piloto.Entity.Get<ControlCochePlayer>();
+        bool conduciendo = EntornoCarrera.Actual.SalidaPermitida && piloto.tiempo_desde_salida > piloto.retraso_salida + 1f;
+        tiempo_parado = conduciendo && control != null && control.velocidad_rigidbody < 1f ? tiempo_parado + GameTime.Delta : 0f;
+        if (tiempo_parado > SEGUNDOS_ATASCADO && Entity.Get<RecuperacionPlayer>() is { } r && Circuitos.Actual is { } c)
+        {
+            r.Devolver(piloto.Entity, c.Trazado);
+            tiempo_parado = 0f;
+        }
     }
+
+    /// <summary>Seconds the scripted driver sits stuck before it puts the car back on the road.</summary>
+    public const float SEGUNDOS_ATASCADO = 5f;
+    private float tiempo_parado;
 
     /// <summary>The speed that keeps the scripted driver from running into a car ahead in its path: that car's speed
     /// plus half the gap beyond 8 m (infinity with the path clear for 60 m).</summary>

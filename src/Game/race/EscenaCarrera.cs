@@ -12,6 +12,31 @@ public static class EscenaCarrera
         Circuitos.RegistrarEscenas(world, Preparar);
     }
 
+    /// <summary>The scenery dressing of the circuit for its scene and weather; returns the wet track material.</summary>
+    private static Material? Vestir(World world, CircuitoConstruido c)
+    {
+        var escenario = world.Find("Escenario") ?? c.GameLogic;
+        var texturas = escenario.Add<GestionadorTexturasEscenarios>();
+        var carretera = world.FindAllWithTag(EtiquetasCircuito.Carretera).Select(e => e.Get<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        texturas.mesh_carretera = carretera;
+        texturas.material_pista = carretera.FirstOrDefault()?.Material;
+        if (texturas.material_pista != null)
+        {
+            // This scene's own copy: the weather edits its sheen, and the dry material must stay as it was.
+            texturas.material_pista_mojada = texturas.material_pista.Clone("CarreteraMojada");
+            texturas.material_pista_mojada.Color = Color.Lerp(texturas.material_pista.Color, Color.Black, 0.3f);
+        }
+        if (world.Find("Arboles")?.Get<MeshRenderer>()?.Material is { } arboles) texturas.materiales_arbol.Add(arboles);
+        texturas.material_edificios = world.Find("Edificios")?.Get<MeshRenderer>()?.Material;
+        texturas.material_base_focos = world.Find("MastilesFocos")?.Get<MeshRenderer>()?.Material;
+        var torres = escenario.Add<ElementosPitlane>();
+        for (int k = 0; k < torres.array_torres_pitlane.Length; k++) torres.array_torres_pitlane[k] = world.Find("TorrePitlane_" + k);
+        var focos = escenario.Add<GestionadorLucesCircuito>();
+        focos.focos_encendidos = world.Find("FocosEncendidos");
+        focos.focos_apagados = world.Find("FocosApagados");
+        return texturas.material_pista_mojada;
+    }
+
     /// <summary>The circuit-scene hook: runs inside the scene's build, so every creation step below runs after it
     /// returns, in the order the components are added.</summary>
     public static void Preparar(World world, CircuitoConstruido c)
@@ -31,8 +56,10 @@ public static class EscenaCarrera
         g.Add<ControlLucesTraseras>();
         // Before the tyre choice below: the online match's dry 15:00 is set when the weather is created.
         var clima = g.Add<ClimaCarrera>();
-        clima.material_pista_mojada = world.FindWithTag(EtiquetasCircuito.Carretera)?.Get<MeshRenderer>()?.Material;
         clima.cubemap_pista_mojada = Cielos.PanoramaReflejo;
+        (clima.particulas_lluvia, clima.gotas_lluvia) = EfectosLluvia.Construir(world, c);
+        // After the weather, whose creation settles the online match's dry day: the dressing reads the final weather.
+        clima.material_pista_mojada = Vestir(world, c);
         g.Add<GestionarSalida>();
         g.Add<GestionadorPosicionesCarrera>();
         // The weather's tyre choice must be made before the grid builder fits the player's tyres.
@@ -53,7 +80,8 @@ public static class EscenaCarrera
         CamarasCarrera.Construir(world, c.Parrilla.Transform);
         g.Add<CambioCamara>();
         SonidosEscenaCarrera.Construir(world, g);
-        g.Add<Controles>();
+        ControlesPantalla.Construir(world, g);
         PanelPausa.Construir(world, g);
+        IndicadoresHUD.Construir(world, g);
     }
 }

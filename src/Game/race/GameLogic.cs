@@ -235,6 +235,8 @@ public sealed class GameLogic : Component
         bool en_parada = EnParadaPitStop?.Invoke() ?? false;
         Mostrar(gui_principal, !en_parada);
         Mostrar(menu_pitstop, en_parada);
+        // The pause menu takes the on-screen controls away; a panel opened from it gives them back on closing.
+        if (!en_parada) Entity.Get<Controles>()?.Habilitar(true);
     }
 
     public void AbrirMenuNeumaticos(bool mostrar_menu_neumaticos)

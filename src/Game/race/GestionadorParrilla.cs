@@ -259,7 +259,10 @@ public sealed class GestionadorParrilla : Component
             var coche = array_coches[i + 1];
             var carroceria = array_materiales_coches_ia[i] ??= new Material("MatIA_" + i, "livery");
             var registro = libreas != null && i + 1 < libreas.Length ? libreas[i + 1] : null;
-            carroceria.SetTexture("_LiveryTex", registro?.textura_carroceria ?? MaterialesMonoplaza.LibreaConNumero(coche_seleccionado, i + 2));
+            // A livery left at the model's default gets its driver's own pattern and number.
+            var textura = registro?.textura_carroceria;
+            if (textura == null || textura == registro!.textura_carroceria_predeterminada) textura = LibreasIA.Para(i + 1);
+            carroceria.SetTexture("_LiveryTex", textura);
             carroceria.SetColor("_BaseColor", VariablesGlobalesCoches.GetColorCarroceria(registro?.indice_color_carroceria ?? (i + 1) % 10));
             var r = coche?.FindChild("Mesh/Carroceria")?.Get<MeshRenderer>();
             if (r != null) r.Material = carroceria;

@@ -18,6 +18,8 @@ public sealed class MenuAjustesPausa : Component
     public Entity?[] array_marcas_seleccion_controles = new Entity?[4];
     public UIButton?[] botones_seleccion_controles = new UIButton?[4];
     public Entity? menu_pausa;
+    /// <summary>Opens the setup panels of the driving model in force (the race display builds them).</summary>
+    public UIButton? boton_ajustes_coche;
     public Controles? script_controles;
     public GestionSonidosEscena? script_sonidos_escena;
 
@@ -41,6 +43,10 @@ public sealed class MenuAjustesPausa : Component
         if (VariablesGlobales.google_pc)
             foreach (var b in botones_seleccion_controles)
                 if (b != null) b.Interactable = false;
+        // The display builds the setup panels in its creation step; a race without them keeps the button disabled.
+        var logica = Entity.Get<GameLogic>();
+        if (boton_ajustes_coche != null)
+            boton_ajustes_coche.Interactable = logica is { menu_ajustes_standard: not null, menu_ajustes_simulacion: not null };
     }
 
     protected override void OnUpdate()

@@ -51,11 +51,9 @@ public static class PanelPausa
             TextoJuego.Texto(TextoId.boton_continuar), menu.BotonContinuar, ArteMenus.Rojo);
         ConstructorMenus.Boton(caja, "BotonAbandonar", ConstructorMenus.Centro, new Vector2(0f, y), new Vector2(220f, 60f),
             TextoJuego.Texto(TextoId.boton_abandonar), menu.BotonAbandonar);
-        // The in-race setup panels belong to the garage; until a race has them the button stays a disabled slot.
         var logica = gamelogic.Get<GameLogic>();
-        var ajustes = ConstructorMenus.BotonIcono(caja, NOMBRE_BOTON_AJUSTES, "llave", ConstructorMenus.Centro, new Vector2(240f, y), 60f,
+        menu.boton_ajustes_coche = ConstructorMenus.BotonIcono(caja, NOMBRE_BOTON_AJUSTES, "llave", ConstructorMenus.Centro, new Vector2(240f, y), 60f,
             () => logica?.BotonMenuAjustesCoche());
-        ajustes.Interactable = logica is { menu_ajustes_standard: not null } && logica.menu_ajustes_simulacion != null;
         continuar.Entity.Add<UIInitialFocus>();
 
         ConstructorMenus.Texto(caja, "TextoTeclas", TECLAS, 17f, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(720f, 30f),

@@ -121,7 +121,7 @@ public static class PantallaCarrera
                 modos.hud_mejor_tiempo_vuelta_velocimetro = hudMejor;
                 modos.HUD_multijugador = gui.texto_posicion_multijugador.Entity;
             }
-            PanelesAjustesCarrera.Construir(world, gui.script_gamelogic, principal);
+            PanelesAjustesCarrera.Construir(world, gui.script_gamelogic);
             return raiz;
         });
     }

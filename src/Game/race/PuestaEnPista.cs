@@ -10,9 +10,12 @@ public static class PuestaEnPista
 
     /// <summary>The pose a car at <paramref name="p"/> is put back at; <paramref name="ocupado"/> tells a point taken by
     /// another car (null: every point is free).</summary>
-    public static (Vector3 Posicion, Quaternion Rotacion) Pose(TrazadoCircuito t, Vector3 p, Func<Vector3, bool>? ocupado)
+    public static (Vector3 Posicion, Quaternion Rotacion) Pose(TrazadoCircuito t, Vector3 p, Func<Vector3, bool>? ocupado) =>
+        PoseEn(t, t.Proyectar(p).S, ocupado);
+
+    /// <summary>The pose at lap distance <paramref name="s"/> or a little behind it.</summary>
+    public static (Vector3 Posicion, Quaternion Rotacion) PoseEn(TrazadoCircuito t, float s, Func<Vector3, bool>? ocupado)
     {
-        var (s, _, _) = t.Proyectar(p);
         for (int atras = 0; atras <= 6; atras++)
         {
             float sa = ((s - 8f * atras) % t.Longitud + t.Longitud) % t.Longitud;
@@ -26,11 +29,12 @@ public static class PuestaEnPista
     }
 
     /// <summary>Moves the car to its pose back on the road and stops it.</summary>
-    public static void Devolver(Entity coche, TrazadoCircuito t, Func<Vector3, bool>? ocupado = null)
+    /// <param name="s">lap distance to put it back at (default: the centre line beside the car)</param>
+    public static void Devolver(Entity coche, TrazadoCircuito t, Func<Vector3, bool>? ocupado = null, float? s = null)
     {
         var cuerpo = coche.Get<RigidBody>();
         if (cuerpo == null) return;
-        var (pos, rot) = Pose(t, coche.Transform.Position, ocupado);
+        var (pos, rot) = PoseEn(t, s ?? t.Proyectar(coche.Transform.Position).S, ocupado);
         cuerpo.Teleport(pos, rot);
         cuerpo.Velocity = Vector3.Zero;
         cuerpo.AngularVelocity = Vector3.Zero;

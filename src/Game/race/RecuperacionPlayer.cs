@@ -10,6 +10,24 @@ public sealed class RecuperacionPlayer : Component
     public const float UP_VOLCADO = 0.35f;
 
     public float tiempo_volcado;
+    /// <summary>Lap distance where the car last drove upright on the road (null until then).</summary>
+    public float? ultima_s;
+    private float tiempo_recuerdo;
+
+    private void RecordarPosicion(Entity coche, TrazadoCircuito t, float up)
+    {
+        tiempo_recuerdo += GameTime.Delta;
+        if (tiempo_recuerdo < 0.5f) return;
+        tiempo_recuerdo = 0f;
+        var (s, lateral, _) = t.Proyectar(coche.Transform.Position);
+        if (up <= 0.8f || MathF.Abs(lateral) > t.BordeCarretera) return;
+        // Half a second of driving is well under 200 m: a projection that far ahead is another stretch of the circuit.
+        if (ultima_s is float antes && Avance(t, antes, s) > 200f && Avance(t, s, antes) > 50f) return;
+        ultima_s = s;
+    }
+
+    /// <summary>Distance, m, from lap distance a forwards to b.</summary>
+    private static float Avance(TrazadoCircuito t, float a, float b) => ((b - a) % t.Longitud + t.Longitud) % t.Longitud;
 
     /// <summary>Whether the car, lying like this for this long, is put back now.</summary>
     public static bool Recuperar(float up_y, float tiempo_volcado, bool tecla) =>
@@ -22,6 +40,7 @@ public sealed class RecuperacionPlayer : Component
         if (coche == null || coche.IsDestroyed || circuito == null || GameTime.Scale <= 0f) return;
         if (!EntornoCarrera.Actual.SalidaPermitida) { tiempo_volcado = 0f; return; }
         float up = coche.Transform.Up.Y;
+        RecordarPosicion(coche, circuito.Trazado, up);
         tiempo_volcado = up < UP_VOLCADO ? tiempo_volcado + GameTime.Delta : 0f;
         if (Recuperar(up, tiempo_volcado, PlayerInput.GetKeyDown(Key.R))) Devolver(coche, circuito.Trazado);
     }
@@ -30,7 +49,9 @@ public sealed class RecuperacionPlayer : Component
     public void Devolver(Entity coche, TrazadoCircuito t)
     {
         var sistema = SistemaDetectoresIA.De(Entity.World);
-        PuestaEnPista.Devolver(coche, t, p => sistema.HayCocheCerca(p, 5f, coche));
+        // Where it last drove on the road: the centre line nearest a car far off the road may be another stretch of
+        // the circuit, past checkpoints it has not driven through.
+        PuestaEnPista.Devolver(coche, t, p => sistema.HayCocheCerca(p, 5f, coche), ultima_s);
         tiempo_volcado = 0f;
         IncidentesCarrera.ContarRecuperacion(coche);
     }

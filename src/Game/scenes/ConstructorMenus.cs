@@ -74,6 +74,8 @@ public static class ConstructorMenus
         t.Alignment = alineacion;
         t.Color = color;
         t.Bold = negrita;
+        // A longer translation shrinks to its box instead of running out of it.
+        e.Add<UITextFit>();
         return t;
     }
 

@@ -29,9 +29,9 @@ public static class EscenaCampeonato
             new Vector2(420f, 52f), l.BotonListadoClasificacionTemporadaRegular, azul);
         UIEscena.Boton(principal, "BotonPlayoff", TextoJuego.boton_clasificacion_fase_final, new Vector2(0.5f, 1f), new Vector2(0f, -312f),
             new Vector2(420f, 52f), l.BotonListadoPlayoff, azul);
-        UIEscena.Boton(principal, "BotonConstructores", "Constructors", new Vector2(0.5f, 1f), new Vector2(0f, -374f),
+        UIEscena.Boton(principal, "BotonConstructores", TextoJuego.titulo_constructores, new Vector2(0.5f, 1f), new Vector2(0f, -374f),
             new Vector2(420f, 52f), l.BotonListadoConstructores, azul);
-        UIEscena.Boton(principal, "BotonEquipos", "Teams", new Vector2(0.5f, 1f), new Vector2(0f, -436f),
+        UIEscena.Boton(principal, "BotonEquipos", TextoJuego.titulo_equipos, new Vector2(0.5f, 1f), new Vector2(0f, -436f),
             new Vector2(420f, 52f), l.BotonEquipos, azul);
         UIEscena.Boton(principal, "BotonInfoCampeonato", "?", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(64f, 52f),
             l.BotonAbrirPanelInfoCampeonato, azul);

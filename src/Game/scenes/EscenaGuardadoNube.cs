@@ -35,7 +35,7 @@ public static class EscenaGuardadoNube
         entrada.Entity.Add<UIInitialFocus>();
         g.input_field_codigo = entrada;
 
-        UIEscena.Texto(p, "EtiquetaUserId", "USER ID", new Vector2(0f, 1f), new Vector2(130f, -290f), new Vector2(180f, 50f), 20f,
+        UIEscena.Texto(p, "EtiquetaUserId", TextoJuego.titulo_id_usuario, new Vector2(0f, 1f), new Vector2(130f, -290f), new Vector2(180f, 50f), 20f,
             TextAlignment.MiddleLeft, UIEscena.ColorDestacado);
         var caja = UIEscena.Panel(p, "InputFieldUserId", new Vector2(0f, 1f), new Vector2(560f, -290f), new Vector2(640f, 50f), UIEscena.ColorFila);
         g.input_field_user_id = UIEscena.Texto(caja, "Texto", "", ConstructorMenus.Centro, Vector2.Zero, new Vector2(620f, 46f), 21f, TextAlignment.MiddleCenter);

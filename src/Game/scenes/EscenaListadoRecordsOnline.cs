@@ -48,7 +48,7 @@ public static class EscenaListadoRecordsOnline
             x0 += anchos[c];
         }
         l.array_filas = UIEscena.Tabla(lista, "FilaRecord", filas, anchos, 36f, new Vector2(55f, -90f), 17f);
-        UIEscena.Boton(lista, "BotonCerrarPanel", "X", new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(56f, 44f), l.BotonCerrarPanel);
+        UIEscena.Boton(lista, "BotonCerrarPanel", "×", new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(56f, 44f), l.BotonCerrarPanel);
         lista.SetActive(false);
     }
 }

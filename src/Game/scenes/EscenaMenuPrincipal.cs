@@ -21,10 +21,11 @@ public static class EscenaMenuPrincipal
         var bandera = ConstructorMenus.Icono(info.Entity, "Bandera", "bandera", new Vector2(0f, 0.5f), new Vector2(48f, 0f), 56f, Color.White);
         datos.icono_bandera = bandera;
         datos.array_banderas = Enumerable.Range(0, VariablesGlobales.numero_circuitos_campeonato).Select(_ => (Texture2D?)ArteMenus.Icono("bandera")).ToArray();
-        datos.guitext_titulo_siguiente_carrera = ConstructorMenus.Texto(info.Entity, "TituloSiguiente", "", 20f, new Vector2(0f, 0.5f), new Vector2(92f, 18f),
-            new Vector2(340f, 32f), TextAlignment.MiddleLeft, ArteMenus.TextoTenue, false, new Vector2(0f, 0.5f));
-        datos.guitext_titulo_nombre_circuito = ConstructorMenus.Texto(info.Entity, "NombreCircuito", "", 26f, new Vector2(0f, 0.5f), new Vector2(92f, -16f),
-            new Vector2(340f, 36f), TextAlignment.MiddleLeft, ArteMenus.TextoClaro, true, new Vector2(0f, 0.5f));
+        // Both lines start right of the flag (48 to 104).
+        datos.guitext_titulo_siguiente_carrera = ConstructorMenus.Texto(info.Entity, "TituloSiguiente", "", 20f, new Vector2(0f, 0.5f), new Vector2(116f, 18f),
+            new Vector2(312f, 32f), TextAlignment.MiddleLeft, ArteMenus.TextoTenue, false, new Vector2(0f, 0.5f));
+        datos.guitext_titulo_nombre_circuito = ConstructorMenus.Texto(info.Entity, "NombreCircuito", "", 26f, new Vector2(0f, 0.5f), new Vector2(116f, -16f),
+            new Vector2(312f, 36f), TextAlignment.MiddleLeft, ArteMenus.TextoClaro, true, new Vector2(0f, 0.5f));
         datos.creditos_barra_superior = interfaz.FindChild("BarraSuperior/Dinero/Creditos")?.Get<UIText>();
 
         // The four ways to race.
@@ -83,7 +84,8 @@ public static class EscenaMenuPrincipal
         var franja = new Entity(padre.World, "Franja", boton.Entity);
         franja.Add<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(24f, -26f), new Vector2(60f, 6f), new Vector2(0f, 1f));
         franja.Add<UIImage>().Color = ArteMenus.Rojo;
-        ConstructorMenus.Texto(boton.Entity, "Titulo", texto, 32f, new Vector2(0f, 0f), new Vector2(24f, 56f), new Vector2(300f, 80f),
+        // The label keeps left of the icon in the top right corner, wrapping or shrinking in longer languages.
+        ConstructorMenus.Texto(boton.Entity, "Titulo", texto, 32f, new Vector2(0f, 0f), new Vector2(24f, 56f), new Vector2(226f, 80f),
             TextAlignment.LowerLeft, ArteMenus.TextoClaro, true, new Vector2(0f, 0f));
         return boton;
     }

@@ -35,6 +35,8 @@ public static class EscenaPersonalizacion
         var numero = ConstructorMenus.Panel(menu, "PanelNumeroPiloto", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 60f), ArteMenus.Grafito, new Vector2(0.5f, 0f));
         numero.CatchesPointer = false;
         logica.texto_indice_piloto = ConstructorMenus.Texto(numero.Entity, "TextoIndicePiloto", "", 30f, TextAlignment.MiddleCenter, ArteMenus.TextoClaro, true);
+        ConstructorMenus.Boton(menu, "BotonGaleriaLibreas", new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(360f, 60f), TextoJuego.boton_galeria_libreas,
+            logica.BotonGaleriaLibreas, ArteMenus.Acero, "casco", 20f, new Vector2(0f, 0f));
 
         logica.panel_edicion_colores = PanelColores(canvas, logica);
         var ropa = MenuRopa(canvas, logica);
@@ -153,8 +155,8 @@ public static class EscenaPersonalizacion
         logica.texto_indice_piloto_boton = ConstructorMenus.Texto(tarjeta.Entity, "TextoIndicePilotoTarjeta", "", 18f, new Vector2(1f, 1f), new Vector2(-16f, -14f),
             new Vector2(80f, 30f), TextAlignment.MiddleRight, ArteMenus.TextoTenue, false, new Vector2(1f, 1f));
 
-        logica.icono_piloto = edicion.icono_piloto = Imagen(tarjeta.Entity, "IconoPiloto", new Vector2(-80f, -110f));
-        logica.icono_numero = edicion.icono_numero = Imagen(tarjeta.Entity, "IconoNumero", new Vector2(80f, -110f));
+        logica.icono_piloto = edicion.icono_piloto = Imagen(tarjeta.Entity, "IconoPiloto", new Vector2(-80f, -52f));
+        logica.icono_numero = edicion.icono_numero = Imagen(tarjeta.Entity, "IconoNumero", new Vector2(80f, -52f));
 
         // The name shows as a button; pressing it swaps in the text field until Enter or leaving the field.
         var nombre = ConstructorMenus.Boton(tarjeta.Entity, "BotonNombrePiloto", new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(320f, 56f), " ",
@@ -195,7 +197,7 @@ public static class EscenaPersonalizacion
 
     private static void BotonesLibrea(Entity menu, LogicaEscenaPersonalizacion logica, TextoEscenaPersonalizacion textos)
     {
-        var lado = ConstructorMenus.Panel(menu, "PanelLibrea", new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(360f, 520f), ArteMenus.Grafito, new Vector2(1f, 1f));
+        var lado = ConstructorMenus.Panel(menu, "PanelLibrea", new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(360f, 600f), ArteMenus.Grafito, new Vector2(1f, 1f));
         var cargar = Boton(lado.Entity, "BotonCargarTexturaCarroceria", -20f, " ", logica.BotonCargarTexturaCarroceria, ArteMenus.Rojo);
         textos.guitext_boton_cargar_librea_carroceria = cargar.Entity.FindChild("Texto")?.Get<UIText>();
         Boton(lado.Entity, "BotonPanelEdicionColores", -88f, TextoJuego.boton_colores_carroceria, () => logica.BotonPanelEdicionColores(0));
@@ -206,7 +208,7 @@ public static class EscenaPersonalizacion
         if (textos.guitext_boton_discord != null) textos.guitext_boton_discord.FontSize = 15f;
         Boton(lado.Entity, "BotonTutorialYouTube", -360f, TextoJuego.boton_tutorial_youtube, logica.BotonTutorialYouTube);
         var info = ConstructorMenus.Texto(lado.Entity, "InformacionPersonalizacion", "", 14f, TextAlignment.UpperLeft, ArteMenus.TextoTenue);
-        info.Entity.Get<RectLayout>()!.Stretch(20f, 14f, 20f, 428f);
+        info.Entity.Get<RectLayout>()!.Stretch(20f, 12f, 20f, 426f);
         textos.guitext_informacion_personalizacion = info;
     }
 

@@ -62,19 +62,8 @@ public static class EscenaPreviaCarrera
         clima.hud_tiempo_previsto = previsto.Add<UIImage>();
         clima.guitext_tiempo_previsto = ConstructorMenus.Texto(caja, "TextoPrevisto", "", 20f, new Vector2(0f, 0.5f), new Vector2(124f, 0f),
             new Vector2(250f, 56f), TextAlignment.MiddleLeft, ArteMenus.TextoTenue, false, new Vector2(0f, 0.5f));
-        // Plain colour tiles: 0 clear day, 1 cloudy, 2 rain, 3 clear night.
-        clima.array_texturas_tiempo_meteorologico = new Texture2D?[]
-        {
-            Teja("clima_despejado", new Color(1f, 0.85f, 0.2f)), Teja("clima_nublado", new Color(0.6f, 0.62f, 0.66f)),
-            Teja("clima_lluvia", new Color(0.25f, 0.45f, 0.95f)), Teja("clima_noche", new Color(0.1f, 0.12f, 0.35f)),
-        };
-    }
-
-    private static Texture2D Teja(string nombre, Color c)
-    {
-        var t = new Texture2D(nombre, 1, 1);
-        t.SetPixel(0, 0, c);
-        return t;
+        // The race display's pictures: 0 clear day, 1 cloudy, 2 rain, 3 clear night.
+        clima.array_texturas_tiempo_meteorologico = IconosCarrera.TiemposMeteorologicos();
     }
 
     // Rounds 16 to 25 repeat courses of the regular season; their picture is that course's.

@@ -54,6 +54,7 @@ public static class EscenaPruebaConduccion
         CamarasCarrera.Construir(world, c.PuntosParrilla[0].Transform);
         prueba.camaras = logica.Add<CambioCamara>();
         SonidosEscenaCarrera.Construir(world, logica, con_ia: false);
+        prueba.controles = ControlesPantalla.Construir(world, logica);
 
         prueba.marcador = ConstruirMarcador(world);
         prueba.ColocarCoche();
@@ -75,20 +76,21 @@ public static class EscenaPruebaConduccion
             t.FontSize = tam;
             t.Alignment = a;
             t.Color = new Color(0.95f, 0.96f, 1f);
+            e.Add<UITextFit>();
             return t;
         }
 
         var marcador = canvas.Add<MarcadorConduccion>();
-        marcador.velocidad = Texto("TextoVelocidad", panel, 16f, 8f, 110f, 40f, 56f, TextAlignment.MiddleRight);
+        marcador.velocidad = Texto("TextoVelocidad", panel, 16f, 8f, 130f, 40f, 56f, TextAlignment.MiddleRight);
         marcador.velocidad.Bold = true;
-        marcador.unidades = Texto("TextoUnidades", panel, 196f, 8f, 70f, 40f, 22f, TextAlignment.MiddleLeft);
+        marcador.unidades = Texto("TextoUnidades", panel, 176f, 8f, 62f, 40f, 22f, TextAlignment.MiddleLeft);
         marcador.unidades.Text = "MPH";
-        marcador.marcha = Texto("TextoMarcha", panel, 226f, 8f, 12f, 40f, 44f, TextAlignment.MiddleCenter);
+        marcador.marcha = Texto("TextoMarcha", panel, 240f, 8f, 12f, 40f, 44f, TextAlignment.MiddleCenter);
         marcador.marcha.Color = new Color(1f, 0.82f, 0.29f);
         marcador.estado = Texto("TextoEstado", panel, 16f, 84f, 12f, 6f, 18f, TextAlignment.MiddleLeft);
 
         var ayuda = new Entity(world, "PanelAyuda", canvas);
-        ayuda.Add<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(520f, 34f), new Vector2(0f, 1f));
+        ayuda.Add<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(860f, 34f), new Vector2(0f, 1f));
         marcador.ayuda = Texto("TextoAyuda", ayuda, 0f, 0f, 0f, 0f, 18f, TextAlignment.MiddleLeft);
         marcador.ayuda.Color = new Color(1f, 1f, 1f, 0.85f);
         return marcador;

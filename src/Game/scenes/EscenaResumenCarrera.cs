@@ -39,12 +39,12 @@ public static class EscenaResumenCarrera
         UIEscena.Texto(oferta, "Informacion", TextoJuego.info_ver_video_recompensa, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 60f), 22f,
             TextAlignment.MiddleCenter);
         var gestor = new Entity(canvas.World, GestionadorRecompensaVideo.NombreObjeto).Add<GestionadorRecompensaVideo>();
-        var ver = UIEscena.Boton(oferta, "BotonVerVideo", "VIDEO", new Vector2(0.5f, 0f), new Vector2(-110f, 70f), new Vector2(180f, 70f), gestor.BotonVerVideo);
+        var ver = UIEscena.Boton(oferta, "BotonVerVideo", TextoJuego.boton_aceptar, new Vector2(0.5f, 0f), new Vector2(-110f, 70f), new Vector2(180f, 70f), gestor.BotonVerVideo);
         UIEscena.EtiquetaBoton(ver)!.FontSize = 26f;
         gestor.panel_ver_video = oferta;
         gestor.boton_ver_video = ver.Entity.Get<UIImage>();
         gestor.script_resumen_carrera = l;
-        UIEscena.Boton(oferta, "BotonCerrarPanelVerVideo", "X", new Vector2(0.5f, 0f), new Vector2(110f, 70f), new Vector2(120f, 70f), l.BotonCerrarPanelVerVideo,
+        UIEscena.Boton(oferta, "BotonCerrarPanelVerVideo", "×", new Vector2(0.5f, 0f), new Vector2(110f, 70f), new Vector2(120f, 70f), l.BotonCerrarPanelVerVideo,
             new Color(0.35f, 0.37f, 0.42f));
         oferta.SetActive(false);
         l.panel_ver_video = oferta;
@@ -58,7 +58,7 @@ public static class EscenaResumenCarrera
         l.hud_piezas_recompensa = UIEscena.Panel(premio, "HudPiezasRecompensa", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(560f, 90f));
         l.guitext_pieza_recompensa = UIEscena.Texto(l.hud_piezas_recompensa, "Pieza", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 80f), 30f,
             TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
-        UIEscena.Boton(premio, "BotonCerrarPanelRecompensaConseguida", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(200f, 60f),
+        UIEscena.Boton(premio, "BotonCerrarPanelRecompensaConseguida", TextoJuego.boton_aceptar, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(200f, 60f),
             l.BotonCerrarPanelRecompensaConseguida);
         premio.SetActive(false);
         l.panel_recompensa_conseguida = premio;
@@ -87,6 +87,9 @@ public static class EscenaResumenCarrera
         (l.texto_puntos, l.guitext_valor_puntos) = Linea(p, "Puntos", 1);
         (l.texto_dinero_conseguido, l.guitext_valor_dinero_conseguido) = Linea(p, "DineroConseguido", 2);
         (l.texto_dinero_total, l.guitext_valor_dinero_total) = Linea(p, "DineroTotal", 3);
+        var cuenta = l.Entity.Add<EfectoNumerosProgresivos>();
+        cuenta.array_guitext = [l.guitext_valor_dinero_conseguido, l.guitext_valor_dinero_total, l.guitext_valor_puntos];
+        l.script_efecto_numeros_progresivos = cuenta;
 
         var iconos = new UIImage[3];
         var nombres = new UIText[3];
@@ -183,7 +186,7 @@ public static class EscenaResumenCarrera
         }
         listado.guitext_indicador_pagina = UIEscena.Texto(p, "IndicadorPagina", "", new Vector2(1f, 0f), new Vector2(-300f, 38f), new Vector2(160f, 40f), 20f);
         UIEscena.Boton(p, "BotonPagina", ">", new Vector2(1f, 0f), new Vector2(-170f, 38f), new Vector2(70f, 44f), listado.BotonCambiarPagina);
-        UIEscena.Boton(p, "BotonCerrar", "X", new Vector2(1f, 0f), new Vector2(-70f, 38f), new Vector2(70f, 44f), l.BotonCerrarPanelParadasCarrera);
+        UIEscena.Boton(p, "BotonCerrar", "×", new Vector2(1f, 0f), new Vector2(-70f, 38f), new Vector2(70f, 44f), l.BotonCerrarPanelParadasCarrera);
         return p;
     }
 

@@ -54,7 +54,7 @@ public static class EscenasJugador
         var azul = new Color(0.2f, 0.35f, 0.6f);
         UIEscena.Boton(principal, "BotonRango", "?", new Vector2(0f, 1f), new Vector2(530f, -195f), new Vector2(44f, 36f), l.BotonInformacionRango, azul);
         UIEscena.Boton(principal, "BotonLogros", TextoJuego.boton_logros, new Vector2(1f, 0f), new Vector2(-690f, 50f), new Vector2(240f, 54f), l.BotonAbrirPanelLogros);
-        UIEscena.Boton(principal, "BotonTrofeos", "Trophies", new Vector2(1f, 0f), new Vector2(-420f, 50f), new Vector2(240f, 54f), l.BotonTrofeos);
+        UIEscena.Boton(principal, "BotonTrofeos", TextoJuego.titulo_trofeos, new Vector2(1f, 0f), new Vector2(-420f, 50f), new Vector2(240f, 54f), l.BotonTrofeos);
         UIEscena.Boton(principal, "BotonPersonalizacion", TextoJuego.boton_personalizacion, new Vector2(1f, 0f), new Vector2(-150f, 50f), new Vector2(240f, 54f),
             l.BotonPersonalizacion, azul);
 
@@ -65,12 +65,12 @@ public static class EscenasJugador
         for (int k = 0; k < VariablesGlobalesEstadisticas.array_puntos_rango.Length; k++)
             UIEscena.Texto(rango, "Rango_" + k, LogicaEscenaEstadisticasJugador.TextoRango(k) + "  —  " + VariablesGlobalesEstadisticas.array_puntos_rango[k],
                 new Vector2(0.5f, 1f), new Vector2(0f, -110f - k * 38f), new Vector2(520f, 34f), 20f, TextAlignment.MiddleCenter);
-        UIEscena.Boton(rango, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
+        UIEscena.Boton(rango, "BotonCerrar", "×", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
 
         var logros = UIEscena.PanelCompleto(canvas, "PanelLogros");
         l.panel_logros = logros;
         PanelLogros(logros);
-        UIEscena.Boton(logros, "BotonCerrar", "X", new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
+        UIEscena.Boton(logros, "BotonCerrar", "×", new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
         // Last, so that it is drawn over the full-screen panels.
         UIEscena.BarraSuperior(canvas, TextoJuego.estadisticas);
     }
@@ -131,7 +131,7 @@ public static class EscenasJugador
         var canvas = UIEscena.Lienzo(world);
         var l = new Entity(world, "LogicaEscenaTrofeos").Add<LogicaEscenaTrofeos>();
         var fondo = UIEscena.PanelCompleto(canvas, "Trofeos");
-        UIEscena.BarraSuperior(canvas, "Trophies");
+        UIEscena.BarraSuperior(canvas, TextoJuego.titulo_trofeos);
         l.trofeo_campeonatos = Trofeo(fondo, "Campeonatos", new Vector2(0f, 120f), 90f);
         l.texto_campeonatos = UIEscena.Texto(fondo, "ValorCampeonatos", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(300f, 40f), 26f,
             TextAlignment.MiddleCenter);

@@ -43,7 +43,7 @@ public static class EscenasListados
 
     public static void BuildConstructores(World world)
     {
-        var fondo = Pantalla(world, "Constructors", out _);
+        var fondo = Pantalla(world, TextoJuego.titulo_constructores, out _);
         var listado = fondo.Add<ListadoConstructores>();
         int colores = VariablesGlobalesCoches.array_colores_carrocerias.Length;
         listado.array_filas = UIEscena.Tabla(fondo, "Fila", colores, new[] { 50f, 820f, 90f, 110f }, 50f, new Vector2(140f, -100f), 15f);
@@ -53,7 +53,7 @@ public static class EscenasListados
 
     public static void BuildEquipos(World world)
     {
-        var fondo = Pantalla(world, "Teams", out _);
+        var fondo = Pantalla(world, TextoJuego.titulo_equipos, out _);
         var listado = fondo.Add<ListadoEquipos>();
         listado.array_filas = UIEscena.Tabla(fondo, "Fila", 20, new[] { 70f, 300f, 220f, 120f }, 26f, new Vector2(300f, -96f), 16f);
         listado.array_colores_filas = Muestras(listado.array_filas);

@@ -37,6 +37,7 @@ public static class GameScenes
         world.Scenes.Register(EscenaPrecarga.Name, EscenaPrecarga.Build);
         world.Scenes.Register(EscenaOpciones.Name, EscenaOpciones.Build);
         world.Scenes.Register(EscenaPersonalizacion.Name, EscenaPersonalizacion.Build);
+        world.Scenes.Register(EscenaPersonalizacionCoches.Name, EscenaPersonalizacionCoches.Build);
         world.Scenes.Register(EscenaIntermedia.Name, EscenaIntermedia.Build);
         world.Scenes.Register(EscenaConfiguracionMonoplaza.Name, EscenaConfiguracionMonoplaza.Build);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);

@@ -1,14 +1,14 @@
 namespace Game.Scenes;
 
-/// <summary>The setup panels of the race scene and the button of the race display that opens them through the race
-/// controller; what the player sets there goes onto the running car when the panel closes.</summary>
+/// <summary>The setup panels of the race scene, opened from the pause menu through the race controller; what the
+/// player sets there goes onto the running car when the panel closes.</summary>
 public static class PanelesAjustesCarrera
 {
     public const string NOMBRE_CANVAS = "CanvasAjustesCarrera";
 
-    /// <summary>Builds both panels hidden on a canvas of their own over the display, gives them to the race
-    /// controller and puts the setup button on the display's main panel.</summary>
-    public static void Construir(World world, GameLogic? logica, Entity? principal)
+    /// <summary>Builds both panels hidden on a canvas of their own over the display and gives them to the race
+    /// controller.</summary>
+    public static void Construir(World world, GameLogic? logica)
     {
         if (world.Find(SonidoBoton.NombreObjeto) == null) new Entity(world, SonidoBoton.NombreObjeto).Add<AudioSource>().Clip = SonidosMenus.Pulsacion;
         var raiz = new Entity(world, NOMBRE_CANVAS);
@@ -22,7 +22,5 @@ public static class PanelesAjustesCarrera
             logica.menu_ajustes_standard = standard.Entity;
             logica.menu_ajustes_simulacion = simulacion.Entity;
         }
-        if (principal != null && logica != null)
-            ConstructorMenus.BotonIcono(principal, "BotonAjustesCoche", "llave", new Vector2(1f, 1f), new Vector2(-302f, -56f), 64f, logica.BotonMenuAjustesCoche, ArteMenus.Grafito);
     }
 }

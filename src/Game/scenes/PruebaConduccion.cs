@@ -7,6 +7,7 @@ public sealed class PruebaConduccion : Component
     public CircuitoConstruido circuito = null!;
     public EntornoPruebaConduccion entorno = null!;
     public CambioCamara? camaras;
+    public Controles? controles;
     public MarcadorConduccion? marcador;
     public int modelo;
     public Entity? coche;
@@ -36,6 +37,8 @@ public sealed class PruebaConduccion : Component
         {
             var mandos = coche.Add<MandosEscritorio>();
             mandos.esquema = EsquemaDe(EscenaPruebaConduccion.Controles);
+            mandos.controles = controles;
+            controles?.ActualizarControles(mandos.esquema);
             coche.Get<ControlCochePlayer>()!.mandos = mandos;
         }
         if (marcador != null)
@@ -53,6 +56,14 @@ public sealed class PruebaConduccion : Component
         ControlesEmulados.InclinacionAlternativa => 3,
         _ => 0,
     };
+
+    protected override void OnStart()
+    {
+        // The emulated scheme, not the stored one, decides which on-screen controls show; the scripted driver needs none.
+        var c = EscenaPruebaConduccion.Controles;
+        if (c == ControlesEmulados.Automatico) controles?.Habilitar(false);
+        else if (c != ControlesEmulados.Teclado) controles?.ActualizarControles(EsquemaDe(c));
+    }
 
     protected override void OnUpdate()
     {

@@ -56,6 +56,7 @@ internal static class UIEscena
         t.FontSize = letra;
         t.Alignment = alineacion;
         t.Color = color ?? ColorTexto;
+        e.Add<UITextFit>();
         return t;
     }
 

@@ -101,7 +101,13 @@ public static class VariablesGlobalesCoches
     public static int GetEngineTorqueCoche(int coche) => array_engine_torque_coches[AcotarModeloCoche(coche)];
 
     /// <summary>Palette colour of a colour index, the index kept inside the palette.</summary>
-    public static Color GetColorCarroceria(int indice) => IndiceTabla.En(array_colores_carrocerias, indice);
+    public static Color GetColorCarroceria(int indice)
+    {
+        // The index comes from the store (and from the online rival): outside the palette it is clamped, with a warning.
+        if ((uint)indice >= (uint)array_colores_carrocerias.Length)
+            Log.Warning($"color de carroceria {indice} fuera de 0..{array_colores_carrocerias.Length - 1}; se acota");
+        return IndiceTabla.En(array_colores_carrocerias, indice);
+    }
 
     // ---- maintenance and wear ----
 

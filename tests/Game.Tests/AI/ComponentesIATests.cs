@@ -200,6 +200,26 @@ public class ComponentesIATests
     }
 
     [Fact]
+    public void Un_choque_con_otro_coche_de_la_IA_termina_solo_sin_movimiento_de_recuperacion()
+    {
+        using var m = new MundoIA();
+        m.World.Build(() => new Entity(m.World, "Player") { Tag = Piloto.tag_player });
+        var a = m.Coche(0, new Vector3(0f, 0f, 0f));
+        var b = m.Coche(1, new Vector3(8f, 0f, 0f));
+        m.Run(0.1f);
+        var col = a.referencias!.script_colisionador_ia!;
+        a.velocidad_rigidbody = 70f;
+        col.AlEmpezarContacto(b.Entity, 20f);
+        Assert.True(col.impacto_con_ia);
+        Assert.Equal(1, VariablesGlobales.coches_accidentados);
+        // The player is near, so no recovery move ends it: the crash state runs out by itself.
+        m.Run(col.tiempo_espera_reestablecer_impactando + 0.5f);
+        Assert.False(col.impacto_con_ia);
+        Assert.Equal(0, VariablesGlobales.coches_accidentados);
+        Assert.Equal(0, a.recuperaciones);
+    }
+
+    [Fact]
     public void Recuperar_nunca_pone_un_coche_encima_de_otro()
     {
         using var m = new MundoIA();

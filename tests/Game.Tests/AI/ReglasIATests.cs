@@ -125,6 +125,71 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Recuperar(t, impacto, detras, dp, dwp));
 
     [Theory]
+    // on side or roof / standing off the road (s), standing still or on its side anywhere (s), d player, d wp-player, esperado
+    [InlineData(3.5f, 3.5f, 250f, 300f, true)]    // on its roof out of sight for a few seconds: put back
+    [InlineData(2.5f, 2.5f, 250f, 300f, false)]   // not yet
+    [InlineData(3.5f, 3.5f, 150f, 300f, false)]   // in the player's sight: it waits
+    [InlineData(11.9f, 11.9f, 150f, 300f, false)]
+    [InlineData(12f, 12f, 150f, 300f, true)]      // stuck that long in sight: put back all the same (with a flash)
+    [InlineData(0f, 12f, 20f, 30f, true)]         // standing still on the road beside the player
+    [InlineData(0f, 11f, 20f, 30f, false)]
+    public void Recuperar_un_coche_volcado_o_parado(float volcado, float parado, float dp, float dwp, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, tiempo_volcado_o_parado_fuera: volcado, tiempo_parado: parado));
+
+    [Theory]
+    // standing still (s), of which with no car in its way to wait for (s), esperado; in the player's sight
+    [InlineData(6f, 6f, true)]      // the head of a queue: moved after 6 s
+    [InlineData(5.9f, 5.9f, false)]
+    [InlineData(10f, 0f, false)]    // waiting behind a car standing in its path: it waits on
+    [InlineData(12f, 0f, true)]     // but never more than 12 s
+    public void Recuperar_la_cabeza_de_una_cola_a_la_vista(float parado, float sin_esperar, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, 50f, 50f, tiempo_parado: parado, tiempo_parado_sin_esperar: sin_esperar));
+
+    [Theory]
+    // x, z, w, esperado (E = 8, standing below 3 m/s)
+    [InlineData(0f, 5f, 0f, true)]     // stopped right ahead: wait on the brakes, do not push it
+    [InlineData(0f, 5f, 4f, false)]    // moving off: follow it
+    [InlineData(0f, 12f, 0f, false)]   // still some way ahead: brake by damping and steer round
+    [InlineData(3f, 5f, 0f, false)]    // beside the path
+    [InlineData(0f, -3f, 0f, false)]   // behind
+    public void Esperar_tras_un_coche_parado(float x, float z, float w, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(x, z, w, 8f, 3f));
+
+    [Theory]
+    // target x, z; next waypoint x, z (NaN none); esperado (reach 20 m)
+    [InlineData(25f, -0.5f, 10f, 25f, true)]     // carried wide past it, the next one ahead: aim at that one
+    [InlineData(25f, -0.5f, 10f, -5f, false)]    // the next one behind too: lost, a recovery case
+    [InlineData(25f, -0.5f, 10f, 80f, false)]    // the next one too far
+    [InlineData(0f, 5f, 0f, 30f, false)]         // target still ahead
+    [InlineData(25f, -0.5f, float.NaN, 0f, false)]
+    public void Pasar_al_siguiente_waypoint(float x, float z, float sx, float sz, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.PasarAlSiguiente(new Vector3(x, 0f, z), float.IsNaN(sx) ? null : new Vector3(sx, 0f, sz), 20f));
+
+    [Theory]
+    // x, z, w, v, esperado (E = 8, maximum 4)
+    [InlineData(0f, 40f, 0f, 60f, 60f / 32f)]   // stopped car straight ahead at speed: no longer ignored
+    [InlineData(0f, 8f, 0f, 30f, 4f)]           // at the emergency distance: the most
+    [InlineData(3f, 20f, 0f, 60f, 0f)]          // beside the path: left to the overtaking
+    [InlineData(0f, 20f, 50f, 50f, 0f)]         // as fast as this car
+    [InlineData(0f, -5f, 0f, 50f, 0f)]          // behind
+    [InlineData(1f, 28f, 20f, 40f, 1f)]         // slower car in the path: sheds 20 m/s over 20 m
+    public void Drag_por_un_coche_en_la_trayectoria(float x, float z, float w, float v, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.DragObstaculo(x, z, w, v, 8f, 4f), 3);
+
+    [Theory]
+    // current lane, obstacle's lane position, free lanes (bits: -1, 0, +1), esperado (99 = none)
+    [InlineData(0, 0f, 0b111, -1)]    // both sides free: the left, as the overtaking does
+    [InlineData(0, 0f, 0b110, 1)]     // left taken
+    [InlineData(1, 1f, 0b111, 0)]     // nearest lane away from it
+    [InlineData(1, 0.5f, 0b111, -1)]  // the obstacle between two lanes: the one clear of it
+    [InlineData(0, 0f, 0b010, 99)]    // nowhere to go: stays and brakes
+    public void Carril_para_esquivar(int carril, float obstaculo, int libres, int esperado)
+    {
+        var r = ReglasIA.CarrilEsquiva(carril, obstaculo, c => (libres & (1 << (c + 1))) != 0);
+        Assert.Equal(esperado == 99 ? null : esperado, r);
+    }
+
+    [Theory]
     [InlineData(250f, 300f, true)]   // fallen through the road, driving on below it: put back
     [InlineData(150f, 300f, false)]  // the player would see it move
     public void Recuperar_un_coche_bajo_la_pista(float dp, float dwp, bool esperado) =>
@@ -197,6 +262,9 @@ public class ReglasIATests
     [InlineData(20f, false, true, 65f, 5, TipoImpactoIA.Ninguno)]   // five already crashed
     [InlineData(20f, false, true, 55f, 0, TipoImpactoIA.Ninguno)]
     [InlineData(20f, true, false, 65f, 0, TipoImpactoIA.Ninguno)]
+    [InlineData(3f, false, true, 75f, 0, TipoImpactoIA.Ninguno)]    // a touch at about the same speed: no crash
+    [InlineData(7.9f, false, true, 75f, 0, TipoImpactoIA.Ninguno)]
+    [InlineData(8f, false, true, 75f, 0, TipoImpactoIA.ConIA)]
     public void Clasificar_contacto(float r, bool player, bool ia, float v, int n, TipoImpactoIA esperado) =>
         Assert.Equal(esperado, ReglasIA.ClasificarContacto(r, 30f, player, ia, v, n));
 

@@ -8,8 +8,9 @@ namespace Game.Tests.AI;
 /// <summary>A seeded race of computer cars repeats exactly, frame by frame.</summary>
 public class RepeticionCarreraTests
 {
-    private const int Coches = 8;
-    // The field bunches into the first turn a few seconds after the green flag: three cars touch at once by then.
+    private const int Coches = 16;
+    // The field bunches into the first turn a few seconds after the green flag: with sixteen cars some touch by then
+    // (fewer keep clear of each other now that they brake and steer round a slower car ahead).
     private const float Segundos = 12f;
 
     /// <summary>Another process numbers the physics objects' pairs differently; a few unrelated colliders made first

@@ -13,9 +13,10 @@ public class DecoradoCircuitosTests
         var t = s.Circuito.Trazado;
         var escenario = s.World.Find("Escenario")!;
         var mallas = escenario.GetAllInChildren<MeshRenderer>();
-        Assert.InRange(mallas.Count, 1, 3);
+        // A handful of merged meshes (buildings, trees, floodlights lit and dark...), never one per object.
+        Assert.InRange(mallas.Count, 1, 10);
         Assert.NotNull(s.World.Find("LineasBorde_0"));
-        foreach (var r in mallas)
+        foreach (var r in mallas.Where(m => m.Entity.Name is "Edificios" or "Arboles"))
             foreach (var v in r.Mesh!.Vertices)
             {
                 var (_, lat, i) = t.Proyectar(v);

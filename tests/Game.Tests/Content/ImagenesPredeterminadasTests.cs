@@ -31,7 +31,7 @@ public sealed class ImagenesPredeterminadasTests : IDisposable
     }
 
     [Fact]
-    public void Una_partida_nueva_de_la_presentacion_a_la_carrera_y_el_podio_no_echa_en_falta_ninguna_imagen()
+    public void Una_partida_nueva_de_la_presentacion_al_menu_previo_la_carrera_y_el_podio_no_echa_en_falta_ninguna_imagen()
     {
         using var mundo = new World();
         GameScenes.RegisterAll(mundo);
@@ -42,6 +42,10 @@ public sealed class ImagenesPredeterminadasTests : IDisposable
         // A clear noon, so the display's weather icon is the clear day's.
         VariablesGlobalesOpciones.SetClimaCarrera(1);
         VariablesGlobalesOpciones.SetHorarioCarrera(1);
+        // The pre-race menu's forecast shows the display's pictures.
+        Assert.True(mundo.Scenes.LoadNow(EscenaPreviaCarrera.Name));
+        mundo.Advance(0.2f, 1f / 60f);
+        Assert.Same(IconosCarrera.Tiempo(0), mundo.FindFirst<ClimaCarreraPrevia>()!.hud_tiempo_actual!.Texture);
         InicioDirectoCarrera.Preparar(TipoModoJuego.CarreraRapida, "CIRCUITO_OVALO_0", 3);
         // The preload drops what the race does not need; the podium loads the suits and helmets again.
         new LiberadorRecursos().LiberarAhora();

@@ -1,6 +1,6 @@
 namespace Game.Tests.Localisation;
 
-/// <summary>The text names of the game's catalogue (227), then the game's own additions, in order, written out independently of the
+/// <summary>The game's text names: the first 227, then the ones added since, in order, written out independently of the
 /// game's own name list so that a renamed, dropped or reordered text is caught.</summary>
 internal static class CatalogoTextos
 {
@@ -63,11 +63,15 @@ internal static class CatalogoTextos
         "titulo_logro_28", "titulo_logro_29", "titulo_logro_30", "titulo_logro_31", "titulo_logro_32",
         "titulo_logro_33", "titulo_logro_34", "titulo_logro_35", "titulo_logro_36", "titulo_logro_37",
         "titulo_logro_38", "titulo_logro_39",
-        // Texts of our own beyond the catalogue: the drive test and the notice of a data folder that cannot be written.
+        // Added after the first 227: the drive test and the notice of a data folder that cannot be written.
         "prueba_conduccion_preparado", "prueba_conduccion_ayuda_teclado", "prueba_conduccion_ayuda_automatica",
         "prueba_conduccion_ayuda_tactil", "aviso_progreso_no_guardado",
         // The customisation scene's buttons.
         "boton_colores_carroceria", "boton_ropa_casco", "boton_restablecer", "boton_cargar_icono_piloto",
         "boton_cargar_icono_numero", "boton_cargar_ropa", "boton_cargar_casco",
+        // Headings of the trophies, constructors and teams screens.
+        "titulo_trofeos", "titulo_constructores", "titulo_equipos",
+        // The customisation's gallery of liveries.
+        "boton_galeria_libreas",
     ];
 }

@@ -50,7 +50,14 @@ public class EscenasTrasCarreraTests : EstadoPruebas
 
         var primera = Cargar<LogicaEscenaResumenCarrera>(EscenaResumenCarrera.Name);
         Assert.True(primera.resultado!.Reservado);
-        Assert.Equal(("1°", "40", "100000", "150000"), (primera.guitext_valor_posicion!.Text, primera.guitext_valor_puntos!.Text,
+        // The numbers count up from 0 and end on the race's figures.
+        Assert.Equal(("0", "0", "0"), (primera.guitext_valor_puntos!.Text, primera.guitext_valor_dinero_conseguido!.Text, primera.guitext_valor_dinero_total!.Text));
+        World.Advance(0.6f, dt);
+        int enCurso = int.Parse(primera.guitext_valor_dinero_total!.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.CurrentCulture);
+        Assert.InRange(enCurso, 1, 149_999);
+        World.Advance(3f, dt);
+        string Miles(int v) => v.ToString("#,0", System.Globalization.CultureInfo.CurrentCulture);
+        Assert.Equal(("1°", "40", Miles(100_000), Miles(150_000)), (primera.guitext_valor_posicion!.Text, primera.guitext_valor_puntos!.Text,
             primera.guitext_valor_dinero_conseguido!.Text, primera.guitext_valor_dinero_total!.Text));
         Assert.Equal(VariablesGlobales.array_pilotos[0]!.nombre_piloto, primera.guitext_primero!.Text);
         Assert.Equal(TextoJuego.dinero_ganado, primera.texto_dinero_conseguido!.Text);
@@ -58,7 +65,8 @@ public class EscenasTrasCarreraTests : EstadoPruebas
 
         var segunda = Cargar<LogicaEscenaResumenCarrera>(EscenaResumenCarrera.Name);
         Assert.False(segunda.resultado!.Reservado);
-        Assert.Equal("100000", segunda.guitext_valor_dinero_conseguido!.Text);
+        World.Advance(3f, dt);
+        Assert.Equal(Miles(100_000), segunda.guitext_valor_dinero_conseguido!.Text);
         Assert.Equal(150_000, MotorV10.GetMaletin_30_7());
         Assert.Equal(1, VariablesGlobales.GetCircuitoActual());
         Assert.Equal(1, VariablesGlobalesEstadisticas.GetCarrerasGanadas(0));

@@ -62,7 +62,7 @@ public sealed class ImportacionImagenesTests : MenusPrueba
     {
         (bool? exito, Texture2D? textura) = (null, null);
         TextureManager.CargarTexturaYGuardar(World, nombre, icono, (ok, t) => (exito, textura) = (ok, t));
-        Avanzar(0.1f);
+        EsperarImportaciones();
         return (exito, textura);
     }
 
@@ -178,7 +178,7 @@ public sealed class ImportacionImagenesTests : MenusPrueba
         string foto = Foto("casco.png", Png(20, 20));
         Task.Run(() => selector.Pendiente.SetResult(foto)).Wait();
         Assert.Null(exito);
-        Avanzar(0.05f);
+        EsperarImportaciones();
         Assert.True(exito);
     }
 
@@ -221,7 +221,7 @@ public sealed class ImportacionImagenesTests : MenusPrueba
         Clic("EntradaExplorador_Pictures");
         Clic("EntradaExplorador_coches");
         Clic("EntradaExplorador_libre.png");
-        Avanzar(0.1f);
+        EsperarImportaciones();
         Assert.True(exito);
         Assert.Equal((1024, 512), (textura!.Width, textura.Height));
         Assert.Null(World.Find("CanvasExploradorImagenes"));
@@ -230,12 +230,12 @@ public sealed class ImportacionImagenesTests : MenusPrueba
         TextureManager.CargarTexturaYGuardar(World, "coche_0_indice_piloto_6", false, (ok, _) => exito = ok);
         World.RunFrame(1f / 60f);
         Clic("BotonCancelarExplorador");
-        Avanzar(0.1f);
+        EsperarImportaciones();
         Assert.False(exito);
         exito = null;
         TextureManager.CargarTexturaYGuardar(World, "coche_0_indice_piloto_6", false, (ok, _) => exito = ok);
         Abrir(NombresEscenas.Logros);
-        Avanzar(0.1f);
+        EsperarImportaciones();
         Assert.False(exito);
         Assert.Equal(new[] { "coche_0_indice_piloto_5" }, Guardados);
     }

@@ -48,6 +48,17 @@ public abstract class MenusPrueba : EstadoPruebas
 
     protected void Avanzar(float segundos) => World.Advance(segundos, 1f / 60f);
 
+    /// <summary>Runs frames until every picture import has been handed back (they are read on a worker thread).</summary>
+    protected void EsperarImportaciones()
+    {
+        var reloj = System.Diagnostics.Stopwatch.StartNew();
+        do World.RunFrame(1f / 60f);
+        while (Game.Menus.TextureManager.ImportacionesEnCurso > 0 && reloj.Elapsed < TimeSpan.FromSeconds(20));
+        Assert.Equal(0, Game.Menus.TextureManager.ImportacionesEnCurso);
+        // One frame more, for what the answer showed to run its first frame.
+        World.RunFrame(1f / 60f);
+    }
+
     protected Entity Objeto(string nombre) => World.Find(nombre) ?? throw new Xunit.Sdk.XunitException($"no object {nombre} in {Activa}");
 
     protected T Componente<T>() where T : Component => World.FindFirst<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in {Activa}");

@@ -126,7 +126,7 @@ public sealed class PersonalizacionTests : MenusPrueba
 
         selector.Ruta = Foto(300, 150);
         Clic("BotonCargarTexturaCarroceria");
-        Avanzar(0.1f);
+        EsperarImportaciones();
         string archivo = Path.Combine(datos, "coche_1_indice_piloto_12");
         Assert.True(File.Exists(archivo));
         var textura = VariablesGlobalesLibreas.array_coches_modelo_1[12]!.textura_carroceria;
@@ -153,7 +153,7 @@ public sealed class PersonalizacionTests : MenusPrueba
         Clic("BotonFlechaDerecha");
         Assert.Equal(4, Escena.contador_piloto);
         selector.Pendiente.SetResult(Foto(64, 64));
-        Avanzar(0.1f);
+        EsperarImportaciones();
 
         Assert.Equal("coche_0_indice_piloto_3", VariablesGlobalesLibreas.array_coches_modelo_0[3]!.textura_carroceria?.Name);
         Assert.True(File.Exists(Path.Combine(datos, "coche_0_indice_piloto_3")));
@@ -175,7 +175,7 @@ public sealed class PersonalizacionTests : MenusPrueba
         Assert.Null(World.Find("CocheExpuesto_0"));
         selector.Ruta = Foto(16, 16);
         Clic("BotonCargarTexturaCarroceria");
-        Avanzar(0.1f);
+        EsperarImportaciones();
         Assert.Equal(new[] { "coche_1_indice_piloto_0", "foto.png" }, Directory.GetFiles(datos).Select(Path.GetFileName).Order());
     }
 
@@ -192,7 +192,7 @@ public sealed class PersonalizacionTests : MenusPrueba
         File.WriteAllBytes(Path.Combine(datos, "roto.png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
         selector.Ruta = Path.Combine(datos, "roto.png");
         Clic("BotonCargarTexturaRopa");
-        Avanzar(0.1f);
+        EsperarImportaciones();
         Assert.NotNull(World.Find("PanelAvisoTexturaIncorrecta"));
         Assert.Equal(TextoJuego.info_carga_textura, Texto("TextoAviso"));
         Assert.Same(antes, VariablesGlobales.array_pilotos[0]!.textura_ropa);
@@ -204,5 +204,29 @@ public sealed class PersonalizacionTests : MenusPrueba
         Assert.NotNull(World.Find("MenuPrincipal"));
         Assert.NotNull(World.Find("CocheExpuesto_0"));
         Assert.False(Escena.script_camara_orbital!.edicion_casco);
+    }
+
+    [Fact]
+    public void The_gallery_shows_each_drivers_livery_on_the_selected_model_and_back_returns_to_the_customisation()
+    {
+        VariablesGlobalesCoches.SetCocheSeleccionado(9);
+        Abrir(NombresEscenas.Personalizacion);
+        Escena.BotonFlechaDerecha();
+        Escena.BotonColor(4);
+        selector.Ruta = Foto(32, 32);
+        Clic("BotonCargarTexturaCarroceria");
+        EsperarImportaciones();
+        Clic("BotonGaleriaLibreas");
+        Avanzar(0.3f);
+        Assert.Equal(NombresEscenas.PersonalizacionCoches, Activa);
+        var galeria = Componente<LogicaEscenaPersonalizacionCoches>();
+        Assert.Equal(VariablesGlobalesCoches.GetColorCarroceria(4), galeria.colores[1]!.Color);
+        Assert.Equal(VariablesGlobalesCoches.GetColorCarroceria(7), galeria.colores[7]!.Color);
+        Assert.Same(VariablesGlobalesLibreas.array_coches_modelo_1[1]!.textura_carroceria, galeria.libreas[1]!.Texture);
+        Assert.Equal("coche_1_indice_piloto_1", galeria.libreas[1]!.Texture!.Name);
+        Assert.StartsWith("40  ", galeria.nombres[39]!.Text);
+        Tecla(Engine.Input.Key.Escape);
+        Avanzar(0.3f);
+        Assert.Equal(NombresEscenas.Personalizacion, Activa);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Persistence;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Localisation;
 using Game.Menus;
 using Game.State;
@@ -190,24 +191,39 @@ public class PreparacionCarreraTests : MenusPrueba
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 3)]
-    [InlineData(4, 4)]
-    [InlineData(0, 0)]
-    [InlineData(9, 0)]
-    public void El_menu_previo_pone_el_tiempo_despejado_guardado_y_la_hora_guardada_o_una_al_azar(int horario, int hora)
+    [InlineData(0, 0, 1, 4)]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(3, 1, 3, 3)]
+    [InlineData(4, 1, 4, 4)]
+    [InlineData(9, 1, 1, 4)]
+    public void El_menu_previo_sortea_la_hora_guardada_o_una_al_azar(int horario, int climaGuardado, int horaMin, int horaMax)
     {
+        // A heavy rain left from an earlier race: a clear race must not keep its flag.
         VariablesGlobales.clima = Clima.lluvioso;
         VariablesGlobales.lloviendo = VariablesGlobales.lluvia_intensa = true;
-        VariablesGlobalesOpciones.SetClimaCarrera(1);
         VariablesGlobalesOpciones.SetHorarioCarrera(horario);
+        VariablesGlobalesOpciones.SetClimaCarrera(climaGuardado);
         VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
         Abrir(NombresEscenas.PreviaCarrera);
-        Assert.Equal(Clima.despejado, VariablesGlobales.clima);
-        Assert.False(VariablesGlobales.lloviendo || VariablesGlobales.lluvia_intensa);
-        // 0 (random) and a stored value outside the four hours draw one of them.
-        if (hora == 0) Assert.InRange(VariablesGlobales.hora_dia, 1, 4);
-        else Assert.Equal(hora, VariablesGlobales.hora_dia);
+        Assert.InRange(VariablesGlobales.hora_dia, horaMin, horaMax);
+        if (climaGuardado == 1)
+        {
+            Assert.Equal(Clima.despejado, VariablesGlobales.clima);
+            Assert.False(VariablesGlobales.lloviendo || VariablesGlobales.lluvia_intensa);
+        }
+        var texto = World.Find("TextoPrevisto")!.Get<UIText>()!.Text;
+        Assert.StartsWith(TextoJuego.info_condiciones_climaticas_futuras + " ", texto);
+    }
+
+    [Fact]
+    public void El_menu_previo_empieza_con_lluvia_si_asi_se_guardo()
+    {
+        VariablesGlobalesOpciones.SetClimaCarrera(3);
+        VariablesGlobalesOpciones.SetForzarLluviaInicio(1);
+        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
+        Abrir(NombresEscenas.PreviaCarrera);
+        Assert.Equal((Clima.lluvioso, true, true, 100f, false), (VariablesGlobales.clima, VariablesGlobales.lloviendo,
+            VariablesGlobales.lluvia_intensa, VariablesGlobales.porcentaje_pista_mojada, VariablesGlobales.pista_seca));
     }
 
     [Fact]

@@ -33,6 +33,23 @@ public class CarSyncOverNetworkTests
     }
 
     [Fact]
+    public void Cars_spawned_while_the_rival_still_loads_the_track_are_synchronised_all_the_same()
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.2 });
+        duel.Host.LoadScene("PISTA2");
+        duel.Frame();
+        var (hostCar, rivalOnHost) = duel.Coches();      // the grid is built with the host's scene, before the rival has it
+        duel.Step(3);
+
+        var own = duel.Client.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
+        var hostOnClient = duel.Client.GetPlayerObject(0)!.Entity.Get<SincronizacionCoche>()!;
+        Assert.True(own.HasInitialAckOwner);
+        Assert.True(hostOnClient.HasInitialPoseRemote);
+        Assert.InRange(rivalOnHost.Transform.Position.Z, 30f, 80f);
+        Assert.InRange(hostCar.Transform.Position.Z - hostOnClient.Transform.Position.Z, 5f, 10f);
+    }
+
+    [Fact]
     public void The_tier_follows_the_real_distance_between_the_cars()
     {
         using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.02 });

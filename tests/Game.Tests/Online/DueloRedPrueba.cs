@@ -42,6 +42,7 @@ public sealed class DueloRedPrueba : IDisposable
     {
         var world = new World();
         world.Scenes.Register("PISTA", _ => { });
+        world.Scenes.Register("PISTA2", _ => { });
         world.Templates.Register(PLANTILLA, w =>
         {
             var e = new Entity(w, "Coche");

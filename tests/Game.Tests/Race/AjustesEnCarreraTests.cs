@@ -7,7 +7,7 @@ using Game.State;
 
 namespace Game.Tests.Race;
 
-/// <summary>The setup panels of the race: the display's button opens the panel of the driving model in force and
+/// <summary>The setup panels of the race: the pause menu's button opens the panel of the driving model in force and
 /// pauses the race; closing it stores the selected car's setup and puts it on the running car before the race goes on.</summary>
 public sealed class AjustesEnCarreraTests : IDisposable
 {
@@ -23,7 +23,11 @@ public sealed class AjustesEnCarreraTests : IDisposable
         VariablesGlobalesCoches.SetCocheSeleccionado(1);
         carrera.Cargar();
         carrera.Run(0.5f);
-        carrera.World.Find("BotonAjustesCoche")!.Get<UIButton>()!.Activate();
+        carrera.World.FindFirst<MenuAjustesPausa>()!.BotonMenuPausa();
+        carrera.Run(0.1f);
+        var boton = carrera.World.Find(PanelPausa.NOMBRE_BOTON_AJUSTES)!.Get<UIButton>()!;
+        Assert.True(boton.Interactable);
+        boton.Activate();
         carrera.Run(0.1f);
         Assert.Equal(0f, GameTime.Scale);
         Assert.False(carrera.Logica.gui_principal!.ActiveSelf);

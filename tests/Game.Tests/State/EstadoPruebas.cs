@@ -51,6 +51,7 @@ public abstract class EstadoPruebas : IDisposable
         Game.Services.PlataformaAnuncios.ResetForTests();
         Game.Services.AdVideo.ResetForTests();
         VariablesGlobales.ResetForTests();
+        Game.Race.ConduccionAutomatica.ResetForTests();
     }
 
     public virtual void Dispose()

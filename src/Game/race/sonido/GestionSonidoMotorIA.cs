@@ -40,10 +40,13 @@ public sealed class GestionSonidoMotorIA : Component
         return mejor;
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => Actualizar(GameTime.Delta);
+
+    /// <summary>One frame of <paramref name="dt"/> seconds: the search every half second, then the easing.</summary>
+    public void Actualizar(float dt)
     {
         if (sonido_motor_ia == null) return;
-        tiempo_calculo_monoplaza_cercano += GameTime.Delta;
+        tiempo_calculo_monoplaza_cercano += dt;
         if (tiempo_calculo_monoplaza_cercano > PERIODO_BUSQUEDA)
         {
             tiempo_calculo_monoplaza_cercano = 0f;
@@ -51,7 +54,7 @@ public sealed class GestionSonidoMotorIA : Component
             if (k >= 0) script_coche_ia = Coche(k);
         }
         if (script_coche_ia == null) return;
-        float f = Math.Clamp(2f * GameTime.Delta, 0f, 1f);
+        float f = Math.Clamp(2f * dt, 0f, 1f);
         float v = script_coche_ia.velocidad_rigidbody, d = MathF.Max(0.01f, script_coche_ia.distancia_al_player);
         float pitch = sonido_motor_ia.Pitch + (MathF.Abs(v * 15f / 700f) - sonido_motor_ia.Pitch) * f;
         float volumen = sonido_motor_ia.Volume + (5f / d - sonido_motor_ia.Volume) * f;

@@ -36,7 +36,10 @@ public sealed class GestionadorSonidosIA : Component
         }
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => Actualizar();
+
+    /// <summary>One frame: each engine plays or stops by its car's hearing radius.</summary>
+    public void Actualizar()
     {
         for (int k = 0; k < coches.Length; k++)
         {

@@ -23,7 +23,10 @@ public sealed class SonidoMotorIA : Component
         audio_comp.Play();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => ActualizarTono();
+
+    /// <summary>One frame: the pitch follows the car's speed.</summary>
+    public void ActualizarTono()
     {
         if (audio_comp == null || script_control_monoplaza_ia == null) return;
         audio_comp.Pitch = Tono(script_control_monoplaza_ia.velocidad_rigidbody, min_pitch, max_pitch, divisor_pitch);

@@ -1,0 +1,71 @@
+using Engine;
+using Engine.Persistence;
+using Game.AI;
+using Game.Car;
+using Game.Race;
+using Game.State;
+using Game.Tests.State;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Race;
+
+/// <summary>Whole races of the real game headless, the player's car in the field driven by the scripted driver: the
+/// race ends, nobody retires, every computer car is within a lap of the distance, no car stands still for more than
+/// 15 s, no two cars overlap at any step and no car stays on its side or roof.</summary>
+public class CarreraConPlayerTests(ITestOutputHelper salida)
+{
+    [Theory]
+    // circuit, seconds the player waits after the green, driving model, wet track with the player on slicks
+    [InlineData("CIRCUITO_OVALO_3", 10f, 0, false)]
+    [InlineData("CIRCUITO_MIAMI", 10f, 0, false)]
+    [InlineData("CIRCUITO_USA", 0f, 1, false)]
+    [InlineData("CIRCUITO_MIAMI", 0f, 1, true)]
+    public void Una_carrera_de_tres_vueltas_con_el_player_termina_limpia(string escena, float espera, int conduccion, bool mojado)
+    {
+        Log.ToConsole = false;
+        EstadoPruebas.ReiniciarEstado();
+        CarreraConPlayer.ReiniciarEstado();
+        Preferences.Store = new MemoryPreferenceStore();
+        Herramientas.Aleatorio = new Random(2026);
+        var world = new World();
+        try
+        {
+            VariablesGlobalesOpciones.SetConduccionSeleccionada(conduccion);
+            if (mojado)
+            {
+                VariablesGlobales.clima = Clima.lluvioso;
+                VariablesGlobales.lloviendo = true;
+                VariablesGlobales.porcentaje_pista_mojada = 100f;
+            }
+            var c = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, 3, espera);
+            if (mojado) Referencias.player!.Get<Neumaticos>()!.SetNeumaticosMontados(TipoNeumatico.lisos);
+            const int vueltas = 3;
+            float limite = 20f + espera + vueltas * (mojado ? 5f : 3f) * (c.Circuito.Datos.TiempoReferencia ?? c.Circuito.Trazado.Longitud / 30f);
+            c.Correr(limite);
+
+            var inc = c.Incidentes;
+            var paradas = Enumerable.Range(0, 40).Select(i => inc.De(i).ParadaMasLarga).ToArray();
+            var laps = Enumerable.Range(0, 40).Select(CarreraConPlayer.Vueltas).ToArray();
+            int recuperaciones = Enumerable.Range(0, 40).Sum(i => inc.De(i).Recuperaciones);
+            salida.WriteLine($"{escena}: ended {c.Terminada} at {c.TiempoSimulado:0} s ({c.TiempoSimulado / c.SegundosReales:0.0}x real time); " +
+                $"laps {laps.Min()}-{laps.Max()}; longest stop {paradas.Max():0.0} s (player {paradas[0]:0.0}); recoveries {recuperaciones}; " +
+                $"overlaps {c.Solapes} {c.PrimerSolape}; longest on side or roof {c.MaxVolcado.Max():0.0} s");
+
+            Assert.True(c.Terminada, $"the race did not end in {limite:0} s (player on lap {laps[0] + 1})");
+            Assert.Equal(vueltas, laps[0]);
+            Assert.DoesNotContain(VariablesGlobales.array_pilotos, p => p!.abandono);
+            for (int i = 1; i < 40; i++) Assert.True(laps[i] >= vueltas - 1, $"{VariablesGlobales.array_pilotos[i]!.tag_piloto} completed {laps[i]} laps");
+            // The player standing still on purpose after the green counts too.
+            for (int i = 0; i < 40; i++) Assert.True(paradas[i] <= 15f, $"{VariablesGlobales.array_pilotos[i]!.tag_piloto} stood still {paradas[i]:0.0} s");
+            Assert.True(c.Solapes == 0, $"cars overlapped: {c.PrimerSolape}");
+            Assert.True(c.MaxVolcado.Max() <= RecuperacionPlayer.TIEMPO_VOLCADO + 1f, $"a car lay on its side or roof {c.MaxVolcado.Max():0.0} s");
+            if (espera > 0f) Assert.True(paradas[0] >= espera - 1f, $"the player waited only {paradas[0]:0.0} s");
+        }
+        finally
+        {
+            world.Dispose();
+            CarreraConPlayer.ReiniciarEstado();
+            EstadoPruebas.ReiniciarEstado();
+        }
+    }
+}
