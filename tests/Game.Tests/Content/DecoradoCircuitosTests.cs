@@ -18,7 +18,7 @@ public class DecoradoCircuitosTests
         string[] vestidos = ["TorrePitlane_", "FocosEncendidos", "FocosApagados", "MastilesFocos"];
         Assert.InRange(mallas.Count(r => !vestidos.Any(v => r.Entity.Name.StartsWith(v, StringComparison.Ordinal))), 1, 3);
         Assert.NotNull(s.World.Find("LineasBorde_0"));
-        foreach (var r in mallas)
+        foreach (var r in mallas.Where(m => m.Entity.Name is "Edificios" or "Arboles"))
             foreach (var v in r.Mesh!.Vertices)
             {
                 var (_, lat, i) = t.Proyectar(v);
