@@ -36,8 +36,15 @@ public class DueloOnlineTests
         catch (IOException) { return ""; }
     }
 
+    /// <summary>The place the race display showed at the end ("online result: place N"), or null.</summary>
+    private static int? Lugar(string registro)
+    {
+        int i = registro.IndexOf("online result: place ", StringComparison.Ordinal);
+        return i < 0 ? null : registro[i + "online result: place ".Length] - '0';
+    }
+
     [Fact]
-    public async Task El_host_crea_la_sala_el_cliente_entra_con_el_codigo_y_ambos_cargan_el_mismo_circuito_por_el_relay()
+    public async Task El_host_crea_la_sala_el_cliente_entra_con_el_codigo_y_tras_dos_vueltas_ambos_dan_el_mismo_ganador()
     {
         using var carpeta = new TempFolder();
         await using var servidor = await GameServer.StartAsync(new ServerOptions
@@ -74,6 +81,19 @@ public class DueloOnlineTests
             Assert.DoesNotContain(code, rh);
             Assert.DoesNotContain(code, rc);
             Assert.True(servidor.Relay.Forwarded > 0);
+
+            // Both scripted drivers race the two laps; each side shows its own place, so one winner shows 1 and the other 2.
+            limite = DateTime.UtcNow.AddSeconds(240);
+            while (DateTime.UtcNow < limite && !(Lugar(rh) != null && Lugar(rc) != null))
+            {
+                await Task.Delay(500);
+                rh = Registro(host);
+                rc = Registro(cliente);
+            }
+            Assert.True(Lugar(rh) != null, "the host showed no result:\n" + rh[^Math.Min(rh.Length, 3000)..]);
+            Assert.True(Lugar(rc) != null, "the client showed no result:\n" + rc[^Math.Min(rc.Length, 3000)..]);
+            Assert.Equal(3, Lugar(rh)!.Value + Lugar(rc)!.Value);
+            Assert.Contains("duel car of client 1 spawned (this player's)", rc);
         }
         finally
         {

@@ -80,6 +80,7 @@ public static partial class PlantillasMonoplaza
         root.Add<RPM>();
         root.Add<ControlCochePlayer>();
         root.Add<MaterialCocheEscenaJuego>();
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) Game.Online.EscenaCarreraOnline.HacerCocheEnRed(root);
         CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
         ConstruirSonidos(world, root);

@@ -48,6 +48,8 @@ public static class EscenaCarrera
         c.Posicionadores.Add<CreadorPosicionadores>();
 
         var g = c.GameLogic;
+        // The duel's networked objects, matched by name on both peers; before the hub, which caches the race logic.
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) Game.Online.EscenaCarreraOnline.Construir(world, c.GameLogicMultijugador);
         g.Add<EnlaceEntornoCarrera>();
         g.Add<Referencias>();
         g.Add<GameLogic>();
