@@ -130,3 +130,21 @@ public sealed class TextoResumenCarreraTests : EstadoPruebas
         Assert.Equal($"{TextoJuego.boton_entrenamiento}  {dificultad}  <color=#ffff00>{lista[4]}</color>", t.guitex_titulo_panel_entrenamiento!.Text);
     }
 }
+
+/// <summary>The race display's retire label by game mode.</summary>
+public sealed class TextoEscenasJugablesTests : EstadoPruebas
+{
+    [Theory]
+    [InlineData(TipoModoJuego.Entrenamiento, true)]
+    [InlineData(TipoModoJuego.Campeonato, false)]
+    [InlineData(TipoModoJuego.CarreraRapida, false)]
+    [InlineData(TipoModoJuego.Clasificacion, false)]
+    public void Training_retires_with_end_of_training_and_every_other_mode_quits_the_race(TipoModoJuego modo, bool entrenamiento)
+    {
+        VariablesGlobales.modo_juego = modo;
+        var t = new Entity(World, "Textos").Add<TextoEscenasJugables>();
+        t.guitext_boton_retirarse = new Entity(World, "Retirarse").Add<UIText>();
+        t.EstablecerTexto();
+        Assert.Equal(entrenamiento ? TextoJuego.boton_finalizar_entrenamiento : TextoJuego.boton_abandonar, t.guitext_boton_retirarse.Text);
+    }
+}
