@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
     /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
     public bool MeasureFps { get; init; }
+    /// <summary>The scripted online duel: the file of the lobby code, written by the host and read by the client.</summary>
+    public string? DuelCodeFile { get; init; }
+    public bool DuelHost { get; init; }
     /// <summary>A JSON file the race's result is written to when it ends (with --race).</summary>
     public string? Results { get; init; }
 
@@ -66,6 +69,10 @@ public sealed record DesktopOptions
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
                              tilt with the left and right keys), or auto (a scripted driver drives; in a --race too)
+          --duel-host FILE   open the online duel's lobby menu, create a lobby, write its code to FILE and start
+                             the duel once the friend has joined (for tests; with --controls auto the scripted
+                             driver races)
+          --duel-join FILE   open the lobby menu, wait for FILE and join the lobby of the code in it
           --results FILE     with --race: write the race's result to FILE as JSON and quit when the race ends
                              (exit code 0; 3 when --frames ran out first); a headless --race with no --frames
                              also runs until the race ends
@@ -177,6 +184,14 @@ public sealed record DesktopOptions
                     o = o with { Laps = n };
                     break;
                 }
+                case "--duel-host" or "--duel-join":
+                {
+                    bool host = name == "--duel-host";
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, name + " needs a file");
+                    o = o with { DuelCodeFile = v, DuelHost = host };
+                    break;
+                }
                 case "--script":
                 {
                     string? v = Value();
@@ -225,11 +240,19 @@ public sealed record DesktopOptions
     }
 
     /// <summary>The scene to start in: the race's circuit, the named scene, or null for the first scene.</summary>
-    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0") : Scene;
+    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0")
+        : DuelCodeFile != null && Scene == null ? Game.Menus.NombresEscenas.Multijugador : Scene;
 
     /// <summary>Puts the game state in the race asked for on the command line (nothing without --race).</summary>
     public void PrepareRace()
     {
+        if (DuelCodeFile != null)
+        {
+            Game.Online.DueloAutomatico.archivo_codigo = Path.GetFullPath(DuelCodeFile);
+            Game.Online.DueloAutomatico.anfitrion = DuelHost;
+            Game.State.VariablesGlobales.modo_juego = Game.State.TipoModoJuego.Multijugador;
+            Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;
+        }
         if (Race == null || StartScene is not { } escena) return;
         Game.Race.InicioDirectoCarrera.Preparar(Game.Race.InicioDirectoCarrera.Modos[Race], escena, Laps);
         Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;

@@ -44,6 +44,7 @@ public static class GameScenes
         EscenasTrasCarrera.Registrar(world);
         world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
         world.Scenes.Register(EscenaGuardadoNube.Name, EscenaGuardadoNube.Build);
+        world.Scenes.Register(EscenaMultijugador.Name, EscenaMultijugador.Build);
         world.Scenes.Register(EscenaListadoRecordsOnline.Name, EscenaListadoRecordsOnline.Build);
         // The car templates go before the circuits, so the race's stand-ins are only used where no real template exists.
         PlantillasMonoplaza.Registrar(world);

@@ -77,6 +77,7 @@ public sealed class TextosVisiblesTests : EstadoPruebas
     {
         var todos = Enum.GetValues<TextoId>().Select(id => TextoJuego.Tabla(id)[idioma])
             .Concat(FijosEnIngles)
+            .Concat(Game.Online.MenuMultijugador.TextosFijos)
             .Concat(VariablesGlobales.array_nombres_texto_circuitos)
             .Concat(VariablesGlobales.array_nombres_texto_circuitos_libres)
             .Concat(VariablesGlobales.array_nombres_pilotos_predeterminados)
