@@ -61,6 +61,10 @@ public static class PanelPausa
 
         menu.menu_pausa = panel;
         if (logica != null) logica.menu_pausa = panel;
+        var textos = gamelogic.Add<TextoEscenasJugables>();
+        UIText? E(string nombre) => TextoEscena.Etiqueta(caja.FindChild(nombre));
+        (textos.guitext_control, textos.guitext_sonido_motor, textos.guitext_boton_continuar, textos.guitext_boton_retirarse) =
+            (E("TextoControl"), E("TextoSonidoMotor"), E("BotonContinuar"), E("BotonAbandonar"));
         panel.SetActive(false);
         return menu;
     }

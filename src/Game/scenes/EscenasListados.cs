@@ -29,6 +29,7 @@ public static class EscenasListados
         listado.guitext_indicador_pagina = UIEscena.Texto(fondo, "IndicadorPagina", listado.array_textos_indicador_pagina[0],
             new Vector2(1f, 0f), new Vector2(-260f, 36f), new Vector2(160f, 40f), 20f);
         UIEscena.Boton(fondo, "BotonPagina", ">", new Vector2(1f, 0f), new Vector2(-120f, 36f), new Vector2(80f, 46f), listado.BotonCambiarPagina);
+        listado.Entity.Add<TextoMenuClasificacion>().guitext_titulo_clasificacion = world.Find("BarraSuperior")?.FindChild("Titulo")?.Get<UIText>();
     }
 
     public static void BuildPlayoff(World world)
@@ -39,6 +40,7 @@ public static class EscenasListados
         for (int c = 2; c < anchos.Length - 1; c++) anchos[c] = 70f;
         var listado = fondo.Add<ListadoClasificacionPlayoff>();
         listado.array_filas = UIEscena.Tabla(fondo, "Fila", ClasificacionCampeonato.pilotos_playoff, anchos, 32f, new Vector2(115f, -100f), 16f);
+        listado.Entity.Add<TextoMenuClasificacionPlayOff>().guitext_titulo_clasificacion_fase_final = world.Find("BarraSuperior")?.FindChild("Titulo")?.Get<UIText>();
     }
 
     public static void BuildConstructores(World world)

@@ -4,6 +4,7 @@ using Game.Localisation;
 using Game.Menus;
 using Game.State;
 using Game.Tests.Menus;
+using Game.Tests.State;
 
 namespace Game.Tests.Localisation;
 
@@ -91,5 +92,59 @@ public sealed class TextosEscenaTests : MenusPrueba
         Assert.True(Store.Dirty);
         Clic("BotonGuardar");
         Assert.False(Store.Dirty);
+    }
+}
+
+/// <summary>The race summary's composed titles.</summary>
+public sealed class TextoResumenCarreraTests : EstadoPruebas
+{
+    public static TheoryData<TipoModoJuego, TipoCircuito, bool> Casos => new()
+    {
+        { TipoModoJuego.CarreraRapida, TipoCircuito.circuitos_libres, true },
+        { TipoModoJuego.CarreraRapida, TipoCircuito.circuitos_campeonato, true },
+        { TipoModoJuego.Campeonato, TipoCircuito.circuitos_campeonato, true },
+        { TipoModoJuego.Entrenamiento, TipoCircuito.circuitos_libres, false },
+        { TipoModoJuego.Clasificacion, TipoCircuito.circuitos_campeonato, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Casos))]
+    public void Race_titles_name_the_circuit_of_the_list_raced_on_and_training_and_qualifying_keep_the_scene_text(TipoModoJuego modo, TipoCircuito tipo, bool titulada)
+    {
+        VariablesGlobales.modo_juego = modo;
+        VariablesGlobales.tipo_circuito = tipo;
+        VariablesGlobales.indice_circuito_carrera_rapida = 3;
+        VariablesGlobales.indice_circuito_entrenamiento = 4;
+        Referencias.nivel_dificultad_seleccionada = 1;
+        var t = new Entity(World, "Textos").Add<TextoEscenaResumenCarrera>();
+        UIText Widget(string n) { var w = new Entity(World, n).Add<UIText>(); w.Text = "escena"; return w; }
+        (t.guitex_titulo_carrera, t.guitext_titulo_panel_pitstops, t.guitex_titulo_panel_entrenamiento) = (Widget("Carrera"), Widget("Paradas"), Widget("Entrenamiento"));
+        t.EstablecerTexto();
+
+        var lista = tipo == TipoCircuito.circuitos_libres ? VariablesGlobales.array_nombres_texto_circuitos_libres : VariablesGlobales.array_nombres_texto_circuitos;
+        string dificultad = "(" + TextoJuego.titulo_dificultad_avanzado + ")";
+        string circuito = modo == TipoModoJuego.Campeonato ? VariablesGlobales.array_nombres_texto_circuitos[VariablesGlobales.GetCircuitoActual()] : lista[3];
+        string modoTitulo = modo == TipoModoJuego.Campeonato ? TextoJuego.titulo_campeonato_stock : TextoJuego.titulo_carrera_rapida;
+        Assert.Equal(titulada ? $"{modoTitulo}  {dificultad}  <color=#ffff00>{circuito}</color>" : "escena", t.guitex_titulo_carrera!.Text);
+        Assert.Equal(titulada ? $"PITSTOPS  {dificultad}  <color=#ffff00>{circuito}</color>" : "escena", t.guitext_titulo_panel_pitstops!.Text);
+        Assert.Equal($"{TextoJuego.boton_entrenamiento}  {dificultad}  <color=#ffff00>{lista[4]}</color>", t.guitex_titulo_panel_entrenamiento!.Text);
+    }
+}
+
+/// <summary>The race display's retire label by game mode.</summary>
+public sealed class TextoEscenasJugablesTests : EstadoPruebas
+{
+    [Theory]
+    [InlineData(TipoModoJuego.Entrenamiento, true)]
+    [InlineData(TipoModoJuego.Campeonato, false)]
+    [InlineData(TipoModoJuego.CarreraRapida, false)]
+    [InlineData(TipoModoJuego.Clasificacion, false)]
+    public void Training_retires_with_end_of_training_and_every_other_mode_quits_the_race(TipoModoJuego modo, bool entrenamiento)
+    {
+        VariablesGlobales.modo_juego = modo;
+        var t = new Entity(World, "Textos").Add<TextoEscenasJugables>();
+        t.guitext_boton_retirarse = new Entity(World, "Retirarse").Add<UIText>();
+        t.EstablecerTexto();
+        Assert.Equal(entrenamiento ? TextoJuego.boton_finalizar_entrenamiento : TextoJuego.boton_abandonar, t.guitext_boton_retirarse.Text);
     }
 }
