@@ -82,6 +82,8 @@ public static partial class PlantillasMonoplaza
         root.Add<MaterialCocheEscenaJuego>();
         CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
+        root.Add<EfectoMovimientoOnboard>();
+        root.Add<EfectoTemblorCamara>();
         ConstruirSonidos(world, root);
         return root;
     }
