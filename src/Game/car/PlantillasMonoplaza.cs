@@ -83,6 +83,8 @@ public static partial class PlantillasMonoplaza
         if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) Game.Online.EscenaCarreraOnline.HacerCocheEnRed(root);
         CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
+        root.Add<EfectoMovimientoOnboard>();
+        root.Add<EfectoTemblorCamara>();
         ConstruirSonidos(world, root);
         return root;
     }
