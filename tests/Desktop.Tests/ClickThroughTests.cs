@@ -49,6 +49,9 @@ public sealed class ClickThroughTests(Xunit.Abstractions.ITestOutputHelper outpu
             "quit",
         ]);
 
+        // A clear noon, so the circuit's sky is the day's blue whatever the pre-race draw would pick.
+        File.WriteAllText(tmp.File("preferences.json"),
+            "{\"version\":1,\"values\":{\"ClimaCarrera\":{\"i\":1},\"HorarioCarrera\":{\"i\":1}}}");
         var result = GameProcess.RunWindowed(["--script", script, "--data-dir", tmp.Path]);
         string log = File.ReadAllText(tmp.File("game.log"));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}\n{log}");

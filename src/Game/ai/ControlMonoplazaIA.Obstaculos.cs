@@ -70,7 +70,10 @@ public sealed partial class ControlMonoplazaIA
             var rb = c.Get<RigidBody>();
             float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
             float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO);
-            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO);
+            // Not behind a car that is itself waiting for this one: two cars bunched and angled in a hairpin would
+            // otherwise each wait for the other for good.
+            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO)
+                && !(c.Get<ControlMonoplazaIA>() is { detenido_por_obstaculo: true } otro && otro.obstaculo == Entity);
             if (parado) detenido_por_obstaculo = true;
             if (k > drag_obstaculo || (parado && obstaculo == null)) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
         }

@@ -131,19 +131,37 @@ public static class ArteMenus
             }
     }
 
-    /// <summary>The picture of a circuit: an oval for the oval rounds, a winding road course for the others, with
-    /// the start line, over a dusk sky; the same index always gives the same picture.</summary>
-    public static Texture2D Circuito(int indice, bool libre) => circuitos.GetOrAdd((indice, libre), k => CrearCircuito(k.Item1, k.Item2));
-
-    private static Texture2D CrearCircuito(int indice, bool libre)
+    /// <summary>The scene drawn on a circuit picture: the free circuits' or the championship rounds' scene of that index.</summary>
+    internal static string? EscenaDe(int indice, bool libre)
     {
-        const int w = 192, h = 108;
-        var tex = new Texture2D($"circuito_{(libre ? "libre" : "campeonato")}_{indice}", w, h) { Repeat = false };
-        bool ovalo = !libre && indice is not (2 or 6 or 10) && indice < 26;
-        var azar = new Random(indice * 97 + (libre ? 13 : 0));
-        var tono = Color.Lerp(new Color(0.10f, 0.16f, 0.30f), new Color(0.30f, 0.10f, 0.18f), azar.NextSingle());
+        var tabla = libre ? Game.State.VariablesGlobales.array_nombres_escenas_circuitos_libres : Game.State.VariablesGlobales.array_nombres_escenas_circuitos;
+        return indice >= 0 && indice < tabla.Length ? tabla[indice] : null;
+    }
 
-        // The course as a closed curve of 256 points, in pixels.
+    internal static (float X, float Y)[]? LineaEnPixeles(int indice, bool libre, int w, int h)
+    {
+        var escena = EscenaDe(indice, libre);
+        if (escena == null || !Circuitos.EsCircuito(escena)) return null;
+        Vector3[] linea;
+        try { linea = LineaCentral.Generar(Circuitos.Datos(escena)); }
+        catch (InvalidDataException) { return null; }
+        if (linea.Length < 8) return null;
+        float minX = linea.Min(p => p.X), maxX = linea.Max(p => p.X), minZ = linea.Min(p => p.Z), maxZ = linea.Max(p => p.Z);
+        float margen = 12f;
+        float escala = MathF.Min((w - 2 * margen) / MathF.Max(1f, maxX - minX), (h - 2 * margen) / MathF.Max(1f, maxZ - minZ));
+        float cx = (minX + maxX) / 2, cz = (minZ + maxZ) / 2;
+        int paso = Math.Max(1, linea.Length / 400);
+        var r = new (float X, float Y)[linea.Length / paso];
+        for (int i = 0; i < r.Length; i++)
+        {
+            var p = linea[i * paso];
+            r[i] = (w / 2f + (p.X - cx) * escala, h / 2f - (p.Z - cz) * escala);
+        }
+        return r;
+    }
+
+    private static (float X, float Y)[] CurvaDibujada(Random azar, bool ovalo, int w, int h)
+    {
         const int puntos = 256;
         var pista = new (float X, float Y)[puntos];
         float[] amp = [0f, 0f, 0f, 0f, 0f];
@@ -161,6 +179,25 @@ public static class ArteMenus
             if (ovalo) cx = MathF.Sign(cx) * MathF.Min(1f, MathF.Abs(cx) * 1.6f);
             pista[i] = (w * 0.5f + cx * r * sx * w * (ovalo ? 1f : 0.9f), h * 0.54f + cy * r * sy * h * 1.2f);
         }
+        return pista;
+    }
+
+    /// <summary>The picture of a circuit: an oval for the oval rounds, a winding road course for the others, with
+    /// the start line, over a dusk sky; the same index always gives the same picture.</summary>
+    public static Texture2D Circuito(int indice, bool libre) => circuitos.GetOrAdd((indice, libre), k => CrearCircuito(k.Item1, k.Item2));
+
+    private static Texture2D CrearCircuito(int indice, bool libre)
+    {
+        const int w = 192, h = 108;
+        var tex = new Texture2D($"circuito_{(libre ? "libre" : "campeonato")}_{indice}", w, h) { Repeat = false };
+        bool ovalo = !libre && indice is not (2 or 6 or 10) && indice < 26;
+        var azar = new Random(indice * 97 + (libre ? 13 : 0));
+        var tono = Color.Lerp(new Color(0.10f, 0.16f, 0.30f), new Color(0.30f, 0.10f, 0.18f), azar.NextSingle());
+
+        // The course as a closed curve in pixels: the circuit's own centre line seen from above (north up), scaled
+        // to fit; a picture index with no circuit behind it keeps a drawn shape of its own.
+        var pista = LineaEnPixeles(indice, libre, w, h) ?? CurvaDibujada(azar, ovalo, w, h);
+        int puntos = pista.Length;
 
         // Distance to the course, filled only near each of its segments.
         var distancia = new float[w * h];

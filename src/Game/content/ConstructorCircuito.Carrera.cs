@@ -40,6 +40,10 @@ internal static partial class ConstructorCircuito
             float frente = s + 2.6f;
             lineas.Banda(t.Punto(frente, l - 1.6f) + arriba, t.Punto(frente, l + 1.6f) + arriba,
                 t.Punto(frente + 0.4f, l - 1.6f) + arriba, t.Punto(frente + 0.4f, l + 1.6f) + arriba, Color.White);
+            // The box's sides, back from the bar, so each slot reads as a painted box.
+            foreach (float lb in new[] { l - 1.6f, l + 1.35f })
+                lineas.Banda(t.Punto(frente - 3.4f, lb) + arriba, t.Punto(frente - 3.4f, lb + 0.25f) + arriba,
+                    t.Punto(frente, lb) + arriba, t.Punto(frente, lb + 0.25f) + arriba, Color.White);
         }
         var le = Superficie(world, c, parrilla, "LineasParrilla", Entity.Untagged, 0, lineas, mat.Marcas, colisiona: false);
         c.LineasParrilla = le;

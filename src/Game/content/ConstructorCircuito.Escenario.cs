@@ -14,7 +14,19 @@ internal static partial class ConstructorCircuito
         int lp = TrazadoCircuito.Lado(t.PitlaneLado);
         int medio = (t.PitlaneInicio + t.PitlaneMuestras / 2) % t.Muestras;
         float largoEdificio = t.PitlaneMuestras * t.Paso - 2 * pl.Rampa;
-        Bloque(bloques, t, medio, t.PitlaneLado, t.BordeBase[lp][medio] + 4f, largoEdificio, 9f, 12f, new Color(0.82f, 0.82f, 0.86f));
+        // In pieces that follow the lane, so a building beside a curving pit straight never cuts into the turn.
+        int rampa = (int)(pl.Rampa / t.Paso);
+        int porPieza = Math.Max(1, (int)(28f / t.Paso));
+        for (int q = rampa; q + porPieza <= t.PitlaneMuestras - rampa; q += porPieza)
+        {
+            int i = (t.PitlaneInicio + q + porPieza / 2) % t.Muestras;
+            float largo = porPieza * t.Paso;
+            Bloque(bloques, t, i, t.PitlaneLado, t.BordeBase[lp][i] + 4f, largo + 0.4f, 9f, 12f, new Color(0.82f, 0.82f, 0.86f));
+            var baseEdificio = t.Puntos[i] + t.Derecha[i] * (t.PitlaneLado * (t.BordeBase[lp][i] + 4f));
+            baseEdificio.Y = t.AlturaSuelo;
+            Garajes(bloques, baseEdificio, t.Adelante[i], -t.Derecha[i] * t.PitlaneLado, largo, 9f, 12f);
+        }
+        var azarPublico = new Random(c.Datos.Semilla + 7);
 
         foreach (var d in c.Datos.Escenario)
         {
@@ -31,8 +43,21 @@ internal static partial class ConstructorCircuito
             {
                 // Stepped stands: three tiers rising away from the track.
                 for (int n = 0; n < 3; n++)
-                    Bloque(bloques, t, i, d.Lado, dist - d.Fondo / 2 + d.Fondo * (n + 0.5f) / 3, d.Largo, d.Alto * (n + 1) / 3, d.Fondo / 3,
-                        n % 2 == 0 ? color : new Color(0.85f, 0.3f, 0.25f));
+                {
+                    float dn = dist - d.Fondo / 2 + d.Fondo * (n + 0.5f) / 3;
+                    // The tier's face towards the track is the crowd itself, not drawn twice.
+                    Bloque(bloques, t, i, d.Lado, dn, d.Largo, d.Alto * (n + 1) / 3, d.Fondo / 3,
+                        n % 2 == 0 ? color : new Color(0.85f, 0.3f, 0.25f), sinCaraX: -d.Lado);
+                    // The crowd fills each tier's face above the one in front of it.
+                    var pie = t.Puntos[i] + t.Derecha[i] * (d.Lado * dn);
+                    pie.Y = t.AlturaSuelo;
+                    float realce = t.Altura(i, d.Lado * t.BordeAcera[TrazadoCircuito.Lado(d.Lado)]) - t.AlturaSuelo;
+                    Publico(bloques, azarPublico, pie, t.Adelante[i], -t.Derecha[i] * d.Lado, d.Largo, realce + d.Alto * (n + 1) / 3, d.Alto / 3, d.Fondo / 3);
+                }
+                // A roof over the top tier on posts at its back.
+                var techo = t.Puntos[i] + t.Derecha[i] * (d.Lado * (dist + d.Fondo / 6));
+                techo.Y = t.AlturaSuelo + d.Alto * 1.35f + (t.Altura(i, d.Lado * t.BordeAcera[TrazadoCircuito.Lado(d.Lado)]) - t.AlturaSuelo);
+                bloques.Caja(techo, new Vector3(d.Fondo * 0.8f, 0.4f, d.Largo), MathX.LookRotation(t.Adelante[i], Vector3.UnitY), new Color(0.9f, 0.9f, 0.92f));
             }
             else Bloque(bloques, t, i, d.Lado, dist, d.Largo, d.Alto, d.Fondo, color);
         }
@@ -51,12 +76,13 @@ internal static partial class ConstructorCircuito
             var (_, lat, k) = t.Proyectar(p);
             int lk = TrazadoCircuito.Lado(lat);
             if (MathF.Abs(lat) < t.BordeBase[lk][k] + t.AnchuraTalud(k, lk) + 4f) continue;
-            float alto = 5f + (float)azar.NextDouble() * 5f;
-            arboles.Caja(p, new Vector3(0.6f, alto * 0.4f, 0.6f), Quaternion.Identity, new Color(0.4f, 0.28f, 0.16f));
-            arboles.Caja(p + Vector3.UnitY * (alto * 0.35f), new Vector3(alto * 0.45f, alto * 0.65f, alto * 0.45f),
-                MathX.Euler(0, (float)azar.NextDouble() * 90f, 0), new Color(0.16f, 0.42f + (float)azar.NextDouble() * 0.15f, 0.14f));
+            float alto = 5f + (float)azar.NextDouble() * 7f;
+            Arbol(arboles, p, alto, azar, c.Datos.Terreno);
             colocados++;
         }
+        Portico(bloques, t);
+        Barreras(bloques, t, new Random(c.Datos.Semilla + 11));
+        Horizonte(arboles, t, new Random(c.Datos.Semilla + 13), c.Datos.Horizonte, c.Datos.Terreno);
         Superficie(world, c, holder, "Edificios", Entity.Untagged, 0, bloques, mat.Escenario, colisiona: false);
         if (arboles.VertexCount > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Arboles, colisiona: false);
         ConstruirFocos(world, c, mat, holder);
@@ -113,11 +139,12 @@ internal static partial class ConstructorCircuito
     }
 
     /// <summary>A block beside the track at sample i, its middle <paramref name="distancia"/> metres out, standing on the ground.</summary>
-    private static void Bloque(MallaEnConstruccion m, TrazadoCircuito t, int i, float lado, float distancia, float largo, float alto, float fondo, Color color)
+    private static void Bloque(MallaEnConstruccion m, TrazadoCircuito t, int i, float lado, float distancia, float largo, float alto, float fondo, Color color,
+        int sinCaraX = 0)
     {
         var p = t.Puntos[i] + t.Derecha[i] * (lado * distancia);
         p.Y = t.AlturaSuelo;
         float base_ = t.Altura(i, lado * t.BordeAcera[TrazadoCircuito.Lado(lado)]);
-        m.Caja(p, new Vector3(fondo, alto + (base_ - t.AlturaSuelo), largo), MathX.LookRotation(t.Adelante[i], Vector3.UnitY), color);
+        m.Caja(p, new Vector3(fondo, alto + (base_ - t.AlturaSuelo), largo), MathX.LookRotation(t.Adelante[i], Vector3.UnitY), color, sinCaraX);
     }
 }

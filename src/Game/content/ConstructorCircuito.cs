@@ -109,6 +109,7 @@ internal static partial class ConstructorCircuito
                     (q + fila) % 2 == 0 ? Color.White : new Color(0.05f, 0.05f, 0.05f));
             }
         Superficie(world, c, raiz, "LineaMeta", Entity.Untagged, 0, meta, mat.Marcas, colisiona: false);
+        ConstruirLineasBorde(world, c, mat, pista);
     }
 
     private static void Banda(MallaEnConstruccion m, TrazadoCircuito t, int i, int j, float lo, float hi, Color color) =>

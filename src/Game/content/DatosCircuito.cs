@@ -41,6 +41,8 @@ public sealed class DatosCircuito
     public int Semilla { get; set; } = 1;
     /// <summary>Ground colour: "hierba", "arena" or "tierra".</summary>
     public string Terreno { get; set; } = "hierba";
+    /// <summary>What stands on the horizon: "colinas" (hills, dunes on sand) or "ciudad" (a skyline).</summary>
+    public string Horizonte { get; set; } = "colinas";
 
     /// <summary>One piece of an oval's half lap: a straight (<see cref="Recta"/>) or a left arc (<see cref="Radio"/>, <see cref="Angulo"/>).</summary>
     public sealed class Tramo

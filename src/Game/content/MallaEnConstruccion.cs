@@ -12,15 +12,16 @@ internal sealed class MallaEnConstruccion : MeshBuilder
         Quad(lo0, lo1, hi1, hi0, Vector3.UnitY, color);
 
     /// <summary>A box standing on <paramref name="base_"/>, turned about the vertical by <paramref name="rot"/>.</summary>
-    public void Caja(Vector3 base_, Vector3 tam, Quaternion rot, Color color)
+    /// <remarks><paramref name="sinCaraX"/> -1 or 1 leaves out the side facing -x or +x (a face something else covers).</remarks>
+    public void Caja(Vector3 base_, Vector3 tam, Quaternion rot, Color color, int sinCaraX = 0)
     {
         var x = Vector3.Transform(Vector3.UnitX, rot) * (tam.X / 2);
         var y = Vector3.UnitY * tam.Y;
         var z = Vector3.Transform(Vector3.UnitZ, rot) * (tam.Z / 2);
         Vector3 P(float a, float b, float d) => base_ + x * a + y * b + z * d;
         Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitY, color);
-        Quad(P(-1, 0, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, 0, 1), -x, Shade(color, 0.85f));
-        Quad(P(1, 0, -1), P(1, 1, -1), P(1, 1, 1), P(1, 0, 1), x, Shade(color, 0.85f));
+        if (sinCaraX != -1) Quad(P(-1, 0, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, 0, 1), -x, Shade(color, 0.85f));
+        if (sinCaraX != 1) Quad(P(1, 0, -1), P(1, 1, -1), P(1, 1, 1), P(1, 0, 1), x, Shade(color, 0.85f));
         Quad(P(-1, 0, -1), P(1, 0, -1), P(1, 1, -1), P(-1, 1, -1), -z, Shade(color, 0.75f));
         Quad(P(-1, 0, 1), P(1, 0, 1), P(1, 1, 1), P(-1, 1, 1), z, Shade(color, 0.75f));
     }

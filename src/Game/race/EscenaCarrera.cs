@@ -85,5 +85,7 @@ public static class EscenaCarrera
         ControlesPantalla.Construir(world, g);
         PanelPausa.Construir(world, g);
         IndicadoresHUD.Construir(world, g);
+        PanelBoxes.Construir(world, g);
+        c.TriggerPitStopPlayer.Add<TriggerPitStopPlayer>();
     }
 }

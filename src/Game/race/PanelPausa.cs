@@ -54,7 +54,7 @@ public static class PanelPausa
         var logica = gamelogic.Get<GameLogic>();
         menu.boton_ajustes_coche = ConstructorMenus.BotonIcono(caja, NOMBRE_BOTON_AJUSTES, "llave", ConstructorMenus.Centro, new Vector2(240f, y), 60f,
             () => logica?.BotonMenuAjustesCoche());
-        continuar.Entity.Add<UIInitialFocus>();
+        menu.boton_continuar = continuar;
 
         ConstructorMenus.Texto(caja, "TextoTeclas", TECLAS, 17f, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(720f, 30f),
             TextAlignment.MiddleCenter, ArteMenus.TextoTenue);

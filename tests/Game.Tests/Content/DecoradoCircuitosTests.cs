@@ -1,0 +1,31 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Game.Tests.Content;
+
+public class DecoradoCircuitosTests
+{
+    [Theory]
+    [MemberData(nameof(EscenaCircuito.Todas), MemberType = typeof(EscenaCircuito))]
+    public void The_trackside_is_merged_into_few_meshes_and_nothing_low_stands_on_the_road(string escena)
+    {
+        using var s = new EscenaCircuito(escena);
+        var t = s.Circuito.Trazado;
+        var escenario = s.World.Find("Escenario")!;
+        var mallas = escenario.GetAllInChildren<MeshRenderer>();
+        // The weather and the hour switch these on their own (the pit-lane towers, the floodlights lit and dark), so
+        // they stay apart; everything else is merged.
+        string[] vestidos = ["TorrePitlane_", "FocosEncendidos", "FocosApagados", "MastilesFocos"];
+        Assert.InRange(mallas.Count(r => !vestidos.Any(v => r.Entity.Name.StartsWith(v, StringComparison.Ordinal))), 1, 3);
+        Assert.NotNull(s.World.Find("LineasBorde_0"));
+        foreach (var r in mallas)
+            foreach (var v in r.Mesh!.Vertices)
+            {
+                var (_, lat, i) = t.Proyectar(v);
+                // Only the start gantry's beam and lights span the road, well above a car's roof.
+                if (MathF.Abs(lat) >= t.BordeCarretera || Vector3.Distance(v, t.Puntos[i]) > 40f) continue;
+                float alto = v.Y - t.Altura(i, lat);
+                Assert.False(alto > -0.5f && alto < 4f, $"{r.Entity.Name}: a vertex at {v} sits on the road (lateral {lat}, sample {i} at {t.Puntos[i]}, edge {t.BordeCarretera})");
+            }
+    }
+}
