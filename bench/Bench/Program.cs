@@ -18,6 +18,7 @@ var all = new (string Name, string About, Action Run)[]
     ("soakp", "that race on chosen circuits: SOAK_CIRCUITS, SOAK_LAPS, SOAK_MODEL, SOAK_WET, SOAK_HOLD", SoakPlayerBench.RunElegidos),
     ("soakia", "every circuit, 39 computer cars alone, 3 laps headless", SoakBench.Run),
     ("snapshots", "bytes per second per car of the duel on the wire at each send tier (LiteNetLib on loopback, real time)", SnapshotsBench.Run),
+    ("relay", "the duel's UDP relay on loopback with 100 duels: round trips and forwarding rate", RelayBench.Run),
     ("server", "game server over loopback: cloud-save uploads and downloads per second, median and p99 latency, SQLite and PostgreSQL", ServidorBench.Run),
     ("soak1", "soak on one oval and one road circuit (quick look)", () => SoakBench.Run(new[] { "CIRCUITO_OVALO_0", "CIRCUITO_MIAMI" }, 39, 2)),
     ("repeat", "a seeded 39-car race run twice: per-frame body hashes and where the runs part", RepeticionBench.Run),

@@ -18,12 +18,14 @@ public static class SoakPlayerBench
     public static void Run() => Run(Circuitos.Escenas, Vueltas());
 
     /// <summary>SOAK_CIRCUITS (default OVALO_0 and MIAMI), SOAK_LAPS (3), SOAK_MODEL (0 standard, 1 simulation),
-    /// SOAK_WET (1: a wet track, the player on slicks), SOAK_HOLD (seconds the player waits after the green).</summary>
+    /// SOAK_WET (1: a wet track, the player on slicks), SOAK_HOLD (seconds the player waits after the green), SOAK_SECONDS
+    /// (stop after this much game time: the start alone), SOAK_OVERLAP (1: check every step for overlapping cars).</summary>
     public static void RunElegidos()
     {
         var escenas = (Environment.GetEnvironmentVariable("SOAK_CIRCUITS") ?? "CIRCUITO_OVALO_0,CIRCUITO_MIAMI")
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(e => InicioDirectoCarrera.Escena(e) ?? e);
+        if (Environment.GetEnvironmentVariable("SOAK_CIRCUITS") == "all") escenas = Circuitos.Escenas;
         Run(escenas, Vueltas());
     }
 
@@ -60,11 +62,12 @@ public static class SoakPlayerBench
                 VariablesGlobales.lloviendo = true;
                 VariablesGlobales.porcentaje_pista_mojada = 100f;
             }
-            var carrera = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, vueltas, espera) { ComprobarSolapes = false };
+            var carrera = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, vueltas, espera)
+                { ComprobarSolapes = Environment.GetEnvironmentVariable("SOAK_OVERLAP") == "1" };
             if (mojado == 1) Referencias.player?.Get<Game.Car.Neumaticos>()?.SetNeumaticosMontados(TipoNeumatico.lisos);
             double carga = sw.Elapsed.TotalSeconds;
             float? referencia = carrera.Circuito.Datos.TiempoReferencia;
-            float limite = 10f + espera + vueltas * (referencia is float r0 ? 3f * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
+            float limite = Entero("SOAK_SECONDS", 0) is int corto and > 0 ? corto : 10f + espera + vueltas * (referencia is float r0 ? 3f * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
             {
                 // Where the player's car is every 10 s (tuning the scripted driver).
@@ -113,7 +116,7 @@ public static class SoakPlayerBench
             if (limpia) limpias++;
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {

@@ -34,6 +34,13 @@ public sealed class LiteNetLibTransport : ITransport
     /// <summary>Milliseconds without a packet after which a peer counts as lost.</summary>
     public int DisconnectTimeoutMs { get; set; } = 10000;
 
+    /// <summary>Extra processing of every datagram (the relay's sender token); both ends must agree on it.</summary>
+    public LiteNetLib.Layers.PacketLayerBase? PacketLayer { get; set; }
+
+    /// <summary>Sends one datagram outside any connection, through <see cref="PacketLayer"/> (the relay's
+    /// greeting of a host that has no client yet). False while stopped.</summary>
+    public bool SendUnconnected(byte[] data, IPEndPoint to) => manager != null && manager.SendUnconnectedMessage(data, to);
+
     /// <summary>The port actually bound while running.</summary>
     public int LocalPort => manager?.LocalPort ?? 0;
 
@@ -76,7 +83,7 @@ public sealed class LiteNetLibTransport : ITransport
         handler = h;
         isServer = server;
         listener = new EventBasedNetListener();
-        manager = new NetManager(listener)
+        manager = new NetManager(listener, PacketLayer)
         {
             IPv6Enabled = false,
             DisconnectTimeout = DisconnectTimeoutMs,

@@ -170,8 +170,13 @@ public sealed class RaylibRenderer : IDisposable
         shadow = default;
         if (camera != null && sun != null) DrawShadowMap(world, settings, sun, camera);
         var full = camera == null || camera.Viewport == new Engine.UI.Rect(0f, 0f, 1f, 1f);
-        // Letterbox bars stay black; the camera's own background fills only its viewport.
-        RL.ClearBackground(full ? ToRl(camera?.Background ?? Color.Black) : Raylib_cs.Color.Black);
+        // Under a sky the clear colour is the sky's own below the horizon: the ground hides most of it, so it is
+        // not painted a second time.
+        var clearColour = camera == null ? Color.Black
+            : !camera.DrawSky ? camera.Background
+            : settings.Skybox?.Ground ?? settings.SkyHorizon;
+        // Letterbox bars stay black; the camera's own clear colour fills only its viewport.
+        RL.ClearBackground(full ? ToRl(clearColour) : Raylib_cs.Color.Black);
         if (camera != null)
         {
             var (vx, vy, vw, vh) = camera.PixelViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -179,7 +184,7 @@ public sealed class RaylibRenderer : IDisposable
             if (!full)
             {
                 RL.BeginScissorMode(vx, top, vw, vh);
-                RL.ClearBackground(ToRl(camera.Background));
+                RL.ClearBackground(ToRl(clearColour));
             }
             if (camera.DrawSky) DrawSky(settings, camera, sun);
             Draw3D(world, camera, sun);
@@ -218,7 +223,6 @@ public sealed class RaylibRenderer : IDisposable
         if (box == null)
         {
             if (horizon > 0) RL.DrawRectangleGradientV(0, 0, w, horizon, ToRl(settings.SkyTop), ToRl(settings.SkyHorizon));
-            if (horizon < h) RL.DrawRectangle(0, horizon, w, h - horizon, ToRl(settings.SkyHorizon));
             return;
         }
         sky.Draw(box, camera, w, h, horizon, sun != null ? -Vector3.Normalize(sun.Transform.Forward) : (Vector3?)null);
@@ -227,7 +231,7 @@ public sealed class RaylibRenderer : IDisposable
     internal static Raylib_cs.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>The six planes (xyz normal pointing inside, w offset) of a row-vector view-projection matrix.</summary>
-    private static void FrustumPlanes(Matrix4x4 m, Vector4[] planes)
+    internal static void FrustumPlanes(Matrix4x4 m, Vector4[] planes)
     {
         var c0 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c1 = new Vector4(m.M12, m.M22, m.M32, m.M42);
@@ -243,15 +247,21 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    private bool InFrustum(Vector3 center, float radius)
+    private bool InFrustum(Vector3 center, float radius) => InFrustum(frustum, center, radius);
+
+    /// <summary>Whether a sphere is at least partly inside the planes (loose at the corners, never too strict).</summary>
+    internal static bool InFrustum(Vector4[] planes, Vector3 center, float radius)
     {
-        foreach (var p in frustum)
+        foreach (var p in planes)
             if (p.X * center.X + p.Y * center.Y + p.Z * center.Z + p.W < -radius) return false;
         return true;
     }
 
+    /// <summary>Whether a sphere at a distance covers less than the least screen size worth drawing.</summary>
+    internal static bool TooSmall(float radius, float distance, float minimumSize) => radius < (distance - radius) * minimumSize;
+
     /// <summary>World bounding sphere of a local sphere under a transform (radius scaled by the largest axis).</summary>
-    private static (Vector3 Center, float Radius) WorldSphere(Matrix4x4 localToWorld, (Vector3 Center, float Radius) local)
+    internal static (Vector3 Center, float Radius) WorldSphere(Matrix4x4 localToWorld, (Vector3 Center, float Radius) local)
     {
         var c = Vector3.Transform(local.Center, localToWorld);
         float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
@@ -291,7 +301,7 @@ public sealed class RaylibRenderer : IDisposable
             if ((camera.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
             var (c, radius) = WorldSphere(r.Transform.LocalToWorld, GpuMesh.For(r.Mesh!).Whole);
             float d = Vector3.Distance(camPos, c);
-            if (!InFrustum(c, radius) || radius < (d - radius) * minimumSize) { Culled++; continue; }
+            if (!InFrustum(c, radius) || TooSmall(radius, d, minimumSize)) { Culled++; continue; }
             if (r.Material!.Transparent) transparent.Add((r, d));
             else opaque.Add((r, d));
         }
@@ -389,7 +399,7 @@ public sealed class RaylibRenderer : IDisposable
             if (pieces)
             {
                 var (c, radius) = WorldSphere(world, gpu.Bounds[i]);
-                if (!InFrustum(c, radius) || radius < (Vector3.Distance(camPos, c) - radius) * minimumSize) { Culled++; continue; }
+                if (!InFrustum(c, radius) || TooSmall(radius, Vector3.Distance(camPos, c), minimumSize)) { Culled++; continue; }
             }
             RL.DrawMesh(gpu.Pieces[i], rl, model);
             DrawCalls++;

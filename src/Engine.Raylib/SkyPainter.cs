@@ -26,7 +26,8 @@ internal sealed class SkyPainter
         var zenith = RaylibRenderer.ToRl(box.Zenith);
         var line = RaylibRenderer.ToRl(box.Horizon);
         if (horizon > 0) RL.DrawRectangleGradientV(0, 0, w, horizon, zenith, line);
-        if (horizon < h) RL.DrawRectangleGradientV(0, horizon, w, h - horizon, line, RaylibRenderer.ToRl(box.Ground));
+        // Below the horizon a short fade into the ground colour the frame was cleared to.
+        if (horizon < h) RL.DrawRectangleGradientV(0, horizon, w, Math.Min(h - horizon, Math.Max(1, h / 12)), line, RaylibRenderer.ToRl(box.Ground));
         if (horizon <= 0) return;
         if (box.Clouds > 0)
         {

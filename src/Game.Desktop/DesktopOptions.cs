@@ -39,6 +39,11 @@ public sealed record DesktopOptions
     public ControlesEmulados Controls { get; init; } = ControlesEmulados.Teclado;
     /// <summary>Runs uncapped and prints the frames per second measured after a warm-up.</summary>
     public bool MeasureFps { get; init; }
+    /// <summary>Developer start: every car owned and its main upgrades at the top level, for testing.</summary>
+    public bool Dev { get; init; }
+    /// <summary>The scripted online duel: the file of the lobby code, written by the host and read by the client.</summary>
+    public string? DuelCodeFile { get; init; }
+    public bool DuelHost { get; init; }
     /// <summary>A JSON file the race's result is written to when it ends (with --race).</summary>
     public string? Results { get; init; }
 
@@ -66,10 +71,15 @@ public sealed record DesktopOptions
           --car N            car model of the drive test: 0 stock car, 1 single-seater (default: the garage's)
           --controls NAME    drive test controls: keyboard, touch, tilt, wheel or tilt-alt (touch with the mouse,
                              tilt with the left and right keys), or auto (a scripted driver drives; in a --race too)
+          --duel-host FILE   open the online duel's lobby menu, create a lobby, write its code to FILE and start
+                             the duel once the friend has joined (for tests; with --controls auto the scripted
+                             driver races)
+          --duel-join FILE   open the lobby menu, wait for FILE and join the lobby of the code in it
           --results FILE     with --race: write the race's result to FILE as JSON and quit when the race ends
                              (exit code 0; 3 when --frames ran out first); a headless --race with no --frames
                              also runs until the race ends
           --fps              run uncapped and print the measured frames per second at the end (use with --frames)
+          --dev              developer start: cars 0 to 10 owned with their main upgrades at level 10 (stored)
           --help             show this help
         """;
 
@@ -102,6 +112,7 @@ public sealed record DesktopOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--hide-text": o = o with { HideText = true }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
+                case "--dev": o = o with { Dev = true }; break;
                 case "--car":
                 {
                     if (!TryInt(Value(), 0, PlantillasMonoplaza.MODELOS - 1, out int n)) return (null, "--car needs the car model, 0 or 1");
@@ -177,6 +188,14 @@ public sealed record DesktopOptions
                     o = o with { Laps = n };
                     break;
                 }
+                case "--duel-host" or "--duel-join":
+                {
+                    bool host = name == "--duel-host";
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, name + " needs a file");
+                    o = o with { DuelCodeFile = v, DuelHost = host };
+                    break;
+                }
                 case "--script":
                 {
                     string? v = Value();
@@ -209,7 +228,7 @@ public sealed record DesktopOptions
                 default:
                     return (null, arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
             }
-            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps")
+            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps" or "--dev")
                 return (null, $"{name} takes no value");
         }
         // A circuit or laps alone mean a quick race, unless a scene or the drive test's own options are given.
@@ -225,11 +244,19 @@ public sealed record DesktopOptions
     }
 
     /// <summary>The scene to start in: the race's circuit, the named scene, or null for the first scene.</summary>
-    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0") : Scene;
+    public string? StartScene => Race != null ? Game.Race.InicioDirectoCarrera.Escena(Circuit ?? "ovalo_0")
+        : DuelCodeFile != null && Scene == null ? Game.Menus.NombresEscenas.Multijugador : Scene;
 
     /// <summary>Puts the game state in the race asked for on the command line (nothing without --race).</summary>
     public void PrepareRace()
     {
+        if (DuelCodeFile != null)
+        {
+            Game.Online.DueloAutomatico.archivo_codigo = Path.GetFullPath(DuelCodeFile);
+            Game.Online.DueloAutomatico.anfitrion = DuelHost;
+            Game.State.VariablesGlobales.modo_juego = Game.State.TipoModoJuego.Multijugador;
+            Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;
+        }
         if (Race == null || StartScene is not { } escena) return;
         Game.Race.InicioDirectoCarrera.Preparar(Game.Race.InicioDirectoCarrera.Modos[Race], escena, Laps);
         Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;

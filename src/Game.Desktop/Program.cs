@@ -35,7 +35,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 
 if (options.Services != null) Game.Services.AjustesServicios.direccion_servidor = options.Services;
-if (options.Circuit != null) EscenaPruebaConduccion.Circuito = options.Circuit;
+if (options.Circuit != null) EscenaPruebaConduccion.Circuito = Game.DevTools.EscenaDesarrollo.Circuito = options.Circuit;
 if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;
 EscenaPruebaConduccion.Controles = options.Controls;
 
@@ -81,6 +81,8 @@ Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.Prefe
 var explorador = new Game.Menus.ExploradorImagenes();
 Game.Menus.TextureManager.Instalar(dataDir, options.Headless ? explorador : new SelectorImagenesEscritorio(explorador, explorador.CarpetaInicial));
 GameScenes.PrepararInicio(scene);
+// Only a developer start unlocks; a normal start never calls it.
+if (options.Dev) Game.State.VariablesGlobalesInicializador.DesbloquearCochesMejoras();
 IPlatform? platform = null;
 Console.CancelKeyPress += (_, e) =>
 {

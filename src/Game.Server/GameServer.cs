@@ -3,6 +3,7 @@ using System.Threading.RateLimiting;
 using Game.Server.CloudSave;
 using Game.Server.Data;
 using Game.Server.Limits;
+using Game.Server.Lobby;
 using Game.Server.Ranking;
 using Microsoft.AspNetCore.Http.Features;
 
@@ -14,14 +15,21 @@ public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private GameServer(WebApplication app, Database database, Uri address)
+    private readonly CancellationTokenSource purging = new();
+    private readonly Task purge;
+
+    private GameServer(WebApplication app, Database database, Uri address, UdpRelay relay)
     {
         this.app = app;
+        Relay = relay;
+        purge = PurgeLoop(database, purging.Token);
         Database = database;
         BaseAddress = address;
     }
 
     public Database Database { get; }
+    /// <summary>The online duel's UDP relay.</summary>
+    public UdpRelay Relay { get; }
     /// <summary>The address the game posts to, ending in "/".</summary>
     public Uri BaseAddress { get; }
 
@@ -29,22 +37,25 @@ public sealed class GameServer : IAsyncDisposable
     public static async Task<GameServer> StartAsync(ServerOptions options, bool quiet = false, CancellationToken ct = default)
     {
         var database = Database.Open(options);
+        UdpRelay? relay = null;
         try
         {
             await database.MigrateAsync(ct);
-            var app = Build(options, database, quiet);
+            relay = new UdpRelay(IPAddress.Loopback, options.RelayPort, database);
+            var app = Build(options, database, relay, quiet);
             await app.StartAsync(ct);
             var address = new Uri(app.Urls.First().Replace("[::1]", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/') + "/");
-            return new GameServer(app, database, address);
+            return new GameServer(app, database, address, relay);
         }
         catch
         {
+            relay?.Dispose();
             await database.DisposeAsync();
             throw;
         }
     }
 
-    private static WebApplication Build(ServerOptions options, Database database, bool quiet)
+    private static WebApplication Build(ServerOptions options, Database database, UdpRelay relay, bool quiet)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         if (quiet) builder.Logging.ClearProviders();
@@ -66,6 +77,7 @@ public sealed class GameServer : IAsyncDisposable
             f.MultipartBodyLengthLimit = options.MaxBodyBytes;
         });
         builder.Services.AddSingleton(database);
+        builder.Services.AddSingleton(relay);
         builder.Services.AddSingleton(new FailedLookups(options.FailedLookupsPerMinute));
         builder.Services.AddRateLimiter(r =>
         {
@@ -82,7 +94,22 @@ public sealed class GameServer : IAsyncDisposable
         app.UseRateLimiter();
         CloudSaveEndpoints.Map(app);
         LapTimeEndpoints.Map(app);
+        LobbyEndpoints.Map(app, new LobbySettings { LobbyTimeout = options.LobbyTimeout, ConnectionType = options.RelayConnectionType });
         return app;
+    }
+
+    private static async Task PurgeLoop(Database database, CancellationToken ct)
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(10));
+        try
+        {
+            while (await timer.WaitForNextTickAsync(ct))
+            {
+                try { await database.PurgeExpiredLobbiesAsync(ct); }
+                catch (System.Data.Common.DbException) { }
+            }
+        }
+        catch (OperationCanceledException) { }
     }
 
     /// <summary>Runs until Ctrl+C or a termination signal.</summary>
@@ -90,6 +117,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        purging.Cancel();
+        await purge;
+        Relay.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
         await Database.DisposeAsync();

@@ -6,11 +6,18 @@ namespace Game.Server;
 public sealed record ServerOptions
 {
     public const int DefaultPort = 8765;
+    public const int DefaultRelayPort = 8766;
     /// <summary>Environment variable that switches the storage to PostgreSQL (the same form as --database).</summary>
     public const string DatabaseVariable = "GAME_SERVER_DATABASE";
 
     /// <summary>Loopback port; 0 lets the system pick a free one (tests).</summary>
     public int Port { get; init; } = DefaultPort;
+    /// <summary>Loopback UDP port of the duel's relay; 0 lets the system pick a free one (tests).</summary>
+    public int RelayPort { get; init; } = DefaultRelayPort;
+    /// <summary>A lobby whose host has sent no heartbeat for this long is gone.</summary>
+    public TimeSpan LobbyTimeout { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>The relay connection type the game asks for; on loopback the relay runs plain UDP.</summary>
+    public string RelayConnectionType { get; init; } = "dtls";
     /// <summary>Folder of the SQLite file: $XDG_DATA_HOME/campeonato-monoplazas-server, or
     /// ~/.local/share/campeonato-monoplazas-server.</summary>
     public string DataDir { get; init; } = DefaultDataDir();
@@ -41,6 +48,7 @@ public sealed record ServerOptions
     public static string Usage => """
         usage: Game.Server [options]
           --port N            loopback port to listen on (default 8765)
+          --relay-port N      loopback UDP port of the online duel's relay (default 8766)
           --data-dir DIR      folder of the SQLite database (default ~/.local/share/campeonato-monoplazas-server)
           --database URL      use PostgreSQL instead: postgres://user:password@host:port/database
                               (or set GAME_SERVER_DATABASE)
@@ -69,6 +77,11 @@ public sealed record ServerOptions
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port < 0 || port > 65535)
                         return (null, "--port needs a port number, 0 to 65535");
                     o = o with { Port = port };
+                    break;
+                case "--relay-port":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int relay) || relay < 0 || relay > 65535)
+                        return (null, "--relay-port needs a port number, 0 to 65535");
+                    o = o with { RelayPort = relay };
                     break;
                 case "--data-dir":
                 {

@@ -35,6 +35,34 @@ public sealed class BackendMathTests
     }
 
     [Theory]
+    [InlineData(0, 0, 50, 1, true)]
+    [InlineData(0, 0, -50, 1, false)]    // behind the camera
+    [InlineData(0, 0, -3, 5, true)]      // behind, but big enough to reach into the view
+    [InlineData(200, 0, 50, 1, false)]   // far to the right
+    [InlineData(30, 0, 50, 1, true)]     // just inside the right edge (16:9, 60 degrees high)
+    [InlineData(0, 0, 150, 1, false)]    // past the far plane
+    public void Culling_keeps_what_the_camera_sees_and_skips_the_rest(float x, float y, float z, float radius, bool visible)
+    {
+        // The camera at (10, 2, 0) looking along +Z, turned 0 degrees: the view moves the world by (-10, -2, 0).
+        var view = Matrix4x4.CreateTranslation(-10, -2, 0);
+        var planes = new Vector4[6];
+        RaylibRenderer.FrustumPlanes(view * RaylibRenderer.Projection(60, 16f / 9f, 0.5f, 100f), planes);
+        Assert.Equal(visible, RaylibRenderer.InFrustum(planes, new Vector3(x + 10, y + 2, z), radius));
+    }
+
+    [Fact]
+    public void Small_far_things_are_skipped_and_near_or_big_ones_kept()
+    {
+        Assert.False(RaylibRenderer.TooSmall(0.5f, 20f, RaylibRenderer.MinimumScreenSize));
+        Assert.True(RaylibRenderer.TooSmall(0.5f, 400f, RaylibRenderer.MinimumScreenSize));
+        Assert.False(RaylibRenderer.TooSmall(5f, 400f, RaylibRenderer.MinimumScreenSize));
+        // A scaled object's sphere grows with its largest axis.
+        var (c, r) = RaylibRenderer.WorldSphere(Matrix4x4.CreateScale(1, 3, 1) * Matrix4x4.CreateTranslation(5, 0, 0), (Vector3.UnitY, 1f));
+        Assert.Equal(new Vector3(5, 3, 0), c);
+        Assert.Equal(3f, r, 4);
+    }
+
+    [Theory]
     [InlineData(3, 1)]
     [InlineData(65535, 1)]
     [InlineData(65538, 2)]

@@ -55,5 +55,24 @@ public sealed class ImportacionLibreaTests
         Assert.True(Picture.Load(antes).Where(Magenta).Count < 200, "magenta on the car before the import");
         var pintado = Picture.Load(despues).Where(Magenta);
         Assert.True(pintado.Count > 3000 && pintado.X > 400 && pintado.X < 880, $"the livery is not on the car in the middle ({pintado.Count} px at x {pintado.X:0})");
+
+        // The next race: the player's car on the grid, seen from the chase camera, wears the imported picture.
+        Directory.CreateDirectory(Carreras);
+        string carrera = System.IO.Path.Combine(Carreras, "librea-importada.png"), guion = tmp.File("carrera.txt");
+        File.Delete(carrera);
+        File.WriteAllLines(guion, ["wait-scene CIRCUITO_OVALO_0 90", "wait 3", $"shot {carrera}", "quit"]);
+        result = GameProcess.RunWindowed(["--race", "quick", "--circuit", "ovalo_0", "--script", guion, "--data-dir", datos],
+            new Dictionary<string, string?> { ["HOME"] = home });
+        log = File.ReadAllText(System.IO.Path.Combine(datos, "game.log"));
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}\n{log}");
+        // Lit by the evening sun the squares are darker than in the menu: deep magenta and green.
+        static bool Cuadro(byte r, byte g, byte b) => (r > 80 && b > 80 && g < 50) || (g > 120 && r < 70 && b < 70);
+        var enCarrera = Picture.Load(carrera).Where(Cuadro);
+        Assert.True(Picture.Load(antes).Where(Cuadro).Count < 500, "the fixture's colours are on the menu before the import");
+        Assert.True(enCarrera.Count > 8000 && enCarrera.X > 400 && enCarrera.X < 880,
+            $"the player's car in the race does not wear the imported livery ({enCarrera.Count} px at x {enCarrera.X:0}); see {carrera}");
     }
+
+    /// <summary>The race screenshot is kept beside the tests.</summary>
+    private static readonly string Carreras = System.IO.Path.Combine(AppContext.BaseDirectory, "librea-carrera");
 }

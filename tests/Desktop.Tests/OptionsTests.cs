@@ -12,6 +12,9 @@ public sealed class OptionsTests
         Assert.Equal((1280, 720, false, false, 0), (o!.Width, o.Height, o.Fullscreen, o.Headless, o.Frames));
         Assert.Null(o.Scene);
         Assert.Null(o.DataDir);
+        // The unlock routine runs only behind the developer option.
+        Assert.False(o.Dev);
+        Assert.True(DesktopOptions.Parse(["--dev"]).Options!.Dev);
     }
 
     [Fact]

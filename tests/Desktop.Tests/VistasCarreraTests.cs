@@ -55,12 +55,14 @@ public sealed class VistasCarreraTests(Xunit.Abstractions.ITestOutputHelper outp
             Assert.True(Differ(p[nombres[i - 1]], p[nombres[i]]) > 40000, $"{nombres[i]} looks like {nombres[i - 1]}");
         Assert.True(Differ(p["1-cerca"], p["4-retrovisor"]) > 40000, "the rear view looks like the chase view");
 
-        // The cockpit: the wheel and dash fill the lower middle with near-black greys, darker than any tarmac, the
-        // cars' shadows on it included (those stay above 45).
-        int Gris(Picture pic) => Cuenta(pic, 440, 840, 480, 720, (r, g, b) => Math.Abs(r - g) < 12 && Math.Abs(g - b) < 14 && r < 45);
+        // The cockpit: the wheel, the dash and the forearms fill the lower middle with greys, where the far chase
+        // shows something else (the track, the car from behind, other cars).
+        int Gris(Picture pic) => Cuenta(pic, 440, 840, 480, 720, (r, g, b) => Math.Abs(r - g) < 12 && Math.Abs(g - b) < 14 && r < 110);
         int cabina = Gris(p["3-cabina"]);
-        output.WriteLine($"near-black greys in the lower middle: cockpit {cabina}, far chase {Gris(p["2-lejos"])}");
-        Assert.True(cabina > 30000 && cabina > 3 * Gris(p["2-lejos"]), "no cockpit wheel in the lower middle");
+        int distintos = Cuenta(p["3-cabina"], 440, 840, 480, 720, (_, _, _) => true) - Iguales(p["3-cabina"], p["2-lejos"], 440, 840, 480, 720);
+        output.WriteLine($"greys in the lower middle: cockpit {cabina} of 96000, {distintos} pixels unlike the far chase");
+        Assert.True(cabina > 45000, $"no cockpit wheel in the lower middle ({cabina} grey pixels)");
+        Assert.True(distintos > 30000, $"the cockpit's lower middle looks like the far chase's ({distintos} pixels differ)");
 
         // The pause menu dims the race and shows its red continue button below the sliders, left of the middle.
         int rojo = Cuenta(p["5-pausa"], 300, 500, 405, 455, (r, g, b) => r > 180 && g < 70 && b < 70);
@@ -89,6 +91,18 @@ public sealed class VistasCarreraTests(Xunit.Abstractions.ITestOutputHelper outp
             {
                 var c = pic[x, y];
                 if (test(c.R, c.G, c.B)) n++;
+            }
+        return n;
+    }
+
+    private static int Iguales(Picture a, Picture b, int x0, int x1, int y0, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) <= 60) n++;
             }
         return n;
     }

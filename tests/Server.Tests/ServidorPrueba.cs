@@ -38,6 +38,7 @@ public sealed class ServidorPrueba : IAsyncDisposable
         var o = new ServerOptions
         {
             Port = 0,
+            RelayPort = 0,
             DataDir = carpeta ?? propia!,
             RequestsPerMinute = 100_000,
             FailedLookupsPerMinute = 100_000,

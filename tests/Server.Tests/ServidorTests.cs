@@ -59,7 +59,8 @@ public class ServidorTests
         }
         await using (var s = await ServidorPrueba.Iniciar(bd, o => o with { Database = baseDatos }, carpeta + "/a"))
         {
-            Assert.Equal([1], await s.Servidor.Database.AppliedMigrationsAsync());
+            // Every step once, none repeated by the restart.
+            Assert.Equal(Game.Server.Data.Migrations.Steps.Select(m => m.Version), await s.Servidor.Database.AppliedMigrationsAsync());
             var (_, bajada) = await s.Post(Guardado, ("action", "download"), ("codigo", Registros.Codigo(2)));
             Assert.Equal(Registros.Progreso(credit: 99), Registros.Json(bajada).GetProperty("datos").GetString());
         }

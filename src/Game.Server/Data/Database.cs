@@ -9,7 +9,7 @@ namespace Game.Server.Data;
 /// <remarks>Every value reaches the database as a bound parameter; no statement text is ever built from a
 /// request. SQLite allows one writer at a time, so writes through this layer queue on one gate there instead of
 /// failing with "database is locked"; PostgreSQL takes concurrent writers as they come.</remarks>
-public sealed class Database : IAsyncDisposable
+public sealed partial class Database : IAsyncDisposable
 {
     private readonly Func<DbConnection> create;
     private readonly SemaphoreSlim? writeGate;

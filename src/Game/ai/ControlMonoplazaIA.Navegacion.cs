@@ -30,6 +30,8 @@ public sealed partial class ControlMonoplazaIA
     /// <summary>Recovery moves by cause: stuck under one waypoint, crashed into a computer car, target fallen behind.</summary>
     public int recuperaciones_atasco, recuperaciones_impacto, recuperaciones_detras;
     private int waypoints_saltados;
+    /// <summary>Waypoints ahead a car stuck in a jam may try for its recovery move.</summary>
+    public const int MAXIMO_WAYPOINTS_SALTADOS = 6;
     /// <summary>Recovery moves made within the player's sight (with the flash).</summary>
     public int recuperaciones_a_la_vista;
 
@@ -96,10 +98,10 @@ public sealed partial class ControlMonoplazaIA
                 else recuperaciones_detras++;
                 return;
             }
-            // Stuck this long in a jam, its own waypoint taken: the next frame tries the waypoint after it (three at
-            // most, then it waits for one of them to clear).
+            // Stuck this long in a jam, its own waypoint taken: the next frame tries the waypoint after it (a few at
+            // most, about the length of a jam, then it waits for one of them to clear).
             if ((tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA)
-                && waypoints_saltados < 3)
+                && waypoints_saltados < MAXIMO_WAYPOINTS_SALTADOS)
             {
                 AvanzarWaypoint();
                 waypoints_saltados++;

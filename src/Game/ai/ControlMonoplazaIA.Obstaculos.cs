@@ -70,13 +70,36 @@ public sealed partial class ControlMonoplazaIA
             var rb = c.Get<RigidBody>();
             float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
             float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO);
-            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO);
+            // Not behind a car that is itself waiting for this one: two cars bunched and angled in a hairpin would
+            // otherwise each wait for the other for good.
+            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO)
+                && !(c.Get<ControlMonoplazaIA>() is { detenido_por_obstaculo: true } otro && otro.obstaculo == Entity);
             if (parado) detenido_por_obstaculo = true;
             if (k > drag_obstaculo || (parado && obstaculo == null)) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
         }
         // Round a car that is clearly slower, or one standing in the way whatever this car's speed.
         if (obstaculo != null && (w_obstaculo < velocidad_rigidbody - 5f || w_obstaculo < VELOCIDAD_OBSTACULO_PARADO))
             Esquivar(obstaculo);
+    }
+
+    /// <summary>No car but <paramref name="otro"/> lies on the lane's line from just behind this car to just past the
+    /// car it steers round.</summary>
+    private bool CarrilLibre(int carril, Vector3 wp, Vector3 derecha, float ancho, Transform yo, Entity otro, float z_otro,
+        IReadOnlyList<Entity> coches)
+    {
+        var linea = wp + derecha * (carril * ancho);
+        // Indexed: an interface's enumerator would be allocated for every car every frame.
+        for (int i = 0; i < coches.Count; i++)
+        {
+            var c = coches[i];
+            if (c == Entity || c == otro || !c.ActiveInHierarchy) continue;
+            var p = c.Transform.Position;
+            float z = Vector3.Dot(p - yo.Position, yo.Forward);
+            if (z < -7f || z > z_otro + 6f) continue;
+            // Measured from where this car is now along the lane's line, not the waypoint's.
+            if (MathF.Abs(Vector3.Dot(p - linea, derecha)) < ReglasIA.ANCHO_TRAYECTORIA) return false;
+        }
+        return true;
     }
 
     private void Esquivar(Entity otro)
@@ -90,22 +113,10 @@ public sealed partial class ControlMonoplazaIA
         var yo = Entity.Transform;
         float z_otro = Vector3.Dot(otro.Transform.Position - yo.Position, yo.Forward);
         var coches = SistemaDetectoresIA.De(Entity.World).Coches;
-        bool Libre(int carril)
-        {
-            var linea = wp.Position + derecha * (carril * ancho);
-            foreach (var c in coches)
-            {
-                if (c == Entity || c == otro || !c.ActiveInHierarchy) continue;
-                var p = c.Transform.Position;
-                float z = Vector3.Dot(p - yo.Position, yo.Forward);
-                if (z < -7f || z > z_otro + 6f) continue;
-                // Measured from where this car is now along the lane's line, not the waypoint's.
-                float x = Vector3.Dot(p - linea, derecha);
-                if (MathF.Abs(x) < ReglasIA.ANCHO_TRAYECTORIA) return false;
-            }
-            return true;
-        }
-        var nuevo = ReglasIA.CarrilEsquiva(carril_actual, carril_obstaculo, Libre);
+        int libres = 0;
+        for (int carril = -1; carril <= 1; carril++)
+            if (CarrilLibre(carril, wp.Position, derecha, ancho, yo, otro, z_otro, coches)) libres |= 1 << (carril + 1);
+        var nuevo = ReglasIA.CarrilEsquiva(carril_actual, carril_obstaculo, libres);
         if (nuevo is not int n || n == carril_actual) return;
         CambiarCarril(n);
         adelantando = n != 0;

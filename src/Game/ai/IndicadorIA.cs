@@ -25,6 +25,9 @@ public sealed class IndicadorIA : Component
         coche ??= DetectorCoches.Raiz(Entity);
         camara_cabina ??= Entity.World.Find(nombre_camara_cabina)?.Transform;
         camara_exterior ??= Entity.World.Find(nombre_camara_exterior)?.Transform;
+        // The view switch of the race, so the tag turns to the cockpit camera in the cockpit view.
+        if (script_cambio_camara == null && Entity.World.FindFirst<Game.Race.CambioCamara>() is { } cambio)
+            script_cambio_camara = () => cambio.estado_camara;
         piloto ??= VariablesGlobales.GetPilotoSegunTag(coche.Tag);
         if (nombre_piloto != null && piloto != null) nombre_piloto.texto = piloto.nombre_piloto.ToUpperInvariant();
     }

@@ -67,7 +67,7 @@ public static class ParticulasMonoplazaIA
     }
 
     /// <summary>Grey-white mist, thinning as it spreads.</summary>
-    private static void Estela(ParticleEmitter p, int semilla)
+    internal static void Estela(ParticleEmitter p, int semilla)
     {
         p.Seed = semilla;
         p.Rate = 70f;

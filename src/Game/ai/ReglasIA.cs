@@ -146,14 +146,15 @@ public static class ReglasIA
         z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
 
     /// <summary>The lane that takes a car round a slower car ahead: the nearest of the three lanes at least 0.8 lane
-    /// widths from the obstacle's lane position, among those <paramref name="libre"/> accepts; null when none.</summary>
-    public static int? CarrilEsquiva(int carril_actual, float carril_obstaculo, Func<int, bool> libre)
+    /// widths from the obstacle's lane position, among the free ones (bit c + 1 of <paramref name="libres"/> set for
+    /// lane c); null when none.</summary>
+    public static int? CarrilEsquiva(int carril_actual, float carril_obstaculo, int libres)
     {
         int? mejor = null;
         float mejor_d = float.MaxValue;
         for (int c = -1; c <= 1; c++)
         {
-            if (MathF.Abs(c - carril_obstaculo) < 0.8f || !libre(c)) continue;
+            if (MathF.Abs(c - carril_obstaculo) < 0.8f || (libres & (1 << (c + 1))) == 0) continue;
             // Nearest to the lane in force; between two as near, the one farther from the obstacle.
             float d = MathF.Abs(c - carril_actual) - 0.01f * MathF.Abs(c - carril_obstaculo);
             if (d < mejor_d) { mejor_d = d; mejor = c; }

@@ -63,22 +63,81 @@ public static partial class PlantillasMonoplaza
     public static Entity ConstruirPlayer(World world, int modelo)
     {
         modelo = Math.Clamp(modelo, 0, MODELOS - 1);
-        var root = new Entity(world, "Monoplaza_Player_" + modelo) { Tag = Piloto.tag_player };
+        CapasJuego.Registrar();
+        var root = new Entity(world, "Monoplaza_Player_" + modelo) { Tag = Piloto.tag_player, Layer = CapasJuego.Player };
         var ruedas = ConstruirCoche(world, root, modelo, player: true);
+        foreach (var w in ruedas) w.Entity.Layer = CapasJuego.Player;
 
         root.Add<ReferenciasPlayer>();
         root.Add<InformacionCochePlayer>();
         AñadirComunes(root, modelo, ruedas);
-        root.Add<Colisionador>();
+        ConstruirDaños(world, root, modelo);
         root.Add<EfectosCoche>();
+        root.Add<LluviaCarroceria>().padre_gotas_carroceria =
+            LluviaCarroceria.MontarGotas(root, MallasMonoplaza.Carroceria(modelo), new Vector3(0f, -ALTURA_REPOSO, 0f));
         root.Add<Rebufo>();
+        ZonaRebufo.Construir(world, root, FormaCoche.De(modelo).Casco.Z);
         root.Add<RPM>();
-        root.Add<ChoqueIrreparable>();
         root.Add<ControlCochePlayer>();
+        root.Add<MaterialCocheEscenaJuego>();
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) Game.Online.EscenaCarreraOnline.HacerCocheEnRed(root);
         CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
+        root.Add<EfectoMovimientoOnboard>();
+        root.Add<EfectoTemblorCamara>();
         ConstruirSonidos(world, root);
         return root;
+    }
+
+    /// <summary>The collision handler with its impact sound, the wreck (thrown front wheels, debris), the wreck's smoke
+    /// (switched off until a fatal crash) and the dents.</summary>
+    private static void ConstruirDaños(World world, Entity root, int modelo)
+    {
+        var col = root.Add<Colisionador>();
+        var sonido = new Entity(world, "SonidoImpacto", root);
+        col.sonido_impacto = sonido.Add<AudioSource>();
+        col.sonido_impacto.Clip = SonidosCarrera.Impacto;
+
+        var destrozo = root.Add<DestrozoImpacto>();
+        destrozo.ruedaDelanteraDerecha = root.FindChild("Rueda_0");
+        destrozo.ruedaDelanteraIzquierda = root.FindChild("Rueda_1");
+        var material = MaterialesMonoplaza.Carroceria(modelo);
+        for (int i = 0; i < 5; i++)
+        {
+            var tam = new Vector3(0.25f + 0.08f * i, 0.06f, 0.2f + 0.05f * i);
+            destrozo.trozosCoche.Add(w => Trozo(w, tam, material));
+        }
+
+        var choque = root.Add<ChoqueIrreparable>();
+        var humo = new Entity(world, "HumoChoque", root);
+        humo.Transform.LocalPosition = new Vector3(0f, 0.8f, 0.8f);
+        var p = humo.Add<ParticleEmitter>();
+        p.Rate = 25f;
+        p.Lifetime = 2.5f;
+        p.StartSpeed = 2f;
+        p.Spread = 20f;
+        p.Gravity = new Vector3(0f, 1.2f, 0f);
+        p.StartSize = 0.5f;
+        p.EndSize = 2.5f;
+        p.StartColor = new Color(0.25f, 0.25f, 0.25f, 0.8f);
+        p.EndColor = new Color(0.4f, 0.4f, 0.4f, 0f);
+        p.MaxParticles = 80;
+        humo.SetActive(false);
+        choque.particulas_humo = humo;
+        choque.Enabled = false;
+
+        root.Add<DeformacionImpacto>().carroceria = root.FindChild(RUTA_CARROCERIA);
+    }
+
+    private static Entity Trozo(World world, Vector3 tam, Material material)
+    {
+        var e = new Entity(world, "TrozoCoche");
+        var r = e.Add<MeshRenderer>();
+        r.Mesh = Primitives.Box(tam);
+        r.Material = material;
+        e.Add<BoxCollider>().Size = tam;
+        e.Add<RigidBody>().Mass = 3f;
+        return e;
     }
 
     public const string NOMBRE_SONIDOS_PLAYER = "SonidosPlayer";

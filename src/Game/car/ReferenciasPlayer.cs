@@ -97,6 +97,11 @@ public sealed class ReferenciasPlayer : Component
         script_detector_superficie_player?.AlAparecerEnRed(es_local);
         script_neumaticos_player?.AlAparecerEnRed(es_local);
         script_control_coche_player?.AlAparecerEnRed(es_local);
+        script_colisionador_player?.AlAparecerEnRed(es_local);
+        script_rebufo_player?.AlAparecerEnRed(es_local);
+        script_choque_irreparable_player?.AlAparecerEnRed(es_local);
+        Entity.Get<EfectoMovimientoOnboard>()?.AlAparecerEnRed(es_local);
+        Entity.Get<EfectoTemblorCamara>()?.AlAparecerEnRed(es_local);
         foreach (var rueda in Entity.GetAllInChildren<Rueda>(true)) rueda.AlAparecerEnRed(es_local);
     }
 

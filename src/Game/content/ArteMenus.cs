@@ -182,7 +182,6 @@ public static class ArteMenus
         return pista;
     }
 
-
     /// <summary>The picture of a circuit: an oval for the oval rounds, a winding road course for the others, with
     /// the start line, over a dusk sky; the same index always gives the same picture.</summary>
     public static Texture2D Circuito(int indice, bool libre) => circuitos.GetOrAdd((indice, libre), k => CrearCircuito(k.Item1, k.Item2));

@@ -33,6 +33,8 @@ public sealed class CircuitoConstruido
     public List<Entity> BoxesIA { get; } = new();
     /// <summary>Every wall run's points, on the layer-3 ground.</summary>
     public List<Vector3[]> PuntosMuros { get; } = new();
+    /// <summary>The wall builders, one per run (the pit wall last).</summary>
+    public List<GeneradorMuros> Muros { get; } = new();
     /// <summary>Tunnel objects, each with trigger children covering its length.</summary>
     public List<Entity> Tuneles { get; } = new();
     public Entity GameLogic { get; internal set; } = null!;

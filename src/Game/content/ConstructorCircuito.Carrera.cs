@@ -82,7 +82,7 @@ internal static partial class ConstructorCircuito
     {
         var t = c.Trazado;
         var holder = new Entity(world, EtiquetasCircuito.Waypoints);
-        var distancias = DistanciasWaypoints(t);
+        var distancias = c.Datos.Waypoints is { Count: >= 3 } w0 ? DistanciasDePuntos(t, w0) : DistanciasWaypoints(t);
         int n = distancias.Length;
         for (int k = 0; k < n; k++)
         {
@@ -133,6 +133,26 @@ internal static partial class ConstructorCircuito
 
     /// <summary>Waypoints lie 30 m apart, closer in tight corners (down to 12 m): a car steers at a point ahead, and
     /// with points far apart round a hairpin it cut the corner into the inside wall.</summary>
+    /// <summary>The centre-line distances nearest to placed points, in lap order from the start line, repeats dropped.</summary>
+    internal static float[] DistanciasDePuntos(TrazadoCircuito t, List<float[]> puntos)
+    {
+        var d = new SortedSet<float>();
+        foreach (var q in puntos)
+        {
+            if (q.Length < 2) continue;
+            var p = new Vector2(q[0], q.Length >= 3 ? q[2] : q[1]);
+            int mejor = 0;
+            float dist = float.MaxValue;
+            for (int i = 0; i < t.Muestras; i++)
+            {
+                float x = Vector2.DistanceSquared(p, new Vector2(t.Puntos[i].X, t.Puntos[i].Z));
+                if (x < dist) { dist = x; mejor = i; }
+            }
+            d.Add(mejor * t.Paso);
+        }
+        return d.ToArray();
+    }
+
     internal static float[] DistanciasWaypoints(TrazadoCircuito t)
     {
         const float maximo = 30f, minimo = 12f;

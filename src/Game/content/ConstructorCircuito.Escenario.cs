@@ -12,9 +12,9 @@ internal static partial class ConstructorCircuito
         // The pit building stands behind the boxes, beyond the wall on the pit side.
         var pl = c.Datos.Pitlane;
         int lp = TrazadoCircuito.Lado(t.PitlaneLado);
-        // In pieces that follow the lane, so a building beside a curving pit straight never cuts into the turn.
         int medio = (t.PitlaneInicio + t.PitlaneMuestras / 2) % t.Muestras;
         float largoEdificio = t.PitlaneMuestras * t.Paso - 2 * pl.Rampa;
+        // In pieces that follow the lane, so a building beside a curving pit straight never cuts into the turn.
         int rampa = (int)(pl.Rampa / t.Paso);
         int porPieza = Math.Max(1, (int)(28f / t.Paso));
         for (int q = rampa; q + porPieza <= t.PitlaneMuestras - rampa; q += porPieza)

@@ -2,7 +2,6 @@ namespace Game.Content;
 
 internal static partial class ConstructorCircuito
 {
-    private const float GrosorMuro = 0.6f;
     private const float AlturaTunel = 7f;
 
     private static void ConstruirMuros(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity raiz)
@@ -13,6 +12,12 @@ internal static partial class ConstructorCircuito
         int r = 0;
         foreach (var m in c.Datos.Muros)
         {
+            if (m.Puntos is { Count: >= 2 } explicitos)
+            {
+                var cadena = explicitos.Select(q => q.Length >= 3 ? new Vector3(q[0], q[1], q[2]) : new Vector3(q[0], t.AlturaSuelo + 50f, q[1])).ToList();
+                CadenaMuro(world, c, mat, muros, "Muro_" + r++, cadena, m.Cerrado, m.Altura, -m.Lado);
+                continue;
+            }
             int lado = TrazadoCircuito.Lado(m.Lado);
             bool cerrado = m.Hasta - m.Desde >= 0.999f;
             int i0 = t.Indice(m.Desde * t.Longitud);
@@ -47,39 +52,40 @@ internal static partial class ConstructorCircuito
         return p;
     }
 
-    /// <summary>A wall run through points: one box-collider piece per segment, tagged "Muro" on layer 7, drawn as one mesh.</summary>
+    /// <summary>A wall run through points: the points as objects that drop onto the ground, and the wall builder that
+    /// stretches one wall piece per segment between them when the scene is created. <paramref name="ladoPista"/> is the
+    /// side of the chain (−1 left, +1 right of its direction) on which the track lies; the colliders shift towards it.</summary>
     private static void CadenaMuro(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity padre, string nombre,
         List<Vector3> puntos, bool cerrado, float altura, float ladoPista)
     {
         c.PuntosMuros.Add(puntos.ToArray());
-        var run = new Entity(world, nombre, padre) { Tag = EtiquetasCircuito.Muro, Layer = EtiquetasCircuito.CapaMuros };
-        var malla = new MallaEnConstruccion();
-        int segmentos = cerrado ? puntos.Count : puntos.Count - 1;
-        int parte = 0;
-        for (int s = 0; s < segmentos; s++)
+        var run = new Entity(world, nombre, padre);
+        var contenedor = new Entity(world, "Puntos", run);
+        for (int k = 0; k < puntos.Count; k++)
         {
-            var a = puntos[s];
-            var b = puntos[(s + 1) % puntos.Count];
-            var v = b - a;
-            var plano = new Vector3(v.X, 0, v.Z);
-            float largo = plano.Length();
-            if (largo < 0.01f) continue;
-            var rot = MathX.LookRotation(plano, Vector3.UnitY);
-            var medio = (a + b) / 2;
-            var pieza = new Entity(world, "PiezaMuro_" + s, run) { Tag = EtiquetasCircuito.Muro, Layer = EtiquetasCircuito.CapaMuros };
-            pieza.Transform.SetPositionAndRotation(medio + Vector3.UnitY * (altura / 2), rot);
-            // Pieces overlap a little so that no gap opens on the outside of a bend.
-            pieza.Add<BoxCollider>().Size = new Vector3(GrosorMuro, altura + MathF.Abs(v.Y), largo + 0.3f);
-            var color = (s / 5) % 2 == 0 ? Color.White : new Color(0.75f, 0.78f, 0.82f);
-            malla.Caja(medio - Vector3.UnitY * (MathF.Abs(v.Y) / 2), new Vector3(GrosorMuro, altura + MathF.Abs(v.Y), largo + 0.3f), rot, color);
-            if (malla.VertexCount > 60000)
-            {
-                Superficie(world, c, run, $"{nombre}_Malla_{parte++}", EtiquetasCircuito.Muro, EtiquetasCircuito.CapaMuros, malla, mat.Muro, colisiona: false);
-                malla = new MallaEnConstruccion();
-            }
+            var p = new Entity(world, "PuntoMuro_" + k, contenedor);
+            p.Transform.Position = puntos[k];
+            p.Add<ConexionPuntoMuro>().ajustar_a_terreno = true;
         }
-        if (malla.VertexCount > 0)
-            Superficie(world, c, run, $"{nombre}_Malla_{parte}", EtiquetasCircuito.Muro, EtiquetasCircuito.CapaMuros, malla, mat.Muro, colisiona: false);
+        var gen = run.Add<GeneradorMuros>();
+        gen.contenedor_puntos = contenedor;
+        gen.prefab_muro = PlantillaMuro.Construir;
+        gen.altura = altura;
+        gen.array_materiales_muro.AddRange(mat.Muros);
+        gen.cerrar_muro = cerrado;
+        gen.ajustar_colider = true;
+        gen.posicion_muro = PosicionParaLado(puntos, ladoPista);
+        c.Muros.Add(gen);
+    }
+
+    /// <summary>The run's side that sends its colliders towards the track. A piece faces back along its segment, so its
+    /// local +x is the chain's left: the shift goes left for an exterior clockwise chain or an interior chain wound
+    /// otherwise, and the side is picked to match where the track lies.</summary>
+    internal static PosicionMuro PosicionParaLado(IReadOnlyList<Vector3> puntos, float ladoPista)
+    {
+        bool horario = GeneradorMuros.DeterminarSentidoAvance(puntos) == Sentido.Horario;
+        bool izquierda = ladoPista < 0;
+        return izquierda == horario ? PosicionMuro.Exterior : PosicionMuro.Interior;
     }
 
     private static void ConstruirTuneles(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity raiz)

@@ -36,6 +36,9 @@ public sealed class DatosCircuito
     public List<Tunel> Tuneles { get; set; } = new();
     public DatosPitlane Pitlane { get; set; } = new();
     public List<Decorado> Escenario { get; set; } = new();
+    /// <summary>Racing-line points [x, z] (placed with the developer scene), in lap order; each is taken to the nearest
+    /// point of the centre line. Null: the points are spaced by the curvature.</summary>
+    public List<float[]>? Waypoints { get; set; }
     /// <summary>Trees scattered outside the walls.</summary>
     public int Arboles { get; set; }
     public int Semilla { get; set; } = 1;
@@ -75,6 +78,11 @@ public sealed class DatosCircuito
         public float Altura { get; set; } = 1.2f;
         /// <summary>Distance kept from the outer edge of the run-off, metres.</summary>
         public float Margen { get; set; } = 0.5f;
+        /// <summary>An explicit chain of points [x, z] or [x, y, z] in place of the run along the side (placed with the
+        /// developer scene); the points drop onto the ground. <see cref="Lado"/> then says where the track lies.</summary>
+        public List<float[]>? Puntos { get; set; }
+        /// <summary>With <see cref="Puntos"/>: also build the piece from the last point back to the first.</summary>
+        public bool Cerrado { get; set; }
     }
 
     /// <summary>A tunnel from one fraction of the lap to another.</summary>

@@ -21,7 +21,12 @@ internal sealed class MaterialesCircuito
         Acera = Lit("Acera", ovalo ? new Color(0.5f, 0.5f, 0.5f) : new Color(0.34f, 0.55f, 0.28f));
         Base = Lit("Base", ovalo ? new Color(0.3f, 0.5f, 0.25f) : Color.Lerp(terreno, new Color(0.72f, 0.66f, 0.5f), 0.5f));
         Suelo = Lit("Suelo", terreno);
-        Muro = Lit("Muro", Color.White);
+        Muros = new List<Material>
+        {
+            Texturado("Muro_0", TexturaMuro("muro_hormigon", new Color(0.78f, 0.78f, 0.76f), new Color(0.6f, 0.6f, 0.58f), 0)),
+            Texturado("Muro_1", TexturaMuro("muro_rojo", Color.White, MaterialesCircuito.RojoPiano, 1)),
+            Texturado("Muro_2", TexturaMuro("muro_azul", Color.White, new Color(0.1f, 0.22f, 0.6f), 2)),
+        };
         Tunel = Lit("Tunel", Color.White);
         Tunel.DoubleSided = true;
         Marcas = new Material("Marcas", Shaders.Unlit) { Color = Color.White };
@@ -38,7 +43,8 @@ internal sealed class MaterialesCircuito
     public Material Acera { get; }
     public Material Base { get; }
     public Material Suelo { get; }
-    public Material Muro { get; }
+    /// <summary>Wall materials: entry 0 (plain concrete) for short pieces, any entry for long ones.</summary>
+    public List<Material> Muros { get; }
     public Material Tunel { get; }
     public Material Marcas { get; }
     public Material Escenario { get; }
@@ -48,4 +54,26 @@ internal sealed class MaterialesCircuito
     public Material FocosApagados { get; }
 
     private static Material Lit(string nombre, Color c) => new(nombre, Shaders.Lit) { Color = c };
+
+    private static Material Texturado(string nombre, Texture2D t) => new(nombre, Shaders.Lit) { Color = Color.White, MainTexture = t };
+
+    /// <summary>A wall texture four times as long as high (the ratio at which a piece shows it once): plain slabs with
+    /// seams, or a coloured band with stripes.</summary>
+    private static Texture2D TexturaMuro(string nombre, Color fondo, Color marca, int estilo)
+    {
+        const int w = 64, h = 16;
+        var t = new Texture2D(nombre, w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool m = estilo switch
+                {
+                    0 => x % 32 == 0 || y == 0,
+                    1 => ((x + y) / 8) % 2 == 0,
+                    _ => y is > 4 and < 11 && x % 16 > 3,
+                };
+                t.SetPixel(x, y, m ? marca : fondo);
+            }
+        return t;
+    }
 }

@@ -19,12 +19,24 @@ public static class SonidosCarrera
     private static readonly Lazy<AudioClip> motor_ia = new(() => Motor("motor_ia", new[] { 1f, 0.6f, 0.35f, 0.2f }, 0.3f, 0.2f, 4));
     private static readonly Lazy<AudioClip> gente = new(CrearGente);
     private static readonly Lazy<AudioClip> parrilla = new(CrearParrilla);
+    private static readonly Lazy<AudioClip> impacto = new(CrearImpacto);
+    private static readonly Lazy<AudioClip> atornillador = new(CrearAtornillador);
+    private static readonly Lazy<AudioClip> derrape = new(CrearDerrape);
+    private static readonly Lazy<AudioClip> pianos = new(CrearPianos);
 
     /// <summary>Engine recording i (0..2) of the player's car; any other index gives recording 1.</summary>
     public static AudioClip MotorPlayer(int i) => motores[i is >= 0 and < RECORDINGS ? i : 1].Value;
     public static AudioClip MotorIA => motor_ia.Value;
     public static AudioClip Gente => gente.Value;
     public static AudioClip Parrilla => parrilla.Value;
+    /// <summary>A crunch of a car hitting something, a quarter of a second.</summary>
+    public static AudioClip Impacto => impacto.Value;
+    /// <summary>The wheel gun of a pit stop, half a second.</summary>
+    public static AudioClip Atornillador => atornillador.Value;
+    /// <summary>Tyres squealing as the rear slides, one second that loops.</summary>
+    public static AudioClip Derrape => derrape.Value;
+    /// <summary>Wheels drumming over a kerb, one second that loops; its pitch follows the car's speed.</summary>
+    public static AudioClip Pianos => pianos.Value;
 
     // One second of a firing note with its harmonics, a rumble a quarter of it below and a little rasp of noise; all
     // frequencies are whole cycles per second, so the loop joins without a click.
@@ -81,6 +93,71 @@ public static class SonidosCarrera
             s[i] = 0.5f * motores_ralenti + 0.5f * g[i];
         }
         return new AudioClip("parrilla", Suavizar(s), FRECUENCIA);
+    }
+
+    private static AudioClip CrearImpacto()
+    {
+        int n = FRECUENCIA / 4;
+        var s = new float[n];
+        var r = new Random(7);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)FRECUENCIA;
+            s[i] = MathF.Exp(-t * 18f) * (0.7f * (r.NextSingle() * 2 - 1) + 0.3f * MathF.Sin(MathF.Tau * 70f * t));
+        }
+        return new AudioClip("impacto", s, FRECUENCIA);
+    }
+
+    private static AudioClip CrearAtornillador()
+    {
+        int n = FRECUENCIA / 2;
+        var s = new float[n];
+        var r = new Random(9);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)FRECUENCIA;
+            float zumbido = MathF.Sin(MathF.Tau * 420f * t) * (0.6f + 0.4f * MathF.Sin(MathF.Tau * 35f * t));
+            s[i] = 0.5f * MathF.Min(1f, (0.5f - t) * 20f) * (0.7f * zumbido + 0.3f * (r.NextSingle() * 2 - 1));
+        }
+        return new AudioClip("atornillador", s, FRECUENCIA);
+    }
+
+    // A squeal: three close whole-hertz tones beating against each other over a hiss of high noise, wavering four
+    // times a second as the tyre grips and lets go.
+    private static AudioClip CrearDerrape()
+    {
+        int n = FRECUENCIA;
+        var s = new float[n];
+        var r = new Random(11);
+        float alto = 0f, previo = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)FRECUENCIA;
+            float tono = 0.5f * MathF.Sin(MathF.Tau * 1180f * t) + 0.3f * MathF.Sin(MathF.Tau * 1193f * t + 1f) + 0.2f * MathF.Sin(MathF.Tau * 2360f * t);
+            float blanco = r.NextSingle() * 2f - 1f;
+            alto = 0.6f * (alto + blanco - previo);
+            previo = blanco;
+            float vaiven = 0.75f + 0.25f * MathF.Sin(MathF.Tau * 4f * t);
+            s[i] = 0.7f * vaiven * (0.75f * tono + 0.25f * alto);
+        }
+        return new AudioClip("derrape", Suavizar(s), FRECUENCIA);
+    }
+
+    // Kerb stripes: twenty thumps a second, each a decaying low note with a rattle of noise.
+    private static AudioClip CrearPianos()
+    {
+        int n = FRECUENCIA;
+        var s = new float[n];
+        var r = new Random(13);
+        int golpe = FRECUENCIA / 20;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)FRECUENCIA;
+            float dt = (i % golpe) / (float)FRECUENCIA;
+            float env = MathF.Exp(-dt * 60f);
+            s[i] = 0.9f * env * (0.7f * MathF.Sin(MathF.Tau * 80f * t) + 0.3f * (r.NextSingle() * 2f - 1f));
+        }
+        return new AudioClip("pianos", Suavizar(s), FRECUENCIA);
     }
 
     // The noise in a clip does not repeat: blend its last hundredth of a second into its first.

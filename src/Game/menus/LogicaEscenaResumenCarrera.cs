@@ -75,6 +75,7 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
     public static readonly int[] indices_elementos_piezas = { 1, 2, 3, 4, 6, 7, 8, 9, 11, 12, 13, 14, 16, 17, 18, 19, 21, 22, 23, 24 };
 
     private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+    public TextoEscenaResumenCarrera? script_texto_escena;
 
     protected override void OnStart()
     {
@@ -140,6 +141,7 @@ public sealed class LogicaEscenaResumenCarrera : LogicaMenuBase
         if (texto_posicion != null) texto_posicion.Text = TextoJuego.posicion;
         if (texto_puntos != null) texto_puntos.Text = TextoJuego.puntos_conseguidos;
         if (texto_boton_menu_principal != null) texto_boton_menu_principal.Text = TextoJuego.boton_menu_principal;
+        script_texto_escena?.EstablecerTexto();
     }
 
     /// <summary>Icons and names of the first three.</summary>

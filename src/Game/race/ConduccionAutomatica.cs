@@ -22,7 +22,25 @@ public sealed class ConduccionAutomatica : Component
 
     protected override void OnCreate()
     {
-        var coche = Referencias.player;
+        // In the duel the player's car appears later, when the host spawns it for this player.
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador && Referencias.player == null)
+        {
+            ReferenciasPlayer.AñadirOnJugadorLocalListo(AlListo);
+            return;
+        }
+        Poner(Referencias.player);
+    }
+
+    private void AlListo(Entity coche)
+    {
+        ReferenciasPlayer.RetirarOnJugadorLocalListo(AlListo);
+        if (!IsDestroyed) Poner(coche);
+    }
+
+    protected override void OnDestroy() => ReferenciasPlayer.RetirarOnJugadorLocalListo(AlListo);
+
+    private void Poner(Entity? coche)
+    {
         var circuito = Circuitos.Actual;
         if (coche == null || circuito == null) { Log.Warning("ConduccionAutomatica: no player's car in this race"); return; }
         piloto = coche.Get<PilotoAutomatico>() ?? coche.Add<PilotoAutomatico>();
@@ -65,8 +83,10 @@ public sealed class ConduccionAutomatica : Component
     {
         var t = coche.Transform;
         float limite = float.PositiveInfinity;
-        foreach (var c in coches)
+        // Indexed: an interface's enumerator would be allocated every frame.
+        for (int i = 0; i < coches.Count; i++)
         {
+            var c = coches[i];
             if (c == coche || !c.ActiveInHierarchy) continue;
             var l = t.InverseTransformPoint(c.Transform.Position);
             if (l.Z <= 0f || l.Z > 60f || MathF.Abs(l.X) > ANCHO_TRAYECTORIA) continue;

@@ -48,6 +48,8 @@ public static class EscenaCarrera
         c.Posicionadores.Add<CreadorPosicionadores>();
 
         var g = c.GameLogic;
+        // The duel's networked objects, matched by name on both peers; before the hub, which caches the race logic.
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) Game.Online.EscenaCarreraOnline.Construir(world, c.GameLogicMultijugador);
         g.Add<EnlaceEntornoCarrera>();
         g.Add<Referencias>();
         g.Add<GameLogic>();
@@ -83,5 +85,8 @@ public static class EscenaCarrera
         ControlesPantalla.Construir(world, g);
         PanelPausa.Construir(world, g);
         IndicadoresHUD.Construir(world, g);
+        PanelBoxes.Construir(world, g);
+        c.TriggerPitStopPlayer.Add<TriggerPitStopPlayer>();
+        for (int k = 0; k < c.BoxesIA.Count; k++) c.BoxesIA[k].Add<EntradaPitStopIA>().tag_ia = VariablesGlobales.array_tags_ia[k];
     }
 }

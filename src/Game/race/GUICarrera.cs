@@ -345,6 +345,8 @@ public sealed partial class GUICarrera : Component
         string yo = Player?.nombre_piloto ?? "";
         Escribir(nombre_jugador_local, yo);
         Escribir(nombres_jugadores, yo + " Vs " + VariablesGlobales.nombre_rival_multijugador);
+        // The scripted duel of the desktop tests reads the result of each side from its log.
+        Log.Info($"online result: place {posicion}, {yo} vs {VariablesGlobales.nombre_rival_multijugador}; {desconexion}");
     }
 
     public void ActivarBotonSalidaCliente(bool mostrar) => boton_salida_cliente?.SetActive(mostrar);

@@ -91,6 +91,37 @@ public sealed class GestionadorParrilla : Component
 
     protected override void OnDestroy() => ReferenciasPlayer.RetirarOnJugadorLocalListo(AplicarNeumaticosMontados);
 
+    protected override void OnStart()
+    {
+        if (VariablesGlobales.modo_juego != TipoModoJuego.Multijugador) return;
+        if (Engine.Net.NetSession.Of(Entity.World) is { IsServer: true } red)
+        {
+            SpawnCarFor(red, Engine.Net.NetSession.ServerClientId, 0);
+            foreach (var id in red.ConnectedClientIds.ToArray())
+                if (id != Engine.Net.NetSession.ServerClientId) SpawnCarFor(red, id, 1);
+        }
+        InicializarPilotos(0);
+    }
+
+    /// <summary>The duel's spawn: the host's car on slot 0, the rival's 5 m to its right, each the player object of
+    /// its client, registered with the online positions.</summary>
+    public void SpawnCarFor(Engine.Net.NetSession red, ulong clientId, int slot)
+    {
+        var (p0, r0) = Pose(0);
+        var t = array_puntos_instanciar_monoplazas[0];
+        var pose = slot == 0 || t == null ? p0 : p0 + t.Right * 5f;
+        var coche = red.InstantiateTemplate(RUTA_COCHE_PLAYER + coche_seleccionado, pose, r0);
+        if (coche == null) return;
+        if (coche.Entity.Get<RigidBody>() is { } rb)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            rb.Teleport(pose, r0);
+        }
+        red.SpawnAsPlayerObject(coche, clientId);
+        Game.Online.GestionadorPosicionesMultijugador.Instance?.RegistrarJugadorIndice(slot, clientId);
+    }
+
     private static Piloto?[] Pilotos => VariablesGlobales.array_pilotos;
 
     /// <summary>Where a car of grid slot <paramref name="slot"/> is put: its origin at the car's rest height over the

@@ -28,6 +28,8 @@ public static class InicioDirectoCarrera
         VariablesGlobalesInicializador.EjecutarArranque();
         // The splash that normally selects the stored language is skipped.
         TextoJuego.EstablecerIdioma(VariablesGlobalesOpciones.GetIdiomaSeleccionadoAcotado(TextoJuego.NumeroIdiomas));
+        // The splash also takes the sound option in force; without it the race would start with the listener muted.
+        VariablesGlobalesOpciones.estado_sonido_juego = VariablesGlobalesOpciones.GetEstadoEfectosSonido() == 0 ? 0 : 1;
         VariablesGlobales.modo_juego = modo;
         int libre = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos_libres, escena);
         int campeonato = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos, escena);

@@ -20,6 +20,8 @@ public sealed class MenuAjustesPausa : Component
     public Entity? menu_pausa;
     /// <summary>Opens the setup panels of the driving model in force (the race display builds them).</summary>
     public UIButton? boton_ajustes_coche;
+    /// <summary>Takes the keyboard focus when the menu opens, so Enter continues the race.</summary>
+    public UIButton? boton_continuar;
     public Controles? script_controles;
     public GestionSonidosEscena? script_sonidos_escena;
 
@@ -108,6 +110,7 @@ public sealed class MenuAjustesPausa : Component
         if (slider_sensibilidad_controles != null) slider_sensibilidad_controles.Value = PasoSensibilidad(VariablesGlobales.GetSensibilidadControlesGuardado());
         if (slider_sonido_motor != null) slider_sonido_motor.Value = PasoSonidoMotor(VariablesGlobales.GetSonidoMotorGuardado());
         menu_pausa?.SetActive(true);
+        boton_continuar?.Focus();
         script_controles?.Habilitar(false);
     }
 

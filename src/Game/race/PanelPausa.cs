@@ -54,13 +54,17 @@ public static class PanelPausa
         var logica = gamelogic.Get<GameLogic>();
         menu.boton_ajustes_coche = ConstructorMenus.BotonIcono(caja, NOMBRE_BOTON_AJUSTES, "llave", ConstructorMenus.Centro, new Vector2(240f, y), 60f,
             () => logica?.BotonMenuAjustesCoche());
-        continuar.Entity.Add<UIInitialFocus>();
+        menu.boton_continuar = continuar;
 
         ConstructorMenus.Texto(caja, "TextoTeclas", TECLAS, 17f, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(720f, 30f),
             TextAlignment.MiddleCenter, ArteMenus.TextoTenue);
 
         menu.menu_pausa = panel;
         if (logica != null) logica.menu_pausa = panel;
+        var textos = gamelogic.Add<TextoEscenasJugables>();
+        UIText? E(string nombre) => TextoEscena.Etiqueta(caja.FindChild(nombre));
+        (textos.guitext_control, textos.guitext_sonido_motor, textos.guitext_boton_continuar, textos.guitext_boton_retirarse) =
+            (E("TextoControl"), E("TextoSonidoMotor"), E("BotonContinuar"), E("BotonAbandonar"));
         panel.SetActive(false);
         return menu;
     }

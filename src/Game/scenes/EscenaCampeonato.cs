@@ -56,5 +56,10 @@ public static class EscenaCampeonato
         UIEscena.Boton(info, "BotonCerrar", TextoJuego.boton_continuar, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 52f),
             l.BotonCerrarPanelInfoCampeonato);
         info.SetActive(false);
+
+        var textos = l.Entity.Add<TextoEscenaCampeonato>();
+        textos.guitext_boton_clasificacion = TextoEscena.Etiqueta(world, "BotonClasificacion");
+        textos.guitext_boton_clasificacion_fase_final = TextoEscena.Etiqueta(world, "BotonPlayoff");
+        textos.guitext_informacion_campeonato = TextoEscena.Etiqueta(world, "Informacion");
     }
 }

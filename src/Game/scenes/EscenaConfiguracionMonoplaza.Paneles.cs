@@ -94,7 +94,7 @@ public static partial class EscenaConfiguracionMonoplaza
         mj.boton_mejorar_elemento_central = ConstructorMenus.Boton(central.Entity, "BotonMejorarElementoCentral", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(340f, 60f), "0",
             () => mj.BotonAbrirPanelMejorarElemento(0), ArteMenus.Rojo, "moneda", 26f, new Vector2(0.5f, 0f));
         mj.texto_boton_precio_elemento_central = mj.boton_mejorar_elemento_central.Entity.FindChild("Texto")!.Get<UIText>();
-        mj.array_scripts_control_efectos_iconos[0] = mj.array_iconos_panel_central[0]!.Entity.Add<ControlEfectosIcono>();
+        mj.array_scripts_control_efectos_iconos[0] = ControlEfectosIcono.Montar(mj.array_iconos_panel_central[0]!);
 
         // The four secondary elements on the right.
         for (int j = 0; j < 4; j++)
@@ -104,7 +104,7 @@ public static partial class EscenaConfiguracionMonoplaza
                 new Color(0f, 0f, 0f, 0.3f), new Vector2(0f, 1f));
             fila.CatchesPointer = false;
             mj.array_iconos_panel_central[k] = ConstructorMenus.Icono(fila.Entity, "IconoSecundario", "", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 72f, ArteMenus.TextoClaro);
-            mj.array_scripts_control_efectos_iconos[k] = mj.array_iconos_panel_central[k]!.Entity.Add<ControlEfectosIcono>();
+            mj.array_scripts_control_efectos_iconos[k] = ControlEfectosIcono.Montar(mj.array_iconos_panel_central[k]!);
             mj.array_indicadores_niveles_elementos[j] = ConstructorMenus.Texto(fila.Entity, "TextoNivel", "0/10", 28f, new Vector2(0f, 0.5f), new Vector2(100f, 0f),
                 new Vector2(150f, 44f), TextAlignment.MiddleLeft, ArteMenus.TextoClaro, true, new Vector2(0f, 0.5f));
             var piezas = ConstructorMenus.Panel(fila.Entity, "Piezas", new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(130f, 46f), new Color(0f, 0f, 0f, 0.4f), new Vector2(0f, 0.5f));

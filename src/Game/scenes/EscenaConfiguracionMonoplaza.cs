@@ -50,6 +50,30 @@ public static partial class EscenaConfiguracionMonoplaza
         logica.script_panel_ajustes_coche_standard = standard;
         logica.script_panel_ajustes_coche_simulacion = simulacion;
         logica.script_logica_mantenimiento_coche = mantenimiento;
+        Textos(world, logica.Entity);
+    }
+
+    private static void Textos(World world, Entity logica)
+    {
+        UIText? E(string nombre) => TextoEscena.Etiqueta(world, nombre);
+        UIText?[] Varios(params string[] nombres) => nombres.Select(E).Where(t => t != null).ToArray();
+        var t = logica.Add<TextoEscenaConfiguracionMonoplaza>();
+        t.guitext_boton_reglajes_standard = E("BotonMenuAjustesStandard");
+        t.guitext_boton_reglajes_simulacion = E("BotonMenuAjustesSimulacion");
+        t.guitext_mejoras_motor = E("TabCategoria_0");
+        t.guitext_mejoras_transmision = E("TabCategoria_1");
+        t.guitext_mejoras_chasis = E("TabCategoria_2");
+        t.guitext_mejoras_suspension = E("TabCategoria_3");
+        t.guitext_mejoras_aerodinamica = E("TabCategoria_4");
+        t.guitext_titulo_panel_mejoras_coche = world.FindIncludingInactive("PanelMejoras")?.FindChild("Titulo")?.Get<UIText>();
+        t.guitext_titulo_panel_ajustes_coche = world.FindIncludingInactive("BarraSuperior")?.FindChild("Titulo")?.Get<UIText>();
+        t.guitext_titulo_rendimiento = E("TituloRendimiento");
+        t.guitext_vel_maxima = Varios("EtiquetaPrestacion_0");
+        t.guitext_aceleracion = Varios("EtiquetaPrestacion_1");
+        t.guitext_manejo = Varios("EtiquetaPrestacion_2");
+        t.guitext_boton_reparar = E("BotonReparar");
+        t.array_guitext_boton_vender = Varios(Enumerable.Range(0, 4).Select(j => "BotonVenderPieza_" + j).Append("BotonVenderPieza").ToArray());
+        t.array_guitext_botones_cancelar = Varios("BotonCancelarMejora", "BotonCancelarVenta");
     }
 
     private static void PanelPrincipal(Entity principal, LogicaEscenaSeleccionCoche logica)

@@ -50,5 +50,12 @@ public static class EscenaListadoRecordsOnline
         l.array_filas = UIEscena.Tabla(lista, "FilaRecord", filas, anchos, 36f, new Vector2(55f, -90f), 17f);
         UIEscena.Boton(lista, "BotonCerrarPanel", "×", new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(56f, 44f), l.BotonCerrarPanel);
         lista.SetActive(false);
+
+        var textos = logica.Add<TextoEscenaListadoRecordsOnline>();
+        textos.guitext_titulo_panel_principal = canvas.FindChild("BarraSuperior/Titulo")?.Get<UIText>();
+        UIText? Cabecera(int c) => lista.FindChild("Cabecera_" + c)?.Get<UIText>();
+        (textos.guitext_titulo_nombre, textos.guitext_titulo_id_usuario, textos.guitext_titulo_tiempo, textos.guitext_titulo_fecha) = (Cabecera(1), Cabecera(2), Cabecera(3), Cabecera(4));
+        textos.array_textos_circuitos = Enumerable.Range(0, nombres.Length).Select(i => TextoEscena.Etiqueta(circuitos.FindChild("BotonCircuito_" + i))).ToArray();
+        textos.texto_tutorial_youtube = TextoEscena.Etiqueta(l.boton_tutorial);
     }
 }

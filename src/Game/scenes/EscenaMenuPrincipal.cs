@@ -75,6 +75,15 @@ public static class EscenaMenuPrincipal
         ConstructorMenus.BotonIcono(interfaz, "BotonSalir", "salir", new Vector2(1f, 0f), new Vector2(-66f, 50f), 56f, logica.BotonSalir, ArteMenus.RojoOscuro);
 
         AvisoBienvenida(world, interfaz);
+
+        // The championship tile's title is the next round, written by the menu's logic.
+        var textos = logica.Entity.Add<TextoEscenaMenuPrincipal>();
+        textos.guitext_titulo_carrera_rapida = TextoEscena.Etiqueta(world, "BotonCarreraRapida");
+        textos.guitext_titulo_multijugador = TextoEscena.Etiqueta(world, "BotonMultiplayer");
+        textos.guitext_titulo_opciones = TextoEscena.Etiqueta(world, "BotonOpciones");
+        textos.guitext_titulo_personalizacion = TextoEscena.Etiqueta(world, "BotonPersonalizacion");
+        textos.guitext_titulo_garaje = TextoEscena.Etiqueta(world, "BotonConfiguracionMonoplaza");
+        textos.guitext_titulo_entrenamiento = TextoEscena.Etiqueta(world, "BotonEntrenamiento");
     }
 
     private static UIButton Tile(Entity padre, string nombre, Vector2 esquina, string texto, string icono, Action accion, Color color)

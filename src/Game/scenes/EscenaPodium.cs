@@ -29,6 +29,7 @@ public static class EscenaPodium
         logica.texto_circuito.Bold = true;
         UIEscena.Boton(canvas, "BotonOmitir", TextoJuego.boton_omitir, new Vector2(1f, 0f), new Vector2(-110f, 50f),
             new Vector2(180f, 56f), logica.BotonOmitir);
+        logica.Entity.Add<TextoEscenaPodium>().guitext_boton_saltar = TextoEscena.Etiqueta(world, "BotonOmitir");
         var transicion = UIEscena.PanelCompleto(canvas, "PanelTransicion", Color.Black);
         transicion.Get<UIImage>()!.CatchesPointer = false;
         logica.panelTransicion = transicion.Get<UIImage>();

@@ -13,7 +13,7 @@ public static class EscenaPrecarga
         logica.Add<LogicaEscenaPrecarga>().script_liberar_recursos = liberador;
 
         var panel = ConstructorMenus.Panel(canvas, "Carga", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 160f), ArteMenus.Grafito);
-        ConstructorMenus.Texto(panel.Entity, "Texto", TextoJuego.cargando, 34f, new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(340f, 60f),
+        logica.Add<TextoEscenaPrecarga>().guitext_cargando = ConstructorMenus.Texto(panel.Entity, "Texto", TextoJuego.cargando, 34f, new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(340f, 60f),
             TextAlignment.MiddleLeft, ArteMenus.TextoClaro, true);
         var rueda = ConstructorMenus.Icono(panel.Entity, "Indicador", "llave", new Vector2(0f, 0.5f), new Vector2(80f, 0f), 64f, ArteMenus.Rojo);
         var r = rueda.Entity.Get<RectLayout>()!;

@@ -46,6 +46,12 @@ public static class EscenaPreviaCarrera
         continuar.Entity.Add<UIInitialFocus>();
         ConstructorMenus.Boton(datos.Entity, "BotonOpciones", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(380f, 58f),
             TextoJuego.titulo_opciones, logica.BotonOpciones, ArteMenus.Acero, "opciones", 22f);
+        // The component is added with its widgets known, so its write at creation finds them.
+        logica.Entity.Add(new TextoMenuCarrera
+        {
+            guitext_boton_continuar = TextoEscena.Etiqueta(continuar.Entity),
+            guitext_boton_opciones = TextoEscena.Etiqueta(world, "BotonOpciones"),
+        });
     }
 
     /// <summary>The weather forecast: icons for now and next, and the time the present weather lasts.</summary>

@@ -26,6 +26,7 @@ public static class EscenaResumenCarrera
         l.panel_paradas_carrera = PanelParadas(canvas, l);
         l.panel_paradas_carrera.SetActive(false);
         PanelesVideo(canvas, l);
+        Textos(world, l);
         SubirTiempo(canvas);
     }
 
@@ -219,5 +220,23 @@ public static class EscenaResumenCarrera
             linea.array_indicadores_paradas[k] = marcador;
         }
         return linea;
+    }
+
+    private static void Textos(World world, LogicaEscenaResumenCarrera l)
+    {
+        UIText? Titulo(string panel) => world.FindIncludingInactive(panel)?.FindChild("Titulo")?.Get<UIText>();
+        var t = l.Entity.Add<TextoEscenaResumenCarrera>();
+        l.script_texto_escena = t;
+        t.guitext_boton_menu_principal = l.texto_boton_menu_principal;
+        t.guitex_titulo_carrera = l.texto_titulo;
+        t.guitex_titulo_panel_entrenamiento = Titulo("MenuEntrenamiento");
+        t.guitext_titulo_panel_resultado_clasificacion = Titulo("MenuResumenCarreraClasificacion");
+        t.guitext_titulo_panel_final_campeonato = Titulo("MenuFinalCampeonato");
+        t.guitext_recompensa_ganador_campeonato = world.FindIncludingInactive("EtiquetaRecompensaGanador")?.Get<UIText>();
+        t.guitext_recompensa_finalizacion_campeonato = world.FindIncludingInactive("EtiquetaRecompensaFinalizacion")?.Get<UIText>();
+        (t.guitext_dinero_conseguido, t.guitext_dinero_total, t.guitext_posicion, t.guitext_puntos) = (l.texto_dinero_conseguido, l.texto_dinero_total, l.texto_posicion, l.texto_puntos);
+        t.guitext_titulo_video_recompensa = Titulo("PanelVerVideo");
+        t.guitext_informacion_video_recompensa = world.FindIncludingInactive("PanelVerVideo")?.FindChild("Informacion")?.Get<UIText>();
+        t.guitex_boton_subir_tiempo_vuelta = TextoEscena.Etiqueta(world, "BotonSubirTiempo");
     }
 }

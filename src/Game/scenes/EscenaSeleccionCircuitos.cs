@@ -34,7 +34,19 @@ public static class EscenaSeleccionCircuitos
         }, ArteMenus.Rojo);
         aviso.SetActive(false);
         logica.panel_aviso_rango_necesario = aviso;
+
+        var textos = logica.Entity.Add<TextoEscenaMenuSeleccionCircuitos>();
+        textos.array_textos_circuitos_del_campeonato = Tarjetas(logica.menu_circuitos_campeonato);
+        textos.array_textos_circuitos_libres = Tarjetas(logica.menu_circuitos_libres);
+        var encabezado = world.Find("Encabezado")?.Get<UIText>();
+        if (libres) textos.guitext_titulo_circuitos_libres = encabezado;
+        else textos.guitext_titulo_circuitos_del_campeonato = encabezado;
+        textos.guitext_panel_aviso_rango_necesario = caja.Entity.FindChild("Texto")?.Get<UIText>();
     }
+
+    /// <summary>The circuit names on a grid's cards, in card order.</summary>
+    private static UIText?[] Tarjetas(Entity? rejilla) =>
+        rejilla == null ? [] : rejilla.Transform.Children.Select(c => TextoEscena.Etiqueta(c.Entity)).ToArray();
 
     private static Entity Rejilla(Entity canvas, string nombre, string[] nombres, int cuantos, int columnas, bool libres, LogicaEscenaSeleccionCircuitos logica)
     {

@@ -17,6 +17,11 @@ public static class EscenaSeleccionTipoCircuitos
         campeonato.Entity.Add<UIInitialFocus>();
         Tarjeta(canvas, "BotonCircuitosLibres", new Vector2(300f, -40f), TextoJuego.circuitos_libres,
             ArteMenus.Circuito(5, true), () => logica.BotonSeleccionTipoCircuito(1));
+        var textos = logica.Entity.Add<TextoEscenaMenuSeleccionTipoCircuitos>();
+        textos.guitext_boton_circuitos_del_campeonato = TextoEscena.Etiqueta(world, "BotonCircuitosCampeonato");
+        textos.guitext_boton_otros_circuitos = TextoEscena.Etiqueta(world, "BotonCircuitosLibres");
+        // One heading counts the circuits of both kinds.
+        textos.guitext_numero_circuitos_usa = world.Find("Encabezado")?.Get<UIText>();
     }
 
     /// <summary>A picture card with a caption strip, as the circuit menus use.</summary>

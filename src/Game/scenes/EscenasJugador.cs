@@ -73,14 +73,24 @@ public static class EscenasJugador
         UIEscena.Boton(logros, "BotonCerrar", "×", new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(52f, 52f), l.BotonCerrarPaneles);
         // Last, so that it is drawn over the full-screen panels.
         UIEscena.BarraSuperior(canvas, TextoJuego.estadisticas);
+
+        var textos = l.Entity.Add<TextoEscenaEstadisticasJugador>();
+        UIText? E(string nombre) => TextoEscena.Etiqueta(world, nombre);
+        textos.guitext_titulo_estadisticas_0 = canvas.FindChild("BarraSuperior/Titulo")?.Get<UIText>();
+        (textos.guitext_amateur, textos.guitext_competicion, textos.guitext_experto, textos.guitext_extremo) = (E("Categoria_0"), E("Categoria_1"), E("Categoria_2"), E("Categoria_3"));
+        (textos.guitext_carreras_disputadas, textos.guitext_carreras_ganadas, textos.guitext_podios_conseguidos) = (E("Fila_0"), E("Fila_1"), E("Fila_2"));
+        (textos.guitext_campeonatos_ganados, textos.guitext_abandonos, textos.guitext_total_puntos_conseguidos, textos.guitext_carreras_totales_disputadas) =
+            (E("Total_0"), E("Total_1"), E("Total_2"), E("Total_3"));
+        textos.guitext_puntos_de_prestigio_panel_info = [E("TituloPuntos")];
     }
 
     public static void BuildLogros(World world)
     {
         var canvas = UIEscena.Lienzo(world);
         new Entity(world, "LogicaEscenaLogros").Add<LogicaEscenaLogros>();
-        PanelLogros(UIEscena.PanelCompleto(canvas, "PanelLogros"));
+        var panel = PanelLogros(UIEscena.PanelCompleto(canvas, "PanelLogros"));
         UIEscena.BarraSuperior(canvas, TextoJuego.boton_logros);
+        panel.Entity.Get<TextoPanelLogros>()!.titulo_panel_logros = canvas.FindChild("BarraSuperior/Titulo")?.Get<UIText>();
     }
 
     /// <summary>The 40 achievements in five tabs of eight, each row its icon, description and prestige points.</summary>
@@ -123,6 +133,9 @@ public static class EscenasJugador
                     TextAlignment.MiddleCenter, UIEscena.ColorDestacado);
             }
         }
+        var textos = panel.Add<TextoPanelLogros>();
+        textos.array_texto_botones = p.array_texto_botones_paneles;
+        textos.array_titulos_logros = p.descripcion_logros;
         return p;
     }
 
@@ -135,7 +148,7 @@ public static class EscenasJugador
         l.trofeo_campeonatos = Trofeo(fondo, "Campeonatos", new Vector2(0f, 120f), 90f);
         l.texto_campeonatos = UIEscena.Texto(fondo, "ValorCampeonatos", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(300f, 40f), 26f,
             TextAlignment.MiddleCenter);
-        UIEscena.Texto(fondo, "EtiquetaCampeonatos", TextoJuego.campeonatos_ganados, new Vector2(0.5f, 0.5f), new Vector2(0f, 190f), new Vector2(400f, 34f), 20f,
+        l.Entity.Add<TextoEscenaTrofeos>().guitext_campeonatos_ganados = UIEscena.Texto(fondo, "EtiquetaCampeonatos", TextoJuego.campeonatos_ganados, new Vector2(0.5f, 0.5f), new Vector2(0f, 190f), new Vector2(400f, 34f), 20f,
             TextAlignment.MiddleCenter);
         string[] categorias = { TextoJuego.titulo_dificultad_amateur, TextoJuego.titulo_dificultad_avanzado, TextoJuego.titulo_dificultad_profesional, TextoJuego.titulo_dificultad_extremo };
         for (int c = 0; c < 4; c++)

@@ -29,6 +29,7 @@ public static class EscenasListados
         listado.guitext_indicador_pagina = UIEscena.Texto(fondo, "IndicadorPagina", listado.array_textos_indicador_pagina[0],
             new Vector2(1f, 0f), new Vector2(-260f, 36f), new Vector2(160f, 40f), 20f);
         UIEscena.Boton(fondo, "BotonPagina", ">", new Vector2(1f, 0f), new Vector2(-120f, 36f), new Vector2(80f, 46f), listado.BotonCambiarPagina);
+        listado.Entity.Add<TextoMenuClasificacion>().guitext_titulo_clasificacion = world.Find("BarraSuperior")?.FindChild("Titulo")?.Get<UIText>();
     }
 
     public static void BuildPlayoff(World world)
@@ -39,6 +40,7 @@ public static class EscenasListados
         for (int c = 2; c < anchos.Length - 1; c++) anchos[c] = 70f;
         var listado = fondo.Add<ListadoClasificacionPlayoff>();
         listado.array_filas = UIEscena.Tabla(fondo, "Fila", ClasificacionCampeonato.pilotos_playoff, anchos, 32f, new Vector2(115f, -100f), 16f);
+        listado.Entity.Add<TextoMenuClasificacionPlayOff>().guitext_titulo_clasificacion_fase_final = world.Find("BarraSuperior")?.FindChild("Titulo")?.Get<UIText>();
     }
 
     public static void BuildConstructores(World world)
@@ -60,6 +62,19 @@ public static class EscenasListados
         listado.color_piloto = PodioProcedural.ColorCarroceria;
         listado.guitext_indicador_pagina = UIEscena.Texto(fondo, "IndicadorPagina", "", new Vector2(1f, 0f), new Vector2(-260f, 36f), new Vector2(160f, 40f), 20f);
         UIEscena.Boton(fondo, "BotonPagina", ">", new Vector2(1f, 0f), new Vector2(-120f, 36f), new Vector2(80f, 46f), listado.BotonCambiarPagina);
+
+        var textos = listado.Entity.Add<TextoEscenaEquipos>();
+        textos.guitext_boton_rendimiento = TextoEscena.Etiqueta(UIEscena.Boton(fondo, "BotonRendimiento", TextoJuego.boton_rendimiento, new Vector2(0f, 0f),
+            new Vector2(150f, 36f), new Vector2(240f, 46f), listado.BotonRendimiento).Entity);
+        textos.guitext_boton_guardar = TextoEscena.Etiqueta(UIEscena.Boton(fondo, "BotonGuardar", TextoJuego.boton_guardar_configuracion, new Vector2(0f, 0f),
+            new Vector2(410f, 36f), new Vector2(240f, 46f), listado.BotonGuardar).Entity);
+        var panel = UIEscena.Panel(fondo, "PanelRendimiento", new Vector2(0f, 1f), new Vector2(146f, -206f), new Vector2(260f, 220f), UIEscena.ColorPanel);
+        textos.guitext_titulo_rendimiento = UIEscena.Texto(panel, "TituloRendimiento", TextoJuego.boton_rendimiento, new Vector2(0.5f, 1f), new Vector2(0f, -30f),
+            new Vector2(230f, 40f), 22f, TextAlignment.MiddleCenter);
+        textos.guitext_info_rendimiento = UIEscena.Texto(panel, "InfoRendimiento", TextoJuego.info_rendimiento, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f),
+            new Vector2(230f, 140f), 18f, TextAlignment.MiddleCenter);
+        panel.SetActive(false);
+        listado.panel_rendimiento = panel;
     }
 
     private static int IndiceColor(int piloto)

@@ -44,7 +44,9 @@ public static class GameScenes
         EscenasTrasCarrera.Registrar(world);
         world.Scenes.Register(EscenaPruebaConduccion.Name, EscenaPruebaConduccion.Build);
         world.Scenes.Register(EscenaGuardadoNube.Name, EscenaGuardadoNube.Build);
+        world.Scenes.Register(EscenaMultijugador.Name, EscenaMultijugador.Build);
         world.Scenes.Register(EscenaListadoRecordsOnline.Name, EscenaListadoRecordsOnline.Build);
+        world.Scenes.Register(Game.DevTools.EscenaDesarrollo.Name, Game.DevTools.EscenaDesarrollo.Build);
         // The car templates go before the circuits, so the race's stand-ins are only used where no real template exists.
         PlantillasMonoplaza.Registrar(world);
     }

@@ -44,8 +44,21 @@ public static class PanelesAjustesCoche
                 default: (panel.slider_frenos, panel.texto_valor_frenos, panel.textos_valores_set_frenos) = (slider, valor, efectos); break;
             }
         }
+        var t = panel.Entity.Add<TextoMenuAjustesStandard>();
+        var (tabs, cabeceras) = Pestanas(canvas.World, "Standard");
+        t.guitext_titulo_panel = canvas.World.FindIncludingInactive("PanelAjustesStandard")?.FindChild("Titulo")?.Get<UIText>();
+        (t.guitext_boton_motor, t.guitext_boton_transmision, t.guitext_boton_suspension, t.guitext_boton_aerodinamica, t.guitext_boton_frenos) = (tabs[0], tabs[1], tabs[2], tabs[3], tabs[4]);
+        (t.guitext_titulo_motor, t.guitext_titulo_transmision, t.guitext_titulo_suspension, t.guitext_titulo_aerodinamica, t.guitext_titulo_frenos) =
+            (cabeceras[0], cabeceras[1], cabeceras[2], cabeceras[3], cabeceras[4]);
+        UIText?[] Efectos(int i) => Enumerable.Range(0, 5).Select(s => canvas.World.FindIncludingInactive("DetalleStandard_" + s)?.FindChild("Efecto_" + i)?.Get<UIText>()).ToArray();
+        (t.guitext_velocidad, t.guitext_aceleracion, t.guitext_desgaste) = (Efectos(0), Efectos(1), Efectos(2));
         return panel;
     }
+
+    /// <summary>The five tab labels of a panel and the heading of each tab's page.</summary>
+    private static (UIText?[] Tabs, UIText?[] Cabeceras) Pestanas(World world, string forma) =>
+        (Enumerable.Range(0, 5).Select(i => TextoEscena.Etiqueta(world, "Tab" + forma + "_" + i)).ToArray(),
+         Enumerable.Range(0, 5).Select(i => world.FindIncludingInactive("Detalle" + forma + "_" + i)?.FindChild("TituloDetalle")?.Get<UIText>()).ToArray());
 
     /// <summary>The simulation panel: the ten settings grouped under the same five tabs, with the tab's explanation.</summary>
     public static LogicaPanelAjustesCocheSimulacion Simulacion(Entity canvas, bool escenaCarrera)
@@ -98,6 +111,21 @@ public static class PanelesAjustesCoche
             var texto = ConstructorMenus.Texto(detalles[t], "InfoSimulacion", info[t], 15f, TextAlignment.UpperLeft, ArteMenus.TextoTenue);
             texto.Entity.Get<RectLayout>()!.Stretch(30f, 16f, 30f, 40f + filas[t] * 74f + 20f);
         }
+        var world = canvas.World;
+        var x = panel.Entity.Add<TextoAjustesSimulacion>();
+        var (tabs, _) = Pestanas(world, "Simulacion");
+        (x.guitext_boton_motor, x.guitext_boton_transmision, x.guitext_boton_suspension, x.guitext_boton_aerodinamica, x.guitext_boton_frenos) = (tabs[0], tabs[1], tabs[2], tabs[3], tabs[4]);
+        x.guitext_titulo_panel = world.FindIncludingInactive("PanelAjustesSimulacion")?.FindChild("Titulo")?.Get<UIText>();
+        UIText? T(AjusteSimulacion a) => world.FindIncludingInactive("TituloSimulacion_" + a)?.Get<UIText>();
+        (x.guitext_titulo_rendimiento_motor, x.guitext_titulo_freno_motor, x.guitext_titulo_relacion_marchas) =
+            (T(AjusteSimulacion.rendimiento_motor), T(AjusteSimulacion.freno_motor), T(AjusteSimulacion.relacion_marchas));
+        (x.guitext_titulo_altura_suspension_delantera, x.guitext_titulo_altura_suspension_trasera) = (T(AjusteSimulacion.altura_suspension_del), T(AjusteSimulacion.altura_suspension_tras));
+        (x.guitext_titulo_dureza_suspension_delantera, x.guitext_titulo_dureza_suspension_trasera) = (T(AjusteSimulacion.dureza_suspension_del), T(AjusteSimulacion.dureza_suspension_tras));
+        (x.guitext_titulo_aleron_delantero, x.guitext_titulo_aleron_trasero, x.guitext_titulo_frenos) =
+            (T(AjusteSimulacion.aleron_delantero), T(AjusteSimulacion.aleron_trasero), T(AjusteSimulacion.frenos));
+        UIText? I(int t) => world.FindIncludingInactive("DetalleSimulacion_" + t)?.FindChild("InfoSimulacion")?.Get<UIText>();
+        (x.guitext_info_motor_simulacion, x.guitext_info_transmision_simulacion, x.guitext_info_suspension_simulacion, x.guitext_info_aerodinamica_simulacion,
+            x.guitext_info_frenos_simulacion) = (I(0), I(1), I(2), I(3), I(4));
         return panel;
     }
 

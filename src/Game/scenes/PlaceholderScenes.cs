@@ -9,7 +9,6 @@ public static class PlaceholderScenes
     /// <summary>The scenes that have a stand-in, with the heading each shows.</summary>
     public static IReadOnlyList<(string Escena, Func<string> Titulo, string Icono)> Escenas { get; } =
     [
-        (NombresEscenas.Multijugador, () => "1 VS 1", "globo"),
     ];
 
     public static void Register(World world)

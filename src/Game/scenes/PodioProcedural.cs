@@ -37,6 +37,11 @@ internal sealed class PodioProcedural
         world.Render.Ambient = new Color(0.42f, 0.44f, 0.5f);
         var sol = new Entity(world, "Sol").Add<Light>();
         sol.Transform.EulerAngles = new Vector3(45f, -25f, 0f);
+        var ajustes = new Entity(world, "AjustesGraficos");
+        ajustes.Add<GestionCalidadGraficaMenus>();
+        var luz = ajustes.Add<ConfiguradorRenderSetting>();
+        luz.luz_escena = sol;
+        luz.intensidad_luz_despejado = sol.Intensity;
 
         var suelo = new Entity(world, "Suelo");
         suelo.Add<MeshRenderer>().Mesh = Primitives.Plane(60f, 60f, 12f, "suelo_podio");

@@ -12,6 +12,17 @@ public sealed class VariablesGlobalesInicializador : Component
     private static bool arranque_completado;
 
     /// <summary>True once the boot sequence has run in this process.</summary>
+    /// <summary>For testing only (the desktop's --dev): cars 0 to 10 owned, upgrade elements 0 to 4 of each at level 10.</summary>
+    public static void DesbloquearCochesMejoras()
+    {
+        for (int coche = 0; coche <= 10; coche++)
+        {
+            VariablesGlobalesCoches.SetCocheComprado(coche);
+            for (int e = 0; e <= 4; e++) VariablesGlobalesMejoras.SetNivelElementoCoche(coche, e, 10);
+        }
+        Log.Info("developer start: cars 0 to 10 owned, upgrade elements 0 to 4 at level 10");
+    }
+
     public static bool ArranqueCompletado => arranque_completado;
 
     protected override void OnCreate() => EjecutarArranque();

@@ -185,7 +185,7 @@ public class ReglasIATests
     [InlineData(0, 0f, 0b010, 99)]    // nowhere to go: stays and brakes
     public void Carril_para_esquivar(int carril, float obstaculo, int libres, int esperado)
     {
-        var r = ReglasIA.CarrilEsquiva(carril, obstaculo, c => (libres & (1 << (c + 1))) != 0);
+        var r = ReglasIA.CarrilEsquiva(carril, obstaculo, libres);
         Assert.Equal(esperado == 99 ? null : esperado, r);
     }
 

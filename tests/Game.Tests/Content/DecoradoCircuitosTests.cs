@@ -13,8 +13,10 @@ public class DecoradoCircuitosTests
         var t = s.Circuito.Trazado;
         var escenario = s.World.Find("Escenario")!;
         var mallas = escenario.GetAllInChildren<MeshRenderer>();
-        // A handful of merged meshes (buildings, trees, floodlights lit and dark...), never one per object.
-        Assert.InRange(mallas.Count, 1, 10);
+        // The weather and the hour switch these on their own (the pit-lane towers, the floodlights lit and dark), so
+        // they stay apart; everything else is merged.
+        string[] vestidos = ["TorrePitlane_", "FocosEncendidos", "FocosApagados", "MastilesFocos"];
+        Assert.InRange(mallas.Count(r => !vestidos.Any(v => r.Entity.Name.StartsWith(v, StringComparison.Ordinal))), 1, 3);
         Assert.NotNull(s.World.Find("LineasBorde_0"));
         foreach (var r in mallas.Where(m => m.Entity.Name is "Edificios" or "Arboles"))
             foreach (var v in r.Mesh!.Vertices)

@@ -32,7 +32,7 @@ public sealed class TextosVisiblesTests : EstadoPruebas
 
     /// <summary>Labels kept in English in every language (the game's name, the points under an achievement, the
     /// frame-rate option, the online match's tile), and the picture browser's folder shortcuts.</summary>
-    public static readonly string[] FijosEnIngles = [EscenaPresentacion.TituloJuego, "Points", "FPS", "GARAGE", "1 VS 1", "MPH", "~/Pictures",
+    public static readonly string[] FijosEnIngles = [EscenaPresentacion.TituloJuego, "Points", "FPS", "GARAGE", "1 VS 1", TextoEscenaMenuPrincipal.TextoMultijugador, "MPH", "~/Pictures",
         // The save code's own name, written the same way inside every language's texts, and the community server's.
         "ID DATA", "DISCORD"];
 
@@ -77,6 +77,7 @@ public sealed class TextosVisiblesTests : EstadoPruebas
     {
         var todos = Enum.GetValues<TextoId>().Select(id => TextoJuego.Tabla(id)[idioma])
             .Concat(FijosEnIngles)
+            .Concat(Game.Online.MenuMultijugador.TextosFijos)
             .Concat(VariablesGlobales.array_nombres_texto_circuitos)
             .Concat(VariablesGlobales.array_nombres_texto_circuitos_libres)
             .Concat(VariablesGlobales.array_nombres_pilotos_predeterminados)

@@ -1,4 +1,6 @@
 using Engine;
+using System.Numerics;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Persistence;
 using Engine.UI;
@@ -275,6 +277,47 @@ public class GarajeTests : MenusPrueba
         Clic("BotonMejorarElementoCentral");
         Clic("BotonAplicarMejora");
         Assert.Equal((1, 1, 60_000), (VariablesGlobalesMejoras.GetNivelElementoCoche(0, 0), VariablesGlobalesMejoras.GetNumeroPiezasDisponiblesElemento(1), Saldo));
+    }
+
+    [Fact]
+    public void Una_mejora_sacude_el_icono_un_segundo_y_luego_lo_encoge_lo_ilumina_y_suena_la_instalacion()
+    {
+        MotorV10.SetMaletin_30_7(100_000);
+        VariablesGlobalesMejoras.SetNumeroPiezasDisponiblesElemento(1, 1);
+        AbrirMejoras();
+        var icono = Objeto("ElementoSecundario_0").FindChild("IconoSecundario")!;
+        var rect = icono.Get<RectLayout>()!;
+        var efectos = icono.Get<ControlEfectosIcono>()!;
+        var copia = efectos.scritp_efecto_disminuir_imagen!.imagen!;
+        var sonido = World.Find(ControlEfectosIcono.NombreSonidoInstalar)!.Get<AudioSource>()!;
+        (float rot, var pos) = (rect.Rotation, rect.Offset);
+        Clic("BotonMejorarElemento_0");
+        Clic("BotonAplicarMejora");
+        float mayorGiro = 0f;
+        for (int f = 0; f < 50; f++)
+        {
+            World.RunFrame(1f / 60f);
+            mayorGiro = Math.Max(mayorGiro, Math.Abs(rect.Rotation - rot));
+        }
+        // Shaking, and nothing else yet.
+        Assert.True(mayorGiro > 2f, $"the icon turned {mayorGiro} degrees at most");
+        Assert.False(copia.Entity.ActiveSelf);
+        Assert.False(efectos.script_efecto_shiny!.activar_efecto);
+        Assert.Empty(sonido.ActiveOneShots);
+        // A second on: the shake is over and the copy shrinks over the icon.
+        Avanzar(0.2f);
+        Assert.Equal((rot, pos), (rect.Rotation, rect.Offset));
+        Assert.True(copia.Entity.ActiveSelf, "the shrinking copy is not shown a second after the upgrade");
+        Assert.Same(icono.Get<UIImage>()!.Texture, copia.Texture);
+        Assert.True(efectos.script_efecto_shiny.activar_efecto);
+        Assert.NotEmpty(sonido.ActiveOneShots);
+        Avanzar(1.5f);
+        // The copy has shrunk away and the shine has passed; the icon itself stays, at rest.
+        Assert.False(copia.Entity.ActiveSelf);
+        Assert.False(efectos.script_efecto_shiny.activar_efecto);
+        Assert.False(efectos.script_efecto_shiny.shinyImage!.Entity.ActiveSelf);
+        Assert.True(icono.ActiveInHierarchy);
+        Assert.Equal(Vector2.One, copia.Entity.Get<RectLayout>()!.Scale);
     }
 
     public static TheoryData<string, int> CambiosConElDialogoAbierto => new()

@@ -33,6 +33,8 @@ public class MenuAjustesPausaTests
         Assert.True(menu.Abierto);
         Assert.Equal(0f, c.World.Clock.Scale);
         Assert.Equal(0f, c.World.Audio.ListenerVolume);
+        // Enter would continue: the focus is on the continue button.
+        Assert.Same(menu.boton_continuar, Engine.UI.UIFocus.Focused(c.World));
         float reloj = c.Logica.tiempo_total_carrera;
         c.Run(1f);
         Assert.Equal(reloj, c.Logica.tiempo_total_carrera);

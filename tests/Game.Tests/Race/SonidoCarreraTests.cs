@@ -62,6 +62,28 @@ public class SonidoCarreraTests
     }
 
     [Fact]
+    public void With_fewer_engine_sounds_than_cars_the_others_still_pair_with_their_own_cars_and_a_warning_is_written()
+    {
+        using var c = ConCochesReales(new CarreraPrueba()).Cargar();
+        var log = Log.Capture();
+        try
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var s = c.Parrilla.array_coches[k + 1]!.FindChild(SonidoMotorIA.TAG)!;
+                s.SetActive(false);
+                s.Destroy();
+            }
+            c.Run(0.5f);
+            var g = c.Logica.Entity.Get<GestionadorSonidosIA>()!;
+            Assert.All(g.array_scripts_sonidos_ia.Take(3), s => Assert.Null(s));
+            for (int k = 3; k < 39; k++) Assert.Same(c.Parrilla.array_coches[k + 1], g.array_scripts_sonidos_ia[k]!.Entity.Parent);
+            Assert.Contains(log.ToArray(), l => l.Level == LogLevel.Warning && l.Text.Contains("36 engine sounds for 39 computer cars"));
+        }
+        finally { Log.StopCapture(); }
+    }
+
+    [Fact]
     public void At_the_lowest_graphics_level_no_computer_engine_is_ever_heard()
     {
         using var c = ConCochesReales(new CarreraPrueba());

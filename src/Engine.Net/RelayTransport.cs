@@ -1,0 +1,114 @@
+using System.Net;
+using LiteNetLib.Layers;
+
+namespace Engine.Net;
+
+/// <summary>The UDP transport through the game server's relay: the host and its client both talk to the
+/// relay's address, and every datagram ends with this side's relay token and the relay's marker byte, which
+/// the relay strips before forwarding to the other side of the allocation.</summary>
+/// <remarks>The relay learns a side's address from its first datagram, so the host greets the relay once a
+/// second until its client has connected (the client's first datagram is its connection request).</remarks>
+public sealed class RelayTransport : ITransport
+{
+    public const int TokenLength = 16;
+    public const byte Marker = 0xA7;
+
+    private sealed class TokenLayer(byte[] token) : PacketLayerBase(TokenLength + 1)
+    {
+        public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length) { }
+
+        public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
+        {
+            token.CopyTo(data, offset + length);
+            data[offset + length + TokenLength] = Marker;
+            length += TokenLength + 1;
+        }
+    }
+
+    private sealed class Counting(RelayTransport owner, ITransportHandler inner) : ITransportHandler
+    {
+        public void OnConnected(int connection) { owner.connections++; inner.OnConnected(connection); }
+        public void OnData(int connection, ReadOnlySpan<byte> data, Delivery delivery) => inner.OnData(connection, data, delivery);
+        public void OnDisconnected(int connection, string reason) { owner.connections = Math.Max(0, owner.connections - 1); inner.OnDisconnected(connection, reason); }
+    }
+
+    private static readonly byte[] Greeting = "hola"u8.ToArray();
+
+    private readonly LiteNetLibTransport inner;
+    private readonly IPEndPoint relay;
+    private bool serving;
+    private int connections;
+    private double lastGreeting = double.NegativeInfinity;
+
+    /// <param name="relayHost">The relay's address (an IP address or a host name).</param>
+    /// <param name="connectionType">"dtls" or "udp": what the game asks for; the relay runs plain UDP.</param>
+    public RelayTransport(string relayHost, int relayPort, byte[] token, string connectionType = "dtls")
+    {
+        if (token.Length != TokenLength) throw new ArgumentException("a relay token has 16 bytes", nameof(token));
+        var address = IPAddress.TryParse(relayHost, out var ip) ? ip : Dns.GetHostAddresses(relayHost).First(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork);
+        relay = new IPEndPoint(address, relayPort);
+        ConnectionType = connectionType;
+        if (connectionType == "dtls" && !IPAddress.IsLoopback(address))
+            Log.Warning("[RelayTransport] the relay runs plain UDP: datagrams to " + address + " are not encrypted");
+        inner = new LiteNetLibTransport
+        {
+            Address = address.ToString(),
+            Port = relayPort,
+            ListenAddress = IPAddress.IsLoopback(address) ? "127.0.0.1" : "0.0.0.0",
+            MaxConnections = 1,
+            PacketLayer = new TokenLayer(token),
+        };
+    }
+
+    public string ConnectionType { get; }
+
+    /// <summary>The UDP transport underneath (its statistics).</summary>
+    public LiteNetLibTransport Inner => inner;
+
+    public bool StartServer(ITransportHandler handler)
+    {
+        // The host listens on a port of its own choosing: only the relay ever sends to it.
+        inner.Port = 0;
+        if (!inner.StartServer(new Counting(this, handler))) return false;
+        serving = true;
+        Greet();
+        return true;
+    }
+
+    public bool StartClient(ITransportHandler handler)
+    {
+        inner.Port = relay.Port;
+        return inner.StartClient(new Counting(this, handler));
+    }
+
+    private void Greet()
+    {
+        lastGreeting = Environment.TickCount64 / 1000.0;
+        inner.SendUnconnected(Greeting, relay);
+    }
+
+    public void Send(int connection, ReadOnlySpan<byte> data, Delivery delivery) => inner.Send(connection, data, delivery);
+    public void Disconnect(int connection, string reason) => inner.Disconnect(connection, reason);
+
+    public void Poll()
+    {
+        if (serving && connections == 0 && Environment.TickCount64 / 1000.0 - lastGreeting >= 1.0) Greet();
+        inner.Poll();
+    }
+
+    public void Flush() => inner.Flush();
+
+    public void Shutdown()
+    {
+        serving = false;
+        connections = 0;
+        inner.Shutdown();
+    }
+
+    /// <summary>Closes this side's socket (the lobby's "disconnect the local client").</summary>
+    public void DisconnectLocalClient() => Shutdown();
+
+    public double GetRoundTripTime(int connection) => inner.GetRoundTripTime(connection);
+
+    public void Dispose() => Shutdown();
+}

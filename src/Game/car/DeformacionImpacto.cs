@@ -1,0 +1,84 @@
+namespace Game.Car;
+
+/// <summary>Dents the body mesh at every contact: vertices within 0.3 m of a contact point move towards it.</summary>
+/// <remarks>At its first frame the car takes a copy of the body mesh of its own, so a dent never shows on another car
+/// built from the same mesh (the computer cars, the online rival). The mesh is edited on the CPU, its normals
+/// recomputed, and the renderer uploads it again.</remarks>
+public sealed class DeformacionImpacto : Component
+{
+    public const float RADIO = 0.3f;
+    public const float PROFUNDIDAD = 0.1f;
+
+    public Entity? carroceria;
+    public Mesh? mesh;
+    public Vector3[] originalVertices = Array.Empty<Vector3>();
+    public Vector3[] deformedVertices = Array.Empty<Vector3>();
+
+    protected override void OnStart() => Preparar();
+
+    /// <summary>Takes this car's own copy of the body mesh, once.</summary>
+    public void Preparar()
+    {
+        if (mesh != null) return;
+        var r = carroceria?.Get<MeshRenderer>();
+        if (r?.Mesh == null) return;
+        var m = r.Mesh;
+        mesh = new Mesh
+        {
+            Name = m.Name + "_" + Entity.Name,
+            Vertices = (Vector3[])m.Vertices.Clone(),
+            Normals = (Vector3[])m.Normals.Clone(),
+            UV = (Vector2[])m.UV.Clone(),
+            Colors = (Color[])m.Colors.Clone(),
+            Triangles = (int[])m.Triangles.Clone(),
+        };
+        mesh.MarkChanged();
+        r.Mesh = mesh;
+        originalVertices = (Vector3[])mesh.Vertices.Clone();
+        deformedVertices = (Vector3[])mesh.Vertices.Clone();
+    }
+
+    protected override void OnContactEnter(Contact contact) => DeformarCoche(contact);
+
+    public void DeformarCoche(Contact contact)
+    {
+        var puntos = new List<Vector3>(contact.Points.Count);
+        foreach (var p in contact.Points) puntos.Add(p.Point);
+        Deformar(puntos);
+    }
+
+    /// <summary>Dents the body at world points.</summary>
+    public void Deformar(IReadOnlyList<Vector3> puntos)
+    {
+        Preparar();
+        if (mesh == null || carroceria == null || puntos.Count == 0) return;
+        bool cambiado = false;
+        foreach (var mundo in puntos)
+        {
+            var p = carroceria.Transform.InverseTransformPoint(mundo);
+            for (int i = 0; i < deformedVertices.Length; i++)
+            {
+                float d = Vector3.Distance(deformedVertices[i], p);
+                if (d >= RADIO) continue;
+                var hacia = p - deformedVertices[i];
+                if (hacia.LengthSquared() < 1e-12f) continue;
+                deformedVertices[i] += Vector3.Normalize(hacia) * PROFUNDIDAD * (1f - d / RADIO);
+                cambiado = true;
+            }
+        }
+        if (!cambiado) return;
+        mesh.Vertices = (Vector3[])deformedVertices.Clone();
+        mesh.RecalculateNormals();
+        mesh.MarkChanged();
+    }
+
+    /// <summary>Puts the vertices read at the first frame back on the mesh.</summary>
+    public void ResetDeformation()
+    {
+        if (mesh == null) return;
+        deformedVertices = (Vector3[])originalVertices.Clone();
+        mesh.Vertices = (Vector3[])originalVertices.Clone();
+        mesh.RecalculateNormals();
+        mesh.MarkChanged();
+    }
+}

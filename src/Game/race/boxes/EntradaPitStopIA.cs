@@ -1,0 +1,108 @@
+using System.Collections;
+
+namespace Game.Race;
+
+/// <summary>The pit box of one computer car: it catches that car only, holds it for <see cref="tiempo_parada"/> turned
+/// ±45° from the box's heading, fits the tyres chosen by its stop decision, shows the notice and releases it; the box
+/// re-arms 10 s after the release.</summary>
+/// <remarks>A car is served once at a time: a second collider of the car, or the car coming back while it is held,
+/// changes nothing. Holds and re-arming run on game time.</remarks>
+public sealed class EntradaPitStopIA : Component
+{
+    public const float REARME = 10f;
+    public const float GIRO = 45f;
+
+    public string tag_ia = "";
+    public float tiempo_parada;
+    public Piloto? piloto;
+    public Entity? player_ia;
+    public RigidBody? rigidbody_ia;
+    public ControlMonoplazaIA? script_control_monoplaza_ia;
+    public Neumaticos? script_neumaticos_ia;
+    public GestorParadasIA? script_gestor_paradas_ia;
+    public MaterialNeumaticosIA? script_material_neumaticos_ia;
+    public GUICarrera? script_gui_carrera;
+    public Collider? este_collider;
+    /// <summary>The car is held in the box.</summary>
+    public bool sirviendo;
+
+    protected override void OnStart()
+    {
+        piloto = VariablesGlobales.GetPilotoSegunTag(tag_ia);
+        tiempo_parada = VariablesGlobalesCoches.GetTiempoParada(EntornoCarrera.Actual.DificultadCarrera);
+        script_gui_carrera = Referencias.script_gui_carrera;
+        var modo = VariablesGlobales.modo_juego;
+        if (modo is TipoModoJuego.Campeonato or TipoModoJuego.CarreraRapida) BuscarCoche();
+        este_collider = Entity.Get<Collider>();
+    }
+
+    private void BuscarCoche()
+    {
+        player_ia = Entity.World.FindWithTag(tag_ia);
+        if (player_ia == null) return;
+        rigidbody_ia = player_ia.Get<RigidBody>();
+        script_control_monoplaza_ia = player_ia.Get<ControlMonoplazaIA>();
+        script_neumaticos_ia = player_ia.Get<Neumaticos>();
+        script_gestor_paradas_ia = player_ia.Get<GestorParadasIA>();
+        script_material_neumaticos_ia = player_ia.Get<MaterialNeumaticosIA>() ?? player_ia.Add<MaterialNeumaticosIA>();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) return;
+        var coche = other.AttachedBody?.Entity ?? other.Entity;
+        if (coche.Tag != tag_ia || coche != player_ia) return;
+        Atender();
+    }
+
+    /// <summary>Stops the box's car in the box, unless it is held already; returns whether a stop began.</summary>
+    public bool Atender()
+    {
+        if (sirviendo || player_ia == null) return false;
+        if (este_collider != null && !este_collider.Enabled) return false;
+        sirviendo = true;
+        if (rigidbody_ia != null)
+        {
+            rigidbody_ia.Velocity = Vector3.Zero;
+            rigidbody_ia.AngularVelocity = Vector3.Zero;
+            var p = Transform.Position;
+            var sitio = new Vector3(p.X, rigidbody_ia.Transform.Position.Y, p.Z);
+            rigidbody_ia.Teleport(sitio, Orientacion(Transform.Forward, EntornoCarrera.Actual.EsCircuitoOvalo));
+            rigidbody_ia.Freeze = FreezeFlags.All;
+        }
+        if (este_collider != null) este_collider.Enabled = false;
+        var tipo = script_gestor_paradas_ia?.neumaticos_a_montar_en_proxima_parada ?? TipoNeumatico.lisos;
+        int paradas = 0;
+        if (script_control_monoplaza_ia != null) paradas = ++script_control_monoplaza_ia.numero_paradas;
+        script_neumaticos_ia?.SetNeumaticosMontados(tipo);
+        if (piloto != null)
+            script_gui_carrera?.MostrarMensajePitstopIA(piloto.nombre_piloto, paradas, piloto.icono_piloto,
+                script_material_neumaticos_ia?.GetSpritesNeumaticosMontadosIA(tipo));
+        StartRoutine(Liberar(tipo));
+        return true;
+    }
+
+    /// <summary>The car's heading in the box: the box's heading turned by −45° on an oval, +45° on a road circuit, level.</summary>
+    public static Quaternion Orientacion(Vector3 adelante_box, bool ovalo)
+    {
+        float yaw = MathF.Atan2(adelante_box.X, adelante_box.Z) * 180f / MathF.PI + (ovalo ? -GIRO : GIRO);
+        return MathX.Euler(0f, yaw, 0f);
+    }
+
+    private IEnumerator Liberar(TipoNeumatico tipo)
+    {
+        yield return Wait.Seconds(tiempo_parada);
+        if (rigidbody_ia != null) rigidbody_ia.Freeze = FreezeFlags.None;
+        script_control_monoplaza_ia?.SetEnPitlane(false);
+        if (script_neumaticos_ia != null)
+        {
+            script_neumaticos_ia.estado_agarre_neumatico = 100f;
+            script_neumaticos_ia.distancia_recorrida_anterior = script_neumaticos_ia.distancia_total;
+        }
+        if (script_gestor_paradas_ia != null) script_gestor_paradas_ia.entrar_a_boxes = false;
+        piloto?.AgregarParada(tipo, script_control_monoplaza_ia?.lap ?? 1);
+        sirviendo = false;
+        yield return Wait.Seconds(REARME);
+        if (este_collider != null) este_collider.Enabled = true;
+    }
+}

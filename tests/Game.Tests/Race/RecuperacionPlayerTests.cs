@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Physics;
+using Game.Race;
+using Game.State;
+
+namespace Game.Tests.Race;
+
+/// <summary>The player's car put back on the road in a race: by the R key, and by itself after a few seconds on its
+/// side or roof.</summary>
+public class RecuperacionPlayerTests
+{
+    [Theory]
+    // up component, seconds lying like that, R pressed, esperado
+    [InlineData(-1f, 3f, false, true)]     // on its roof for 3 s: put back
+    [InlineData(-1f, 2.9f, false, false)]
+    [InlineData(0.2f, 3.5f, false, true)]  // on its side
+    [InlineData(0.5f, 10f, false, false)]  // tilted on a kerb or a banking: left alone
+    [InlineData(1f, 0f, true, true)]       // R, whatever the car's state
+    public void Cuando_se_devuelve_el_coche(float up, float t, bool tecla, bool esperado) =>
+        Assert.Equal(esperado, RecuperacionPlayer.Recuperar(up, t, tecla));
+
+    private static CarreraPrueba Carrera()
+    {
+        var c = new CarreraPrueba(TipoModoJuego.Entrenamiento).Cargar("CIRCUITO_MIAMI");
+        // Past the green light and the player's release.
+        c.Run(9f);
+        Assert.True(c.Salida.salidaPermitida);
+        return c;
+    }
+
+    [Fact]
+    public void Volcado_en_la_hierba_vuelve_solo_a_la_carretera_de_pie()
+    {
+        using var c = Carrera();
+        var coche = Referencias.player!;
+        // Left alone, the car's own stabiliser would turn it back onto its wheels: this is the race's own rescue.
+        coche.Get<Game.Car.EstabilizadorVuelco>()!.Enabled = false;
+        var t = c.Circuito.Trazado;
+        var (p, r) = t.Pose(400f, t.BordeAcera[1] + 2f, 1f);
+        coche.Get<RigidBody>()!.Teleport(p, r * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        c.Run(RecuperacionPlayer.TIEMPO_VOLCADO + 1f);
+        // Back where it last drove on the road (here its grid slot), on its wheels.
+        var (_, lateral, _) = t.Proyectar(coche.Transform.Position);
+        Assert.True(coche.Transform.Up.Y > 0.9f, $"up {coche.Transform.Up}");
+        Assert.InRange(MathF.Abs(lateral), 0f, t.BordeCarretera);
+        Assert.Equal(1, IncidentesCarrera.Actual!.De(0).Recuperaciones);
+    }
+
+    [Fact]
+    public void La_tecla_R_lo_devuelve_en_carrera()
+    {
+        using var c = Carrera();
+        var coche = Referencias.player!;
+        var t = c.Circuito.Trazado;
+        var (p, r) = t.Pose(300f, -(t.BordeAcera[0] + 3f), 0.4f);
+        coche.Get<RigidBody>()!.Teleport(p, r);
+        c.Run(0.5f);
+        c.Teclado.Press(Key.R);
+        c.Run(0.1f);
+        c.Teclado.Release(Key.R);
+        c.Run(0.5f);
+        var (_, lateral, _) = t.Proyectar(coche.Transform.Position);
+        Assert.InRange(MathF.Abs(lateral), 0f, t.BordeCarretera);
+        Assert.Equal(1, IncidentesCarrera.Actual!.De(0).Recuperaciones);
+    }
+}
