@@ -43,6 +43,7 @@ public sealed class RaylibRenderer : IDisposable
         public RlMaterial Material;
         public int LightDir, LightColor, AmbSky, AmbEquator, AmbGround, ViewPos, FogMode, FogColor, FogStart, FogEnd, FogDensity;
         public int LightVP, ShadowOn, ShadowSoft, ShadowStrength, ShadowBias, ShadowNormalBias, ShadowTexel, Detail, ReflectOn, ReflectColor;
+        public int MainOffset, DetailOn, DetailOffset;
     }
 
     /// <summary>The sun's shadow for this frame, as the shaders read it.</summary>
@@ -111,6 +112,8 @@ public sealed class RaylibRenderer : IDisposable
         if (!RL.IsShaderValid(shader)) throw new InvalidOperationException($"shader {name}{(simple ? " (simple)" : "")} did not compile");
         // raylib binds a material's map i to texture unit i; the shadow map rides in the occlusion map's slot.
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = RL.GetShaderLocation(shader, "shadowMap");
+        // The detail texture rides in the roughness map's slot (unit 3).
+        shader.Locs[(int)ShaderLocationIndex.MapRoughness] = RL.GetShaderLocation(shader, "texture3");
         var material = RL.LoadMaterialDefault();
         material.Shader = shader;
         int L(string u) => RL.GetShaderLocation(shader, u);
@@ -125,6 +128,7 @@ public sealed class RaylibRenderer : IDisposable
             LightVP = L("lightVP"), ShadowOn = L("shadowOn"), ShadowSoft = L("shadowSoft"), ShadowStrength = L("shadowStrength"),
             ShadowBias = L("shadowBias"), ShadowNormalBias = L("shadowNormalBias"), ShadowTexel = L("shadowTexel"),
             Detail = L("detail"), ReflectOn = L("reflectOn"), ReflectColor = L("reflectColor"),
+            MainOffset = L("mainOffset"), DetailOn = L("detailOn"), DetailOffset = L("detailOffset"),
         };
     }
 
@@ -374,6 +378,14 @@ public sealed class RaylibRenderer : IDisposable
             rl.Maps[(int)MaterialMapIndex.Metalness].Texture = livery != null ? GpuTexture.For(livery) : clear;
         }
         else rl.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        if (slot.MainOffset >= 0) RL.SetShaderValue(slot.Shader, slot.MainOffset, material.GetTextureOffset("_MainTex"), ShaderUniformDataType.Vec2);
+        if (slot.DetailOn >= 0)
+        {
+            var detalle = material.GetTexture("_Detail");
+            RL.SetShaderValue(slot.Shader, slot.DetailOn, detalle != null ? 1f : 0f, ShaderUniformDataType.Float);
+            rl.Maps[(int)MaterialMapIndex.Roughness].Texture = detalle != null ? GpuTexture.For(detalle) : default;
+            if (detalle != null) RL.SetShaderValue(slot.Shader, slot.DetailOffset, material.GetTextureOffset("_Detail"), ShaderUniformDataType.Vec2);
+        }
         if (!simple)
         {
             bool receive = shadow.On && r.ReceiveShadows;
