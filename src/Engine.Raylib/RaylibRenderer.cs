@@ -192,10 +192,43 @@ public sealed class RaylibRenderer : IDisposable
             }
             if (camera.DrawSky) DrawSky(settings, camera, sun);
             Draw3D(world, camera, sun);
+            if (camera.Entity.Get<PostProcess>() is { IsActiveAndEnabled: true } post) DrawPostProcess(post, vx, top, vw, vh);
             if (!full) RL.EndScissorMode();
         }
         ui.Draw(world);
     }
+
+    /// <summary>The vignette: a radial ramp whose colour is premultiplied by its alpha, multiplied onto the frame,
+    /// so the centre keeps the frame and the rim goes to the vignette's colour.</summary>
+    private void DrawPostProcess(PostProcess post, int x, int y, int w, int h)
+    {
+        if (post.Vignette <= 0f) return;
+        float centre = Math.Clamp(post.ClearCentre, 0f, 0.95f);
+        if (vignette == null || vignetteCentre != centre)
+        {
+            if (vignette is { } old) RL.UnloadTexture(old);
+            var img = RL.GenImageGradientRadial(256, 256, centre, new Raylib_cs.Color(0, 0, 0, 0), new Raylib_cs.Color(255, 255, 255, 255));
+            vignette = RL.LoadTextureFromImage(img);
+            RL.UnloadImage(img);
+            RL.SetTextureFilter(vignette.Value, TextureFilter.Bilinear);
+            RL.SetTextureWrap(vignette.Value, TextureWrap.Clamp);
+            vignetteCentre = centre;
+        }
+        float k = post.Vignette;
+        var c = post.VignetteColor;
+        // result = frame × (1 − a·k·(1 − colour)): the quad's colour is the ramp times k times the rim colour.
+        var tint = new Raylib_cs.Color((byte)(255 * k * Math.Clamp(c.R, 0f, 1f)), (byte)(255 * k * Math.Clamp(c.G, 0f, 1f)),
+            (byte)(255 * k * Math.Clamp(c.B, 0f, 1f)), (byte)(255 * k));
+        var t = vignette.Value;
+        // The ramp is stretched slightly past the picture so the corners, not the edges' middles, are darkest.
+        float ox = w * 0.1f, oy = h * 0.1f;
+        RL.BeginBlendMode(BlendMode.Multiplied);
+        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x - ox, y - oy, w + 2 * ox, h + 2 * oy), Vector2.Zero, 0f, tint);
+        RL.EndBlendMode();
+    }
+
+    private Raylib_cs.Texture2D? vignette;
+    private float vignetteCentre = -1f;
 
     private static Rendering.Light? Sun(World world)
     {
