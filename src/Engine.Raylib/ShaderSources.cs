@@ -236,7 +236,7 @@ internal static class ShaderSources
             if (detailOn > 0.5 && detail > 250.0)
             {
                 vec4 d = texture(texture3, fragTexCoord + detailOffset);
-                color += d.rgb * d.a * (ambientFor(n) + lightColor) * 0.35;
+                color += d.rgb * d.a * (ambientFor(n) + lightColor) * 0.2;
             }
             finalColor = vec4(fog(color), colDiffuse.a * fragColor.a);
         }
