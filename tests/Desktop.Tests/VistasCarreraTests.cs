@@ -39,6 +39,9 @@ public sealed class VistasCarreraTests(Xunit.Abstractions.ITestOutputHelper outp
             "quit",
         ]);
 
+        // A clear noon: the evening's and the night's light tint the cockpit's greys.
+        File.WriteAllText(tmp.File("preferences.json"),
+            "{\"version\":1,\"values\":{\"ClimaCarrera\":{\"i\":1},\"HorarioCarrera\":{\"i\":1}}}");
         var result = GameProcess.RunWindowed(["--race", "quick", "--circuit", "ovalo_0", "--script", script, "--data-dir", tmp.Path]);
         string log = File.ReadAllText(tmp.File("game.log"));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}\n{log}");
