@@ -65,9 +65,11 @@ public sealed class ImportacionLibreaTests
             new Dictionary<string, string?> { ["HOME"] = home });
         log = File.ReadAllText(System.IO.Path.Combine(datos, "game.log"));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}\n{log}");
-        // Lit by the evening sun the squares are darker than in the menu: deep magenta and green.
+        // Lit by the evening sun the squares are darker than in the menu: deep magenta and green, told apart from the
+        // track and the sky by one channel at least twice the others.
         static bool Cuadro(byte r, byte g, byte b) => (r > 80 && b > 80 && g < 50) || (g > 120 && r < 70 && b < 70);
-        var enCarrera = Picture.Load(carrera).Where(Cuadro);
+        static bool CuadroALaSombra(byte r, byte g, byte b) => (r > 60 && b > 60 && 2 * g < Math.Min(r, b)) || (g > 70 && g > 2 * r && g > 2 * b);
+        var enCarrera = Picture.Load(carrera).Where(CuadroALaSombra);
         Assert.True(Picture.Load(antes).Where(Cuadro).Count < 500, "the fixture's colours are on the menu before the import");
         Assert.True(enCarrera.Count > 8000 && enCarrera.X > 400 && enCarrera.X < 880,
             $"the player's car in the race does not wear the imported livery ({enCarrera.Count} px at x {enCarrera.X:0}); see {carrera}");
