@@ -249,4 +249,5 @@ public enum TextoId
     titulo_constructores,
     titulo_equipos,
     boton_galeria_libreas,
+    teclas_carrera,
 }

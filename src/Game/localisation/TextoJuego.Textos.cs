@@ -734,4 +734,7 @@ public static partial class TextoJuego
 
     public static string boton_galeria_libreas => actuales[(int)TextoId.boton_galeria_libreas];
     public static ImmutableArray<string> array_boton_galeria_libreas => tablas[(int)TextoId.boton_galeria_libreas];
+
+    public static string teclas_carrera => actuales[(int)TextoId.teclas_carrera];
+    public static ImmutableArray<string> array_teclas_carrera => tablas[(int)TextoId.teclas_carrera];
 }

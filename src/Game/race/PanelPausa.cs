@@ -8,8 +8,6 @@ public static class PanelPausa
     public const string NOMBRE_CANVAS = "CanvasPausa";
     public const string NOMBRE_PANEL = "MenuPausa";
     public const string NOMBRE_BOTON_AJUSTES = "BotonAjustesCoche";
-    /// <summary>The desktop's race keys, as the panel shows them.</summary>
-    public const string TECLAS = "V  vista   ·   B  retrovisor   ·   Esc / P  pausa   ·   G  N  L  clasificación";
 
     private static readonly string[] NombresEsquemas = { "1", "2", "3", "4" };
 
@@ -56,7 +54,7 @@ public static class PanelPausa
             () => logica?.BotonMenuAjustesCoche());
         menu.boton_continuar = continuar;
 
-        ConstructorMenus.Texto(caja, "TextoTeclas", TECLAS, 17f, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(720f, 30f),
+        ConstructorMenus.Texto(caja, "TextoTeclas", TextoJuego.teclas_carrera, 17f, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(720f, 30f),
             TextAlignment.MiddleCenter, ArteMenus.TextoTenue);
 
         menu.menu_pausa = panel;

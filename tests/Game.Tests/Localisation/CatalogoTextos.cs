@@ -73,5 +73,7 @@ internal static class CatalogoTextos
         "titulo_trofeos", "titulo_constructores", "titulo_equipos",
         // The customisation's gallery of liveries.
         "boton_galeria_libreas",
+        // The race keys under the pause menu.
+        "teclas_carrera",
     ];
 }
