@@ -43,6 +43,7 @@ public sealed class RaylibRenderer : IDisposable
         public RlMaterial Material;
         public int LightDir, LightColor, AmbSky, AmbEquator, AmbGround, ViewPos, FogMode, FogColor, FogStart, FogEnd, FogDensity;
         public int LightVP, ShadowOn, ShadowSoft, ShadowStrength, ShadowBias, ShadowNormalBias, ShadowTexel, Detail, ReflectOn, ReflectColor;
+        public int MainOffset, DetailOn, DetailOffset;
     }
 
     /// <summary>The sun's shadow for this frame, as the shaders read it.</summary>
@@ -111,6 +112,8 @@ public sealed class RaylibRenderer : IDisposable
         if (!RL.IsShaderValid(shader)) throw new InvalidOperationException($"shader {name}{(simple ? " (simple)" : "")} did not compile");
         // raylib binds a material's map i to texture unit i; the shadow map rides in the occlusion map's slot.
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = RL.GetShaderLocation(shader, "shadowMap");
+        // The detail texture rides in the roughness map's slot (unit 3).
+        shader.Locs[(int)ShaderLocationIndex.MapRoughness] = RL.GetShaderLocation(shader, "texture3");
         var material = RL.LoadMaterialDefault();
         material.Shader = shader;
         int L(string u) => RL.GetShaderLocation(shader, u);
@@ -125,6 +128,7 @@ public sealed class RaylibRenderer : IDisposable
             LightVP = L("lightVP"), ShadowOn = L("shadowOn"), ShadowSoft = L("shadowSoft"), ShadowStrength = L("shadowStrength"),
             ShadowBias = L("shadowBias"), ShadowNormalBias = L("shadowNormalBias"), ShadowTexel = L("shadowTexel"),
             Detail = L("detail"), ReflectOn = L("reflectOn"), ReflectColor = L("reflectColor"),
+            MainOffset = L("mainOffset"), DetailOn = L("detailOn"), DetailOffset = L("detailOffset"),
         };
     }
 
@@ -188,10 +192,43 @@ public sealed class RaylibRenderer : IDisposable
             }
             if (camera.DrawSky) DrawSky(settings, camera, sun);
             Draw3D(world, camera, sun);
+            if (camera.Entity.Get<PostProcess>() is { IsActiveAndEnabled: true } post) DrawPostProcess(post, vx, top, vw, vh);
             if (!full) RL.EndScissorMode();
         }
         ui.Draw(world);
     }
+
+    /// <summary>The vignette: a radial ramp whose colour is premultiplied by its alpha, multiplied onto the frame,
+    /// so the centre keeps the frame and the rim goes to the vignette's colour.</summary>
+    private void DrawPostProcess(PostProcess post, int x, int y, int w, int h)
+    {
+        if (post.Vignette <= 0f) return;
+        float centre = Math.Clamp(post.ClearCentre, 0f, 0.95f);
+        if (vignette == null || vignetteCentre != centre)
+        {
+            if (vignette is { } old) RL.UnloadTexture(old);
+            var img = RL.GenImageGradientRadial(256, 256, centre, new Raylib_cs.Color(0, 0, 0, 0), new Raylib_cs.Color(255, 255, 255, 255));
+            vignette = RL.LoadTextureFromImage(img);
+            RL.UnloadImage(img);
+            RL.SetTextureFilter(vignette.Value, TextureFilter.Bilinear);
+            RL.SetTextureWrap(vignette.Value, TextureWrap.Clamp);
+            vignetteCentre = centre;
+        }
+        float k = post.Vignette;
+        var c = post.VignetteColor;
+        // result = frame × (1 − a·k·(1 − colour)): the quad's colour is the ramp times k times the rim colour.
+        var tint = new Raylib_cs.Color((byte)(255 * k * Math.Clamp(c.R, 0f, 1f)), (byte)(255 * k * Math.Clamp(c.G, 0f, 1f)),
+            (byte)(255 * k * Math.Clamp(c.B, 0f, 1f)), (byte)(255 * k));
+        var t = vignette.Value;
+        // The ramp is stretched slightly past the picture so the corners, not the edges' middles, are darkest.
+        float ox = w * 0.1f, oy = h * 0.1f;
+        RL.BeginBlendMode(BlendMode.Multiplied);
+        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x - ox, y - oy, w + 2 * ox, h + 2 * oy), Vector2.Zero, 0f, tint);
+        RL.EndBlendMode();
+    }
+
+    private Raylib_cs.Texture2D? vignette;
+    private float vignetteCentre = -1f;
 
     private static Rendering.Light? Sun(World world)
     {
@@ -374,6 +411,14 @@ public sealed class RaylibRenderer : IDisposable
             rl.Maps[(int)MaterialMapIndex.Metalness].Texture = livery != null ? GpuTexture.For(livery) : clear;
         }
         else rl.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        if (slot.MainOffset >= 0) RL.SetShaderValue(slot.Shader, slot.MainOffset, material.GetTextureOffset("_MainTex"), ShaderUniformDataType.Vec2);
+        if (slot.DetailOn >= 0)
+        {
+            var detalle = material.GetTexture("_Detail");
+            RL.SetShaderValue(slot.Shader, slot.DetailOn, detalle != null ? 1f : 0f, ShaderUniformDataType.Float);
+            rl.Maps[(int)MaterialMapIndex.Roughness].Texture = detalle != null ? GpuTexture.For(detalle) : default;
+            if (detalle != null) RL.SetShaderValue(slot.Shader, slot.DetailOffset, material.GetTextureOffset("_Detail"), ShaderUniformDataType.Vec2);
+        }
         if (!simple)
         {
             bool receive = shadow.On && r.ReceiveShadows;

@@ -17,6 +17,8 @@ internal sealed class SceneOverlayRenderer : IDisposable
 
     private readonly FontLibrary fonts;
     private readonly Raylib_cs.Texture2D puff;
+    private readonly ParticleDrawList particleList = new();
+    private readonly List<ParticleEmitter> emitters = new();
 
     public SceneOverlayRenderer(FontLibrary fonts)
     {
@@ -38,7 +40,7 @@ internal sealed class SceneOverlayRenderer : IDisposable
     {
         ParticlesDrawn = 0;
         var texts = DrawTexts ? world.FindAll<WorldText>() : null;
-        var emitters = world.FindAll<ParticleEmitter>();
+        world.FindAll(emitters);
         bool anyText = texts != null && texts.Count > 0;
         bool anyParticles = false;
         foreach (var e in emitters) if (e.LiveCount > 0) { anyParticles = true; break; }
@@ -52,10 +54,8 @@ internal sealed class SceneOverlayRenderer : IDisposable
                 if (t.IsActiveAndEnabled && Visible(camera, t.Entity)) DrawText(t, camera, screenHeight);
         if (anyParticles)
         {
-            var right = camera.Transform.Right;
-            var up = camera.Transform.Up;
-            foreach (var e in emitters)
-                if (e.IsActiveAndEnabled && e.LiveCount > 0 && Visible(camera, e.Entity)) DrawParticles(e, right, up);
+            particleList.Build(emitters, camera.Transform.Position, e => Visible(camera, e.Entity));
+            DrawParticles(particleList, world.Render, camera.Transform.Right, camera.Transform.Up);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -148,19 +148,36 @@ internal sealed class SceneOverlayRenderer : IDisposable
         return a != 0 ? a : font.Recs[glyph].Width;
     }
 
-    private void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
+    private void DrawParticles(ParticleDrawList list, RenderSettings settings, Vector3 right, Vector3 up)
     {
-        if (emitter.Additive) RL.BeginBlendMode(BlendMode.Additive);
+        var entries = list.Entries;
+        if (entries.Length == 0) return;
         Rlgl.SetTexture(puff.Id);
-        var particles = emitter.Particles;
         int inChunk = 0;
+        bool additive = false;
         Rlgl.CheckRenderBatchLimit(4 * QuadsPerChunk);
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < particles.Length; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
-            ref readonly var p = ref particles[i];
-            var c = ToRl(emitter.ColorOf(p));
-            if (c.A == 0) continue;
+            ref readonly var entry = ref entries[i];
+            if (i == list.BlendedCount && !additive)
+            {
+                // The additive block follows the blended one; the batch is drawn before the blend changes.
+                Rlgl.End();
+                Rlgl.DrawRenderBatchActive();
+                RL.BeginBlendMode(BlendMode.Additive);
+                additive = true;
+                Rlgl.SetTexture(puff.Id);
+                Rlgl.CheckRenderBatchLimit(4 * QuadsPerChunk);
+                Rlgl.Begin(DrawMode.Quads);
+                inChunk = 0;
+            }
+            var emitter = entry.Emitter;
+            ref readonly var p = ref emitter.Particles[entry.Index];
+            var color = emitter.ColorOf(p);
+            if (color.A <= 0f) continue;
+            var c = ToRl(ParticleDrawList.Fogged(color, additive, settings, MathF.Sqrt(entry.DistanceSquared)));
+            if (c.A == 0 || (additive && c.R == 0 && c.G == 0 && c.B == 0)) continue;
             float half = emitter.SizeOf(p) * 0.5f;
             var r = right * half;
             var u = up * half;
@@ -179,7 +196,11 @@ internal sealed class SceneOverlayRenderer : IDisposable
             }
         }
         Rlgl.End();
-        if (emitter.Additive) RL.EndBlendMode();
+        if (additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.EndBlendMode();
+        }
 
         static void Corner(Vector3 at, float u, float v)
         {

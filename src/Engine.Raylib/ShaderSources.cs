@@ -48,6 +48,7 @@ internal static class ShaderSources
         uniform mat4 matNormal;
         uniform mat4 lightVP;
         uniform float shadowNormalBias;
+        uniform vec2 mainOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -56,7 +57,7 @@ internal static class ShaderSources
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            fragTexCoord = vec2(vertexTexCoord.x + mainOffset.x, 1.0 - (vertexTexCoord.y + mainOffset.y));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             // The point looked up in the shadow map, pushed off the surface against self-shadowing; projected
@@ -76,6 +77,7 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 mainOffset;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
@@ -86,7 +88,7 @@ internal static class ShaderSources
         {
             vec3 worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            fragTexCoord = vec2(vertexTexCoord.x + mainOffset.x, 1.0 - (vertexTexCoord.y + mainOffset.y));
             fragColor = vertexColor;
             // Both faces take the light of the face turned to the sun: double-sided parts never go black.
             fragLight = ambientFor(n) + lightColor * abs(dot(n, -lightDir));
@@ -156,6 +158,9 @@ internal static class ShaderSources
         uniform float detail;
         uniform float reflectOn;
         uniform vec4 reflectColor;
+        uniform sampler2D texture3;
+        uniform float detailOn;
+        uniform vec2 detailOffset;
         out vec4 finalColor;
         """ + Lighting + """
 
@@ -226,7 +231,14 @@ internal static class ShaderSources
             vec4 livery = texture(texture1, fragTexCoord);
             vec3 paint = mix(colDiffuse.rgb, livery.rgb, livery.a) * fragColor.rgb;
             vec3 n;
-            finalColor = vec4(fog(shade(paint, n)), colDiffuse.a * fragColor.a);
+            vec3 color = shade(paint, n);
+            // The detail texture is a sheen of streaks sliding over the body as it moves (its offset scrolls).
+            if (detailOn > 0.5 && detail > 250.0)
+            {
+                vec4 d = texture(texture3, fragTexCoord + detailOffset);
+                color += d.rgb * d.a * (ambientFor(n) + lightColor) * 0.2;
+            }
+            finalColor = vec4(fog(color), colDiffuse.a * fragColor.a);
         }
         """;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Rendering;
 
 /// <summary>How a surface is drawn: a shader by name and named colour, texture and number properties
@@ -44,6 +46,17 @@ public sealed class Material
     public void SetTexture(string name, Texture2D? t) { textures[name] = t; Version++; }
     public float GetFloat(string name, float fallback = 0) => floats.TryGetValue(name, out var f) ? f : fallback;
     public void SetFloat(string name, float v) { floats[name] = v; Version++; }
+
+    /// <summary>The shift of a texture's coordinates, kept as the numbers "{name}_OffsetX" and "{name}_OffsetY"
+    /// (zero when unset). The renderer applies the offsets of "_MainTex" and "_Detail".</summary>
+    public Vector2 GetTextureOffset(string name) => new(GetFloat(name + "_OffsetX"), GetFloat(name + "_OffsetY"));
+
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        floats[name + "_OffsetX"] = float.IsFinite(offset.X) ? offset.X : 0f;
+        floats[name + "_OffsetY"] = float.IsFinite(offset.Y) ? offset.Y : 0f;
+        Version++;
+    }
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
     public IReadOnlyDictionary<string, Texture2D?> Textures => textures;

@@ -30,6 +30,7 @@ public sealed class Colisionador : Component
     private RigidBody? cuerpo;
     private DetectorSuperficie? detector;
     private float reloj_impactando, reloj_limitado;
+    private float tocando_coche_hasta = float.MinValue;
 
     /// <summary>The fatal impulse and relative speed of a crash-resistance option: 0 → 50000 / 80, 1 → 35000 / 70,
     /// any other → 20000 / 60.</summary>
@@ -83,7 +84,8 @@ public sealed class Colisionador : Component
     {
         if (!es_jugador_local) return;
         LimitarAngularTemporal();
-        AplicarFuerzaEstabilizadora();
+        if (EsCoche(contact.OtherEntity)) tocando_coche_hasta = Entity.World.Clock.Time + 0.1f;
+        else AplicarFuerzaEstabilizadora();
         if (contact.OtherEntity.Tag == TAG_MURO) RepelerContactoLateralMuro(contact);
     }
 
@@ -121,10 +123,17 @@ public sealed class Colisionador : Component
         if (v >= 10f)
         {
             LimitarAngularTemporal();
-            AplicarFuerzaEstabilizadora();
+            if (EsCoche(otro)) tocando_coche_hasta = Entity.World.Clock.Time + 0.1f;
+            else AplicarFuerzaEstabilizadora();
         }
         return mortal;
     }
+
+    /// <summary>Another car (a computer car or a player's): pressing the car down while it touches one would push one
+    /// shell into the other, so the settling force waits until the car has been off every car for a tenth of a second.</summary>
+    private static bool EsCoche(Entity? otro) =>
+        otro != null && (VariablesGlobales.ComprobarTagIA(otro) || otro.CompareTag(Piloto.tag_player)
+            || otro.GetInParent<RigidBody>() is { } rb && VariablesGlobales.ComprobarTagIA(rb.Entity));
 
     /// <summary>Marks the fatal crash: the race-wide flag and the player's retirement.</summary>
     public void ImpactoMortal()
@@ -167,6 +176,8 @@ public sealed class Colisionador : Component
     public void AplicarFuerzaEstabilizadora()
     {
         if (cuerpo == null || detector == null || detector.ruedas_sin_contacto <= 1) return;
+        // Lying on another car: pressing down would push one shell into the other.
+        if (Entity.World.Clock.Time < tocando_coche_hasta) return;
         cuerpo.AddForce(-Transform.Up * cuerpo.Mass * 10f);
     }
 

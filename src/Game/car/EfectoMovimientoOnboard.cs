@@ -17,8 +17,9 @@ public sealed class EfectoMovimientoOnboard : Component
     public bool es_jugador_local;
     /// <summary>The view switch whose view is read; found in the scene when not given.</summary>
     public Game.Race.CambioCamara? cambio_camara;
-    /// <summary>The sway's draws; the shared game random unless a test gives its own.</summary>
-    public Random? azar;
+    /// <summary>The sway's draws: a sequence of its own, so a look in the cockpit never shifts the draws of the
+    /// computer drivers, which share the game's random source.</summary>
+    public Random azar = new(23);
 
     private RigidBody? cuerpo;
 
@@ -35,7 +36,7 @@ public sealed class EfectoMovimientoOnboard : Component
 
     private void Sortear()
     {
-        var r = azar ?? Herramientas.Aleatorio;
+        var r = azar;
         velocidad_rotacion_actual = velocidad_rotacion_min + r.NextSingle() * (velocidad_rotacion_max - velocidad_rotacion_min);
         angulo_actual = angulo_min + r.NextSingle() * (angulo_max - angulo_min);
     }

@@ -85,6 +85,7 @@ public static partial class PlantillasMonoplaza
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
         root.Add<EfectoMovimientoOnboard>();
         root.Add<EfectoTemblorCamara>();
+        root.Add<EfectoMaterialReflejado>();
         ConstruirSonidos(world, root);
         return root;
     }

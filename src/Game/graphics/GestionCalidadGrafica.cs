@@ -14,8 +14,12 @@ public sealed class GestionCalidadGrafica : Component
     /// <summary>"Very high" resolution of the sun's shadow map, in texels.</summary>
     public const int RESOLUCION_SOMBRAS = 2048;
 
+    public static readonly string[] nombres_camaras = { "ObjetoCamaraCabina", "ObjetoCamaraExterior", "ObjetoCamaraRetrovisor" };
+
     public int calidad_grafica;
     public Light? luz_escena;
+    /// <summary>The finishing passes of the three race cameras.</summary>
+    public PostProcess[] array_script_processing_layer_camaras = Array.Empty<PostProcess>();
 
     /// <summary>A stored level brought into 0..3, with a warning when it was outside.</summary>
     public static int Acotar(int nivel)
@@ -43,6 +47,16 @@ public sealed class GestionCalidadGrafica : Component
         if (luz_escena == null) Log.Warning($"GestionCalidadGrafica: la escena no tiene la luz \"{nombre_luz}\"");
         if (calidad_grafica >= 2) ActivarSombras(Entity.World, luz_escena, DISTANCIA_SOMBRAS, suaves: calidad_grafica >= 3);
         else DesactivarSombras(Entity.World, luz_escena);
+        array_script_processing_layer_camaras = nombres_camaras
+            .Select(n => Entity.World.FindIncludingInactive(n)?.Get<PostProcess>())
+            .OfType<PostProcess>().ToArray();
+        if (calidad_grafica < NIVEL_MAXIMO) DesactivarEfectosPostProcessing();
+    }
+
+    /// <summary>Switches the cameras' finishing pass off (every level below the highest).</summary>
+    public void DesactivarEfectosPostProcessing()
+    {
+        foreach (var p in array_script_processing_layer_camaras) p.Enabled = false;
     }
 
     public void EstablecerShadersSegunCalidad(int calidad) => Entity.World.Render.ShaderLevel = DetalleShaders(calidad);

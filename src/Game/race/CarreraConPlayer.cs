@@ -123,29 +123,7 @@ internal sealed class CarreraConPlayer
     /// <summary>Every static the race and the game state keep, back to a fresh process's (before each race of a soak).</summary>
     public static void ReiniciarEstado()
     {
-        EnlaceEstadoGlobal.ResetForTests();
-        RecursosTexturas.ResetForTests();
-        ImagenesGuardadas.ResetForTests();
-        ResultadoCarreraPendiente.ResetForTests();
-        Game.Menus.LiquidacionCarrera.ResetForTests();
-        VariablesGlobalesOpciones.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        VariablesGlobalesMejoras.ResetForTests();
-        VariablesGlobalesEstadisticas.ResetForTests();
-        VariablesGlobalesPilotos.ResetForTests();
-        VariablesGlobalesRecompensas.ResetForTests();
-        VariablesGlobalesTexturasCargadas.ResetForTests();
-        Configuracion.ResetForTests();
-        MotorV10.ResetForTests();
-        VariablesGlobalesLibreas.ResetForTests();
-        GestionadorLogrosDesbloqueados.ResetForTests();
-        VariablesGlobalesInicializador.ResetForTests();
-        Referencias.ResetForTests();
-        Herramientas.ResetForTests();
-        Game.Menus.MusicaFondo.ResetForTests();
-        Cronometro.ResetForTests();
-        SenoRapido.ResetForTests();
-        VariablesGlobales.ResetForTests();
+        EstadoJuego.Reiniciar();
         Referencias.LimpiarControladoresCarrera();
         Referencias.LimpiarComponentesCoche();
         ReferenciasPlayer.LimpiarEventos();

@@ -111,6 +111,25 @@ public class ColisionesTests
         Assert.Equal(normal, f.Cuerpo.AngularDrag);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]   // never pressed down onto another car
+    public void An_unsettled_car_is_pressed_onto_its_wheels_but_not_onto_another_car(bool contraCoche, bool empuja)
+    {
+        using var f = new CochePrueba();
+        f.Suelo("Carretera");
+        f.CochePlayer(new Vector3(0, 6f, 0));
+        f.Run(0.06f);
+        var col = f.Coche.Get<Colisionador>()!;
+        Assert.True(f.Coche.Get<DetectorSuperficie>()!.ruedas_sin_contacto > 1);
+        var otro = contraCoche ? CocheIA(f, new Vector3(50, 0, 50)) : new Entity(f.World, "Muro") { Tag = "Muro" };
+        f.Cuerpo.Velocity = Vector3.Zero;
+        col.Juzgar(12f, 0f, otro);
+        f.Run(0.02f);
+        // Gravity alone gives about -0.2 m/s in a step; the settling force doubles it.
+        Assert.Equal(empuja, f.Cuerpo.Velocity.Y < -0.3f);
+    }
+
     private static Contact Contacto(Colisionador col, Vector3 normal) => new()
     {
         This = col.Entity.Get<BoxCollider>()!,

@@ -14,37 +14,12 @@ namespace Game.Tests.Car;
 
 public sealed class ControlesPantallaTests : IDisposable
 {
-    private readonly ScriptedInput teclado = new();
-    private readonly HeadlessPlatform plataforma = new(width: 1280, height: 720);
-    private readonly World world;
+    private readonly Game.Tests.Scenes.PruebaConduccionPrueba f = new();
+    private World world => f.World;
+    private ScriptedInput teclado => f.Teclado;
+    private HeadlessPlatform plataforma => f.Plataforma;
 
-    public ControlesPantallaTests()
-    {
-        Log.ToConsole = false;
-        Layers.Reset();
-        Preferences.Store = new MemoryPreferenceStore();
-        VariablesGlobales.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        Configuracion.ResetForTests();
-        Referencias.ResetForTests();
-        ReferenciasPlayer.LimpiarEventos();
-        EscenaPruebaConduccion.ResetForTests();
-        world = new World(plataforma, teclado);
-        GameScenes.RegisterAll(world);
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        EscenaPruebaConduccion.ResetForTests();
-        EntornoCarrera.Restablecer();
-        Referencias.ResetForTests();
-        VariablesGlobales.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        Configuracion.ResetForTests();
-        Circuitos.Olvidar();
-        Layers.Reset();
-    }
+    public void Dispose() => f.Dispose();
 
     private Controles Cargar(ControlesEmulados emulados)
     {

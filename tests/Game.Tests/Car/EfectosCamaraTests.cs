@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Game.Car;
 using Game.Race;
 
@@ -71,5 +72,30 @@ public class EfectosCamaraTests
         Assert.Equal(y_exterior, exterior.Transform.LocalPosition.Y);
         Assert.True(giro);
         Assert.InRange(balanceo.angulo_actual, balanceo.angulo_min, balanceo.angulo_max);
+    }
+
+    [Fact]
+    public void El_detalle_se_desliza_hacia_el_objetivo_segun_la_velocidad_local()
+    {
+        Assert.Equal(new Vector2(-2f, -10f), EfectoMaterialReflejado.Objetivo(new Vector3(4f, 0f, 20f), 10f, 0.5f, 0.1f));
+        using var f = new CochePrueba();
+        f.Suelo("Carretera");
+        f.CochePlayer(new Vector3(0, 0.6f, -300f));
+        var efecto = f.Coche.Get<EfectoMaterialReflejado>()!;
+        var material = f.Coche.FindChild("Mesh/Carroceria")!.Get<MeshRenderer>()!.Material!;
+        var librea = material.GetTexture("_LiveryTex");
+        for (int i = 0; i < 25; i++)
+        {
+            f.Cuerpo.Velocity = f.Coche.Transform.Forward * 30f;
+            f.Run(CochePrueba.Paso);
+        }
+        Assert.Same(EfectoMaterialReflejado.TexturaDetalle, material.GetTexture("_Detail"));
+        Assert.Same(librea, material.GetTexture("_LiveryTex"));
+        var o = material.GetTextureOffset("_Detail");
+        Assert.Equal(efecto.offset, o);
+        Assert.Equal(o.Y, material.GetFloat("_Detail_OffsetY"));
+        // Forwards only: the sheen runs along v, backwards as time grows, and lags behind its target.
+        Assert.Equal(0f, o.X, 2);
+        Assert.True(o.Y < 0f && o.Y > efecto.targetOffset.Y);
     }
 }

@@ -42,6 +42,21 @@ public class GestionCalidadGraficaTests : EstadoPruebas
         Assert.Equal(guardado != nivel, registro.Any(l => l.Level == LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Solo_el_nivel_mas_alto_deja_el_acabado_de_las_tres_camaras(int nivel, bool acabado)
+    {
+        VariablesGlobalesOpciones.SetGraficosSeleccionadoGuardado(nivel);
+        World.Build(() => Game.Race.CamarasCarrera.Construir(World));
+        var (_, gestion, _) = Escena();
+        World.Advance(0.02f);
+        Assert.Equal(3, gestion.array_script_processing_layer_camaras.Length);
+        foreach (var nombre in GestionCalidadGrafica.nombres_camaras)
+            Assert.Equal(acabado, World.FindIncludingInactive(nombre)!.Get<PostProcess>()!.Enabled);
+    }
+
     [Fact]
     public void Sin_OpcionesGraficas_el_escenario_opcional_sigue_el_nivel_guardado()
     {

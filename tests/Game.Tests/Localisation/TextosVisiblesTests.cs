@@ -41,8 +41,9 @@ public sealed class TextosVisiblesTests : EstadoPruebas
     private static readonly System.Text.RegularExpressions.Regex Valores =
         new(@"\d+(\.\d+)?\s?(Km/h|km/h|seg|mm|t)\b|\bSET \d+|\bx\d+", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
-    // The letter check of the development tools shows every language at once on purpose.
-    private static readonly string[] EscenasDeDesarrollo = [TitleScene.Name];
+    // The letter check of the development tools shows every language at once on purpose; the circuit authoring scene
+    // is the developers' own, in English.
+    private static readonly string[] EscenasDeDesarrollo = [TitleScene.Name, Game.DevTools.EscenaDesarrollo.Name];
 
     public static TheoryData<int> Idiomas() => new(Enumerable.Range(0, TextoJuego.NumeroIdiomas));
 

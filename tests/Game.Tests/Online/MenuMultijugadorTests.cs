@@ -52,7 +52,18 @@ public class MenuMultijugadorTests : MenusPrueba
         RelayManager.Instance!.OnError += _ => creaciones++;
         m.OnClickCrear();
         m.OnClickCrear();
-        Avanzar(2f);
+        // The refused connection comes back in real time.
+        var fin = DateTime.UtcNow.AddSeconds(10);
+        while (creaciones == 0 && DateTime.UtcNow < fin)
+        {
+            Avanzar(0.05f);
+            Thread.Sleep(10);
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            Avanzar(0.05f);
+            Thread.Sleep(10);
+        }
         // One create, so at most the one sign-in error.
         Assert.Equal(1, creaciones);
 

@@ -60,7 +60,8 @@ public class ParadasIATests(ITestOutputHelper salida)
         var control = coche.Get<ControlMonoplazaIA>()!;
         var gestor = coche.Get<GestorParadasIA>()!;
         gestor.entrar_a_boxes = true;
-        gestor.neumaticos_a_montar_en_proxima_parada = TipoNeumatico.lluvia;
+        gestor.neumaticos_a_montar_en_proxima_parada = TipoNeumatico.lisos;
+        coche.Get<Neumaticos>()!.SetNeumaticosMontados(TipoNeumatico.lluvia);
         control.SetEnPitlane(true);
         int enPit = VariablesGlobales.numero_coches_pitlane;
         coche.Get<Neumaticos>()!.estado_agarre_neumatico = 50f;
@@ -75,7 +76,7 @@ public class ParadasIATests(ITestOutputHelper salida)
         f.Run(0.1f);
         Assert.True(box.sirviendo);
         Assert.Equal(1, control.numero_paradas);
-        Assert.Equal(TipoNeumatico.lluvia, coche.Get<Neumaticos>()!.neumaticos_montados);
+        Assert.Equal(TipoNeumatico.lisos, coche.Get<Neumaticos>()!.neumaticos_montados);
         Assert.Equal(FreezeFlags.All, coche.Get<RigidBody>()!.Freeze);
         // A second collider or a re-entry while held changes nothing.
         Assert.False(box.Atender());
@@ -89,7 +90,7 @@ public class ParadasIATests(ITestOutputHelper salida)
         Assert.False(gestor.entrar_a_boxes);
         Assert.Equal(100f, coche.Get<Neumaticos>()!.estado_agarre_neumatico, 0);
         var piloto = VariablesGlobales.GetPilotoSegunTag("Player_IA_4")!;
-        Assert.Equal(TipoNeumatico.lluvia, Assert.Single(piloto.lista_paradas).neumatico_puesto_parada);
+        Assert.Equal(TipoNeumatico.lisos, Assert.Single(piloto.lista_paradas).neumatico_puesto_parada);
         Assert.False(box.Entity.Get<Collider>()!.Enabled);
         f.Run(10.2f);
         Assert.True(box.Entity.Get<Collider>()!.Enabled);
@@ -132,7 +133,8 @@ public class ParadasIATests(ITestOutputHelper salida)
             {
                 var p = VariablesGlobales.GetPilotoSegunTag(x.Entity.Tag)!;
                 Assert.True(x.numero_paradas <= vueltas, $"{x.Entity.Tag} stopped {x.numero_paradas} times");
-                Assert.InRange(p.lista_paradas.Count, Math.Min(1, x.numero_paradas), x.numero_paradas);
+                // A car still held in its box when the race ends has its stop counted but not yet recorded.
+                Assert.InRange(p.lista_paradas.Count, Math.Max(0, Math.Min(1, x.numero_paradas) - 1), x.numero_paradas);
             }
         }
         finally

@@ -15,36 +15,11 @@ namespace Game.Tests.Scenes;
 
 public sealed class PruebaConduccionTests : IDisposable
 {
-    private readonly ScriptedInput teclado = new();
-    private readonly World world;
+    private readonly Game.Tests.Scenes.PruebaConduccionPrueba f = new();
+    private World world => f.World;
+    private ScriptedInput teclado => f.Teclado;
 
-    public PruebaConduccionTests()
-    {
-        Log.ToConsole = false;
-        Layers.Reset();
-        Preferences.Store = new MemoryPreferenceStore();
-        VariablesGlobales.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        Configuracion.ResetForTests();
-        Referencias.ResetForTests();
-        ReferenciasPlayer.LimpiarEventos();
-        EscenaPruebaConduccion.ResetForTests();
-        world = new World(new HeadlessPlatform(width: 1280, height: 720), teclado);
-        GameScenes.RegisterAll(world);
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        EscenaPruebaConduccion.ResetForTests();
-        EntornoCarrera.Restablecer();
-        Referencias.ResetForTests();
-        VariablesGlobales.ResetForTests();
-        VariablesGlobalesCoches.ResetForTests();
-        Configuracion.ResetForTests();
-        Circuitos.Olvidar();
-        Layers.Reset();
-    }
+    public void Dispose() => f.Dispose();
 
     private Entity Coche => world.FindWithTag("Player")!;
     private ControlCochePlayer Control => Coche.Get<ControlCochePlayer>()!;

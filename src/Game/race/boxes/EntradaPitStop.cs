@@ -94,9 +94,22 @@ public sealed class EntradaPitStop : Component
 
     protected override void OnUpdate()
     {
+        if (offline && en_parada && ConduccionAutomatica.Activa) ParadaAutomatica();
         if (!offline || !en_parada || !activar_gui_cambiar_ruedas) return;
         activar_gui_cambiar_ruedas = false;
         StartRoutine(ColocarBotones(1f));
+    }
+
+    /// <summary>The scripted driver's stop: it keeps the tyres chosen, closes the menu and changes the wheels as soon as
+    /// their buttons show, so a headless race never waits on a click.</summary>
+    private void ParadaAutomatica()
+    {
+        if (script_gamelogic?.menu_estrategia is { ActiveSelf: true }) script_gamelogic.BotonCerrarMenus();
+        for (int i = 0; i < 4 && en_parada; i++)
+        {
+            if (array_gui_quitar_rueda_monoplaza[i] is { Entity.ActiveSelf: true }) BotonQuitarRueda(i);
+            if (array_gui_colocar_rueda_monoplaza[i] is { Entity.ActiveSelf: true }) BotonColocarRueda(i);
+        }
     }
 
     private IEnumerator ColocarBotones(float espera)

@@ -55,6 +55,10 @@ public static class PanelBoxes
         var cerrar = ConstructorMenus.Boton(caja, "BotonCerrarEstrategia", ConstructorMenus.Centro, new Vector2(0f, -160f), new Vector2(260f, 60f),
             TextoJuego.Texto(TextoId.boton_continuar), () => logica?.BotonCerrarMenus(), ArteMenus.Rojo);
         cerrar.Entity.Add<UIInitialFocus>();
+        var textos = estrategia.Add<TextoMenuEstrategia>();
+        textos.guitext_titulo_panel = caja.FindChild("TituloEstrategia")?.Get<UIText>();
+        textos.guitext_nombre_neumaticos_lisos = caja.FindChild("BotonNeumatico_0/NombreNeumatico")?.Get<UIText>();
+        textos.guitext_nombre_neumaticos_lluvia = caja.FindChild("BotonNeumatico_1/NombreNeumatico")?.Get<UIText>();
         estrategia.SetActive(false);
 
         // Pit-stop panel: the wheel buttons, placed over the wheels when the stop begins.

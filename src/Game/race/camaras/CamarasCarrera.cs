@@ -54,6 +54,8 @@ public static class CamarasCarrera
     private static Camera Camara(World world, Entity e, float campo, float cerca, float lejos)
     {
         var c = e.Add<Camera>();
+        // The finishing pass; the graphics level keeps it at the highest level only.
+        e.Add<PostProcess>();
         c.FieldOfView = campo;
         c.Near = cerca;
         c.Far = lejos;
