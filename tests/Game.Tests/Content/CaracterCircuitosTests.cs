@@ -5,7 +5,8 @@ namespace Game.Tests.Content;
 public class CaracterCircuitosTests
 {
     /// <summary>The road circuits laid out with a character of their own so far.</summary>
-    public static TheoryData<string> ConCaracter => new() { "CIRCUITO_ITALIA", "CIRCUITO_HUNGRIA", "CIRCUITO_AUSTRIA", "CIRCUITO_SINGAPUR" };
+    public static TheoryData<string> ConCaracter => new() { "CIRCUITO_ITALIA", "CIRCUITO_HUNGRIA", "CIRCUITO_AUSTRIA", "CIRCUITO_SINGAPUR",
+        "CIRCUITO_CANADA", "CIRCUITO_BRASIL", "CIRCUITO_BAHRAIN" };
 
     private static TrazadoCircuito Trazado(string escena)
     {
