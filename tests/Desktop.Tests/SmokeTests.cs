@@ -225,9 +225,17 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(40, drivers.Count);
         Assert.Equal(Enumerable.Range(1, 40), drivers.Select(d => d.GetProperty("place").GetInt32()));
         var player = Assert.Single(drivers, d => d.GetProperty("player").GetBoolean());
+        // The race ends with the player's last lap or, when a computer car crashes into it hard enough (the race is
+        // not seeded here), with its retirement: the result then says so.
+        if (player.GetProperty("retired").GetBoolean())
+        {
+            Assert.False(player.GetProperty("finished").GetBoolean());
+            Assert.Equal(40, player.GetProperty("place").GetInt32());
+            return;
+        }
         Assert.True(player.GetProperty("finished").GetBoolean());
         Assert.Equal(3, player.GetProperty("laps").GetInt32());
-        // The race ends with the player's last lap, so its clock is the race's.
+        // The player's clock is the race's.
         Assert.InRange(player.GetProperty("total_time").GetDouble(), 60, root.GetProperty("simulated_seconds").GetDouble());
         Assert.True(player.GetProperty("best_lap").GetDouble() * 3 <= player.GetProperty("total_time").GetDouble() + 0.01);
     }
