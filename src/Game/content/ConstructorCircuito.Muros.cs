@@ -58,6 +58,9 @@ internal static partial class ConstructorCircuito
     private static void CadenaMuro(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity padre, string nombre,
         List<Vector3> puntos, bool cerrado, float altura, float ladoPista)
     {
+        // The builder moves each collider half its width towards the track; the points stand that much further out, so
+        // the wall's face stays on the line the circuit data draws.
+        puntos = AlejarDeLaPista(puntos, cerrado, ladoPista, PlantillaMuro.ANCHO / 2);
         c.PuntosMuros.Add(puntos.ToArray());
         var run = new Entity(world, nombre, padre);
         var contenedor = new Entity(world, "Puntos", run);
@@ -76,6 +79,23 @@ internal static partial class ConstructorCircuito
         gen.ajustar_colider = true;
         gen.posicion_muro = PosicionParaLado(puntos, ladoPista);
         c.Muros.Add(gen);
+    }
+
+    /// <summary>Each point moved <paramref name="d"/> sideways away from the track, square to the chain at that point.</summary>
+    private static List<Vector3> AlejarDeLaPista(List<Vector3> puntos, bool cerrado, float ladoPista, float d)
+    {
+        int n = puntos.Count;
+        var r = new List<Vector3>(n);
+        for (int i = 0; i < n; i++)
+        {
+            var a = puntos[i > 0 ? i - 1 : cerrado ? n - 1 : 0];
+            var b = puntos[i < n - 1 ? i + 1 : cerrado ? 0 : n - 1];
+            var t = new Vector3(b.X - a.X, 0, b.Z - a.Z);
+            if (t.LengthSquared() < 1e-8f) { r.Add(puntos[i]); continue; }
+            var derecha = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, t));
+            r.Add(puntos[i] - derecha * (ladoPista * d));
+        }
+        return r;
     }
 
     /// <summary>The run's side that sends its colliders towards the track. A piece faces back along its segment, so its
