@@ -15,7 +15,7 @@ internal static partial class ConstructorCircuito
             if (m.Puntos is { Count: >= 2 } explicitos)
             {
                 var cadena = explicitos.Select(q => q.Length >= 3 ? new Vector3(q[0], q[1], q[2]) : new Vector3(q[0], t.AlturaSuelo + 50f, q[1])).ToList();
-                CadenaMuro(world, c, mat, muros, "Muro_" + r++, cadena, m.Cerrado, m.Altura, -m.Lado);
+                CadenaMuro(world, c, mat, muros, "Muro_" + r++, cadena, m.Cerrado, m.Altura, -m.Lado, 0f);
                 continue;
             }
             int lado = TrazadoCircuito.Lado(m.Lado);
@@ -25,7 +25,8 @@ internal static partial class ConstructorCircuito
             var puntos = new List<Vector3>();
             for (int q = 0; q < pasos; q += cada) puntos.Add(PuntoMuro(t, i0 + q, m.Lado, lado, m.Margen));
             if (!cerrado) puntos.Add(PuntoMuro(t, i0 + pasos - 1, m.Lado, lado, m.Margen));
-            CadenaMuro(world, c, mat, muros, "Muro_" + r++, puntos, cerrado, m.Altura, -m.Lado);
+            // Out by half a wall's width at most, and never past the run-off the points drop onto.
+            CadenaMuro(world, c, mat, muros, "Muro_" + r++, puntos, cerrado, m.Altura, -m.Lado, Math.Clamp(m.Margen - 0.1f, 0f, PlantillaMuro.ANCHO / 2));
         }
 
         // The pit wall keeps the lane apart from the track between the two ramps.
@@ -36,7 +37,7 @@ internal static partial class ConstructorCircuito
         var pit = new List<Vector3>();
         for (int q = rampa; q <= t.PitlaneMuestras - rampa; q += cada)
             pit.Add(t.Punto((t.PitlaneInicio + q + 0.5f) * t.Paso, l));
-        if (pit.Count >= 2) CadenaMuro(world, c, mat, muros, "MuroPitlane", pit, false, 1.0f, -t.PitlaneLado);
+        if (pit.Count >= 2) CadenaMuro(world, c, mat, muros, "MuroPitlane", pit, false, 1.0f, -t.PitlaneLado, PlantillaMuro.ANCHO / 2);
     }
 
     /// <summary>A wall point halfway between samples i and i + 1, at the run-off's edge less the margin. Halfway, so that a
@@ -56,8 +57,11 @@ internal static partial class ConstructorCircuito
     /// stretches one wall piece per segment between them when the scene is created. <paramref name="ladoPista"/> is the
     /// side of the chain (−1 left, +1 right of its direction) on which the track lies; the colliders shift towards it.</summary>
     private static void CadenaMuro(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity padre, string nombre,
-        List<Vector3> puntos, bool cerrado, float altura, float ladoPista)
+        List<Vector3> puntos, bool cerrado, float altura, float ladoPista, float alejar)
     {
+        // The builder moves each collider half its width towards the track; the points stand that much further out, so
+        // the wall's face stays on the line the circuit data draws.
+        puntos = AlejarDeLaPista(puntos, cerrado, ladoPista, alejar);
         c.PuntosMuros.Add(puntos.ToArray());
         var run = new Entity(world, nombre, padre);
         var contenedor = new Entity(world, "Puntos", run);
@@ -76,6 +80,23 @@ internal static partial class ConstructorCircuito
         gen.ajustar_colider = true;
         gen.posicion_muro = PosicionParaLado(puntos, ladoPista);
         c.Muros.Add(gen);
+    }
+
+    /// <summary>Each point moved <paramref name="d"/> sideways away from the track, square to the chain at that point.</summary>
+    private static List<Vector3> AlejarDeLaPista(List<Vector3> puntos, bool cerrado, float ladoPista, float d)
+    {
+        int n = puntos.Count;
+        var r = new List<Vector3>(n);
+        for (int i = 0; i < n; i++)
+        {
+            var a = puntos[i > 0 ? i - 1 : cerrado ? n - 1 : 0];
+            var b = puntos[i < n - 1 ? i + 1 : cerrado ? 0 : n - 1];
+            var t = new Vector3(b.X - a.X, 0, b.Z - a.Z);
+            if (t.LengthSquared() < 1e-8f) { r.Add(puntos[i]); continue; }
+            var derecha = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, t));
+            r.Add(puntos[i] - derecha * (ladoPista * d));
+        }
+        return r;
     }
 
     /// <summary>The run's side that sends its colliders towards the track. A piece faces back along its segment, so its
