@@ -27,8 +27,6 @@ public static class GameScenes
     {
         // The default pictures the game state loads by resource path, before any scene boots it.
         RecursosArte.Instalar();
-        // Stand-ins first: a real screen registered below under the same name replaces its stand-in.
-        PlaceholderScenes.Register(world);
         world.Scenes.Register(EscenaPresentacion.Name, EscenaPresentacion.Build);
         world.Scenes.Register(EscenaMenuPrincipal.Name, EscenaMenuPrincipal.Build);
         world.Scenes.Register(EscenaSeleccionTipoCircuitos.Name, EscenaSeleccionTipoCircuitos.Build);
@@ -47,7 +45,7 @@ public static class GameScenes
         world.Scenes.Register(EscenaMultijugador.Name, EscenaMultijugador.Build);
         world.Scenes.Register(EscenaListadoRecordsOnline.Name, EscenaListadoRecordsOnline.Build);
         world.Scenes.Register(Game.DevTools.EscenaDesarrollo.Name, Game.DevTools.EscenaDesarrollo.Build);
-        // The car templates go before the circuits, so the race's stand-ins are only used where no real template exists.
+        // The car templates go before the circuits, whose race set-up registers them only where none exists.
         PlantillasMonoplaza.Registrar(world);
     }
 }
