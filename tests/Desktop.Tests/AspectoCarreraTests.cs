@@ -22,7 +22,7 @@ public sealed class AspectoCarreraTests(Xunit.Abstractions.ITestOutputHelper out
     }
 
     /// <summary>Mean brightness of the lower half, where the track is, and the share of its grey (track) pixels
-    /// that are clearly darker than the usual grey of the track: the shadows. The middle band only, clear of the
+    /// that are clearly darker than the lit grey of the track: the shadows. The middle band only, clear of the
     /// display's panels.</summary>
     private static (double Brillo, double Oscuros) Medir(Picture p)
     {
@@ -42,8 +42,10 @@ public sealed class AspectoCarreraTests(Xunit.Abstractions.ITestOutputHelper out
             }
         if (grises.Count == 0) return (suma / n, 0);
         grises.Sort();
-        double mediana = grises[grises.Count / 2];
-        int sombra = grises.Count(l => l > 0.35 * mediana && l < 0.8 * mediana);
+        // The lit track's grey from the upper quartile: at 15:00 the stands' shadow can cover half the track, and a
+        // median would then be a shadow's grey.
+        double claro = grises[grises.Count * 3 / 4];
+        int sombra = grises.Count(l => l > 0.35 * claro && l < 0.8 * claro);
         return (suma / n, sombra / (double)grises.Count);
     }
 
