@@ -136,16 +136,5 @@ public sealed class GarajeTests(Xunit.Abstractions.ITestOutputHelper output)
         }
     }
 
-    private static int Differ(Picture a, Picture b)
-    {
-        int n = 0;
-        for (int y = 0; y < a.Height; y += 2)
-            for (int x = 0; x < a.Width; x += 2)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) n++;
-            }
-        return n;
-    }
+    private static int Differ(Picture a, Picture b) => a.SampledDifference(b);
 }

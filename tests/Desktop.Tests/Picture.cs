@@ -55,4 +55,18 @@ internal sealed class Picture
             }
         return count == 0 ? (0, double.NaN, double.NaN) : ((int)count, sx / count, sy / count);
     }
+
+    /// <summary>How many of every other pixel, across and down, differ clearly (summed channel difference over 60) from
+    /// the same pixel of <paramref name="other"/>, a picture of the same size.</summary>
+    public int SampledDifference(Picture other)
+    {
+        int n = 0;
+        for (int y = 0; y < Height; y += 2)
+            for (int x = 0; x < Width; x += 2)
+            {
+                var (p, q) = (this[x, y], other[x, y]);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) n++;
+            }
+        return n;
+    }
 }

@@ -74,17 +74,8 @@ public sealed class VistasCarreraTests(Xunit.Abstractions.ITestOutputHelper outp
         Assert.Contains("scene CIRCUITO_OVALO_0", log);
     }
 
-    private static int Differ(Picture a, Picture b)
-    {
-        int n = 0;
-        for (int y = 0; y < a.Height; y += 2)
-            for (int x = 0; x < a.Width; x += 2)
-            {
-                var (p, q) = (a[x, y], b[x, y]);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) n++;
-            }
-        return n * 4;
-    }
+    // Sampled on every other pixel each way, so four pixels a sample.
+    private static int Differ(Picture a, Picture b) => 4 * a.SampledDifference(b);
 
     private static int Cuenta(Picture pic, int x0, int x1, int y0, int y1, Func<int, int, int, bool> test)
     {
