@@ -252,9 +252,7 @@ public sealed record DesktopOptions
     {
         if (DuelCodeFile != null)
         {
-            Game.Online.DueloAutomatico.archivo_codigo = Path.GetFullPath(DuelCodeFile);
-            Game.Online.DueloAutomatico.anfitrion = DuelHost;
-            Game.State.VariablesGlobales.modo_juego = Game.State.TipoModoJuego.Multijugador;
+            Game.Online.DueloAutomatico.Preparar(DuelCodeFile, DuelHost);
             Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;
         }
         if (Race == null || StartScene is not { } escena) return;

@@ -413,7 +413,7 @@ public sealed class MenuMultijugador : NetComponent
         if (!IsServer) reportClientName.Send(NombreJugador());
     }
 
-    private static string NombreJugador() => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0]?.nombre_piloto ?? "" : "";
+    internal static string NombreJugador() => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0]?.nombre_piloto ?? "" : "";
 
     internal void RecibirNombreCliente(string? nombre)
     {
