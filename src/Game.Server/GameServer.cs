@@ -1,5 +1,4 @@
 using System.Net;
-using System.Threading.RateLimiting;
 using Game.Server.CloudSave;
 using Game.Server.Data;
 using Game.Server.Limits;
@@ -18,9 +17,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly CancellationTokenSource purging = new();
     private readonly Task purge;
 
-    private GameServer(WebApplication app, Database database, Uri address, UdpRelay relay)
+    private readonly RequestLimits limits;
+
+    private GameServer(WebApplication app, Database database, Uri address, UdpRelay relay, RequestLimits limits)
     {
         this.app = app;
+        this.limits = limits;
         Relay = relay;
         purge = PurgeLoop(database, purging.Token);
         Database = database;
@@ -42,10 +44,10 @@ public sealed class GameServer : IAsyncDisposable
         {
             await database.MigrateAsync(ct);
             relay = new UdpRelay(IPAddress.Loopback, options.RelayPort, database);
-            var app = Build(options, database, relay, quiet);
+            var (app, limits) = Build(options, database, relay, quiet);
             await app.StartAsync(ct);
             var address = new Uri(app.Urls.First().Replace("[::1]", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/') + "/");
-            return new GameServer(app, database, address, relay);
+            return new GameServer(app, database, address, relay, limits);
         }
         catch
         {
@@ -55,7 +57,7 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
-    private static WebApplication Build(ServerOptions options, Database database, UdpRelay relay, bool quiet)
+    private static (WebApplication, RequestLimits) Build(ServerOptions options, Database database, UdpRelay relay, bool quiet)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         if (quiet) builder.Logging.ClearProviders();
@@ -79,23 +81,13 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton(database);
         builder.Services.AddSingleton(relay);
         builder.Services.AddSingleton(new FailedLookups(options.FailedLookupsPerMinute));
-        builder.Services.AddRateLimiter(r =>
-        {
-            r.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            r.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                RateLimitPartition.GetFixedWindowLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "?", _ => new FixedWindowRateLimiterOptions
-                {
-                    PermitLimit = options.RequestsPerMinute,
-                    Window = TimeSpan.FromMinutes(1),
-                    QueueLimit = 0,
-                }));
-        });
+        var limits = new RequestLimits(database, options.RequestsPerMinute, options.AddressCeilingPerMinute);
         var app = builder.Build();
-        app.UseRateLimiter();
+        app.Use(limits.Handle);
         CloudSaveEndpoints.Map(app);
         LapTimeEndpoints.Map(app);
         LobbyEndpoints.Map(app, new LobbySettings { LobbyTimeout = options.LobbyTimeout, ConnectionType = options.RelayConnectionType });
-        return app;
+        return (app, limits);
     }
 
     private static async Task PurgeLoop(Database database, CancellationToken ct)
@@ -122,6 +114,7 @@ public sealed class GameServer : IAsyncDisposable
         Relay.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
+        await limits.DisposeAsync();
         await Database.DisposeAsync();
     }
 }

@@ -23,8 +23,13 @@ public sealed record ServerOptions
     public string DataDir { get; init; } = DefaultDataDir();
     /// <summary>PostgreSQL connection, a postgres:// address or an Npgsql connection string; null for SQLite.</summary>
     public string? Database { get; init; }
-    /// <summary>Requests one address may make per minute, all endpoints together.</summary>
+    /// <summary>Requests per minute, all endpoints together, of one signed-in duel player (by its session token),
+    /// or of one address for requests without a valid session token.</summary>
     public int RequestsPerMinute { get; init; } = 120;
+    /// <summary>Requests per minute of one address, signed-in players included; null for five times
+    /// <see cref="RequestsPerMinute"/>.</summary>
+    public int? AddressRequestsPerMinute { get; init; }
+    public int AddressCeilingPerMinute => AddressRequestsPerMinute ?? (int)Math.Min(int.MaxValue, 5L * RequestsPerMinute);
     /// <summary>Lookups of codes that do not exist one address may make per minute: a code is a password.</summary>
     public int FailedLookupsPerMinute { get; init; } = 10;
     /// <summary>Largest request body accepted, in bytes.</summary>
