@@ -97,8 +97,9 @@ public class DueloOnlineTests
             // Both banners name both drivers (the stored or default driver name, never the empty-name dashes).
             foreach (var r in new[] { rh, rc })
             {
-                Assert.Contains("start banner: ", r);
-                Assert.DoesNotContain(">--<", r);
+                var banner = r.Split('\n').FirstOrDefault(l => l.Contains("start banner: ", StringComparison.Ordinal));
+                Assert.True(banner != null, "no start banner:\n" + r[^Math.Min(r.Length, 3000)..]);
+                Assert.DoesNotContain(">--<", banner);
             }
         }
         finally
