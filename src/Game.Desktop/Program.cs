@@ -34,6 +34,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+if (options.AllowPlainHttp)
+{
+    Game.Services.AjustesServicios.permitir_http_red_local = true;
+    Log.Warning("--allow-plain-http: save codes and session tokens go to a local-network server unencrypted");
+}
 if (options.Services != null) Game.Services.AjustesServicios.direccion_servidor = options.Services;
 if (options.Circuit != null) EscenaPruebaConduccion.Circuito = Game.DevTools.EscenaDesarrollo.Circuito = options.Circuit;
 if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;

@@ -87,6 +87,11 @@ public static partial class PlantillasMonoplaza
         root.Add<EfectoTemblorCamara>();
         root.Add<EfectoMaterialReflejado>();
         ConstruirSonidos(world, root);
+        // The listener is the camera that draws, which follows the local car only: the car carries none.
+        var elementos = root.Add<Game.Online.GestionElementosCoche>();
+        elementos.objetivos_camaras = root.FindChild("ObjetivosCamaras");
+        elementos.volante = root.FindChild(CabinaPlayer.NOMBRE);
+        elementos.sonidos_player = root.FindChild(NOMBRE_SONIDOS_PLAYER);
         return root;
     }
 
