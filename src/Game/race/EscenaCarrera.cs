@@ -76,6 +76,8 @@ public static class EscenaCarrera
         opciones.Add<GestionCalidadGrafica>();
         var opcionales = opciones.Add<ModificarElementosCalidadGrafica>();
         if (world.Find("Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
+        var terreno = opciones.Add<ConfiguracionTerrain>();
+        (terreno.layer_base_hierba, terreno.layer_extra) = (CapasTerreno.Hierba, CapasTerreno.HierbaSeca);
 
         world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
         world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);
