@@ -145,12 +145,12 @@ internal static partial class ConstructorCircuito
         (vuelo.pivot, vuelo.velocidad_rotacion) = (pivote, 9f);
     }
 
-    /// <summary>By the start, beyond the run-off on the side away from the pits: a drum of four sponsor faces turning
+    /// <summary>Past the start line, beyond the run-off on the side away from the pits: a drum of four sponsor faces turning
     /// on a post, and a sign beside it swinging to and fro; each shows a sponsor drawn when the scene is made.</summary>
     private static void TamborPublicidad(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity raiz, MallaEnConstruccion bloques)
     {
         var t = c.Trazado;
-        int i = t.Indice(t.Longitud - 60f);
+        int i = t.Indice(140f);
         float lado = -t.PitlaneLado;
         int li = TrazadoCircuito.Lado(lado);
         var pie = t.Puntos[i] + t.Derecha[i] * (lado * (t.BordeBase[li][i] + t.AnchuraTalud(i, li) + 8f));
@@ -172,7 +172,7 @@ internal static partial class ConstructorCircuito
         tambor.Add<Rotor>().velocidad_rotacion = 25f;
         Letrero(e, mat, c.Datos.Semilla + 31);
 
-        int j = t.Indice(t.Longitud - 110f);
+        int j = t.Indice(90f);
         var pieCartel = t.Puntos[j] + t.Derecha[j] * (lado * (t.BordeBase[li][j] + t.AnchuraTalud(j, li) + 8f));
         pieCartel.Y = t.AlturaSuelo;
         bloques.Caja(pieCartel, new Vector3(0.4f, 6f, 0.4f), Quaternion.Identity, gris);

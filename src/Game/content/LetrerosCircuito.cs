@@ -29,7 +29,7 @@ public static class LetrerosCircuito
         }
     }
 
-    /// <summary>The crowd: four tiles of 256 × 32 side by side, four rows of spectators each.</summary>
+    /// <summary>The crowd: four tiles of 512 × 32 side by side, four rows of spectators three pixels wide each.</summary>
     public static Texture2D Publico
     {
         get { lock (cerrojo) return publico ??= PintarPublico(); }
@@ -75,7 +75,7 @@ public static class LetrerosCircuito
 
     private static Texture2D PintarPublico()
     {
-        const int tesela = 256, h = 32, fila = 8;
+        const int tesela = 512, h = 32, fila = 8;
         var t = new Texture2D("Publico", tesela * 4, h) { Repeat = false };
         var asiento = new Color(0.3f, 0.34f, 0.42f);
         var sombra = new Color(0.2f, 0.22f, 0.27f);
@@ -93,17 +93,16 @@ public static class LetrerosCircuito
             // Full, mixed, a stand in two team colours, and a sparse one.
             double lleno = k switch { 0 => 0.95, 1 => 0.8, 2 => 0.9, _ => 0.45 };
             for (int f = 0; f < h / fila; f++)
-                for (int s = 0; s < tesela / 5; s++)
+                for (int s = 0; s < tesela / 4; s++)
                 {
                     if (azar.NextDouble() > lleno) continue;
-                    var camisa = k == 2 ? (s / 6 % 2 == 0 ? camisas[1] : camisas[3]) : camisas[azar.Next(camisas.Length)];
+                    var camisa = k == 2 ? (s / 8 % 2 == 0 ? camisas[1] : camisas[3]) : camisas[azar.Next(camisas.Length)];
                     var cara = piel[azar.Next(piel.Length)];
-                    int x0 = k * tesela + s * 5 + 1, y0 = f * fila;
+                    int x0 = k * tesela + s * 4, y0 = f * fila;
                     // Rows run top first: the head above the shirt.
-                    for (int dy = 0; dy < 2; dy++)
-                        for (int dx = 1; dx < 3; dx++) t.SetPixel(x0 + dx, y0 + 1 + dy, cara);
+                    for (int dy = 0; dy < 2; dy++) t.SetPixel(x0 + 1, y0 + 2 + dy, cara);
                     for (int dy = 0; dy < 4; dy++)
-                        for (int dx = 0; dx < 4; dx++) t.SetPixel(x0 + dx, y0 + 3 + dy, camisa);
+                        for (int dx = 0; dx < 3; dx++) t.SetPixel(x0 + dx, y0 + 4 + dy, camisa);
                 }
         }
         return t;
