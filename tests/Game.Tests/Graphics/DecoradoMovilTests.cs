@@ -269,3 +269,30 @@ public class DecoradoCircuitoTests
         Assert.True(Vector3.Distance(heli, w.Find("Helicoptero")!.Transform.Position) > 5f);
     }
 }
+
+/// <summary>The release build's log switch.</summary>
+public class DesactivadorDebugTests : IDisposable
+{
+    public void Dispose() => Log.DebugEnabled = true;
+
+    [Fact]
+    public void Apaga_las_lineas_informativas_y_deja_avisos_y_errores()
+    {
+        var registro = Log.Capture();
+        using var w = new World();
+        new Entity(w, "DesactivadorDebug").Add<DesactivadorDebug>();
+        Log.Info("detalle");
+        Log.Warning("aviso");
+        Log.Error("fallo");
+        Log.StopCapture();
+        Assert.Equal(new[] { "aviso", "fallo" }, registro.Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData(false, null, true)]
+    [InlineData(false, "0", true)]
+    [InlineData(false, "1", false)]
+    [InlineData(true, null, false)]
+    public void Solo_sin_desarrollo_ni_la_variable_de_entorno(bool dev, string? variable, bool aplica) =>
+        Assert.Equal(aplica, DesactivadorDebug.Aplicar(dev, variable));
+}
