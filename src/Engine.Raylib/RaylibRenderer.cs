@@ -69,6 +69,8 @@ public sealed class RaylibRenderer : IDisposable
         Add(Shaders.Lit, true, ShaderSources.VertexSimple, ShaderSources.LitSimple);
         Add(Shaders.Livery, true, ShaderSources.VertexSimple, ShaderSources.LiverySimple);
         Add(Shaders.Unlit, true, ShaderSources.VertexSimple, ShaderSources.UnlitSimple);
+        Add(Shaders.Terrain, false, ShaderSources.Vertex, TerrainShader.Fragment);
+        Add(Shaders.Terrain, true, ShaderSources.VertexSimple, TerrainShader.FragmentSimple);
         depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (!RL.IsShaderValid(depthShader)) throw new InvalidOperationException("shader depth did not compile");
         depthMaterial = RL.LoadMaterialDefault();
@@ -114,6 +116,7 @@ public sealed class RaylibRenderer : IDisposable
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = RL.GetShaderLocation(shader, "shadowMap");
         // The detail texture rides in the roughness map's slot (unit 3).
         shader.Locs[(int)ShaderLocationIndex.MapRoughness] = RL.GetShaderLocation(shader, "texture3");
+        if (name == Shaders.Terrain) TerrainShader.Prepare(shader);
         var material = RL.LoadMaterialDefault();
         material.Shader = shader;
         int L(string u) => RL.GetShaderLocation(shader, u);
@@ -434,6 +437,7 @@ public sealed class RaylibRenderer : IDisposable
                 RL.SetShaderValue(slot.Shader, slot.ReflectColor, new Vector4(rc.R, rc.G, rc.B, rc.A), ShaderUniformDataType.Vec4);
             }
         }
+        if (material.Shader == Shaders.Terrain) TerrainShader.Bind(slot.Shader, rl, material, white);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         var world = r.Transform.LocalToWorld;
         var model = Matrix4x4.Transpose(world);

@@ -82,6 +82,14 @@ try
 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 Log.OpenFile(logPath);
 Log.Info($"starting {GameInfo.Title}; data folder {dataDir}");
+#if !DEBUG
+// A release build keeps game.log to warnings and errors from here on.
+if (Game.Graphics.DesactivadorDebug.Aplicar(options.Dev, Environment.GetEnvironmentVariable(Game.Graphics.DesactivadorDebug.VARIABLE_ENTORNO)))
+{
+    using var arranque = new World();
+    new Entity(arranque, "DesactivadorDebug").Add<Game.Graphics.DesactivadorDebug>();
+}
+#endif
 Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.PreferencesFileName));
 var explorador = new Game.Menus.ExploradorImagenes();
 Game.Menus.TextureManager.Instalar(dataDir, options.Headless ? explorador : new SelectorImagenesEscritorio(explorador, explorador.CarpetaInicial));

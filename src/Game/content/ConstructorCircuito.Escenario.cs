@@ -27,6 +27,7 @@ internal static partial class ConstructorCircuito
             Garajes(bloques, baseEdificio, t.Adelante[i], -t.Derecha[i] * t.PitlaneLado, largo, 9f, 12f);
         }
         var azarPublico = new Random(c.Datos.Semilla + 7);
+        int gradas = 0;
 
         foreach (var d in c.Datos.Escenario)
         {
@@ -52,12 +53,14 @@ internal static partial class ConstructorCircuito
                     var pie = t.Puntos[i] + t.Derecha[i] * (d.Lado * dn);
                     pie.Y = t.AlturaSuelo;
                     float realce = t.Altura(i, d.Lado * t.BordeAcera[TrazadoCircuito.Lado(d.Lado)]) - t.AlturaSuelo;
-                    Publico(bloques, azarPublico, pie, t.Adelante[i], -t.Derecha[i] * d.Lado, d.Largo, realce + d.Alto * (n + 1) / 3, d.Alto / 3, d.Fondo / 3);
+                    Publico(world, c, mat, holder, bloques, azarPublico, pie, t.Adelante[i], -t.Derecha[i] * d.Lado, d.Largo,
+                        realce + d.Alto * (n + 1) / 3, d.Alto / 3, d.Fondo / 3, $"Publico_{gradas}_{n}");
                 }
                 // A roof over the top tier on posts at its back.
                 var techo = t.Puntos[i] + t.Derecha[i] * (d.Lado * (dist + d.Fondo / 6));
                 techo.Y = t.AlturaSuelo + d.Alto * 1.35f + (t.Altura(i, d.Lado * t.BordeAcera[TrazadoCircuito.Lado(d.Lado)]) - t.AlturaSuelo);
                 bloques.Caja(techo, new Vector3(d.Fondo * 0.8f, 0.4f, d.Largo), MathX.LookRotation(t.Adelante[i], Vector3.UnitY), new Color(0.9f, 0.9f, 0.92f));
+                gradas++;
             }
             else Bloque(bloques, t, i, d.Lado, dist, d.Largo, d.Alto, d.Fondo, color);
         }
@@ -81,12 +84,33 @@ internal static partial class ConstructorCircuito
             colocados++;
         }
         Portico(bloques, t);
-        Barreras(bloques, t, new Random(c.Datos.Semilla + 11));
+        var letreros = Enumerable.Range(0, GruposLetreros).Select(_ => new MallaEnConstruccion()).ToArray();
+        Barreras(bloques, letreros, t, new Random(c.Datos.Semilla + 11));
+        ConstruirLetreros(world, c, mat, holder, letreros);
         Horizonte(arboles, t, new Random(c.Datos.Semilla + 13), c.Datos.Horizonte, c.Datos.Terreno);
+        ConstruirAtracciones(world, c, mat, holder, bloques);
         Superficie(world, c, holder, "Edificios", Entity.Untagged, 0, bloques, mat.Escenario, colisiona: false);
         if (arboles.VertexCount > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Arboles, colisiona: false);
         ConstruirFocos(world, c, mat, holder);
         ConstruirTorresPitlane(world, c, mat, holder, medio, lp, largoEdificio);
+    }
+
+    /// <summary>Sponsor boards drawn in this many groups, each showing one sponsor picked when the scene is made.</summary>
+    public const int GruposLetreros = 4;
+
+    /// <summary>Each group of board faces becomes a sign "Letreros_k" that shows one sponsor's picture, drawn at random.</summary>
+    private static void ConstruirLetreros(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity holder, MallaEnConstruccion[] grupos)
+    {
+        for (int k = 0; k < grupos.Length; k++)
+        {
+            if (grupos[k].VertexCount == 0) continue;
+            var e = Superficie(world, c, holder, "Letreros_" + k, Entity.Untagged, 0, grupos[k], mat.Letreros[0], colisiona: false);
+            e.Get<MeshRenderer>()!.CastShadows = false;
+            var letrero = e.Add<Game.Graphics.MaterialLetrero>();
+            letrero.array_materiales.AddRange(mat.Letreros);
+            letrero.array_renderer.Add(e.Get<MeshRenderer>()!);
+            letrero.azar = new Random(c.Datos.Semilla + 17 + k);
+        }
     }
 
     /// <summary>Floodlight masts every 130 m, alternating sides: the masts, and their heads twice over, lit
@@ -96,6 +120,8 @@ internal static partial class ConstructorCircuito
         var t = c.Trazado;
         var mastiles = new MallaEnConstruccion();
         var cabezas = new MallaEnConstruccion();
+        var haces = new MallaEnConstruccion();
+        var luces = new Entity(world, "LucesFocos", holder);
         int cada = Math.Max(1, (int)MathF.Round(130f / t.Paso));
         for (int i = 0, n = 0; i < t.Muestras; i += cada, n++)
         {
@@ -107,7 +133,21 @@ internal static partial class ConstructorCircuito
             mastiles.Caja(p, new Vector3(0.6f, alto, 0.6f), Quaternion.Identity, Color.White);
             var haciaPista = MathX.LookRotation(-t.Derecha[i] * lado, Vector3.UnitY);
             cabezas.Caja(p + Vector3.UnitY * alto, new Vector3(4f, 2f, 0.5f), haciaPista, Color.White);
+            // The light's beam: a faint wedge from the head down onto the track.
+            var cabeza = p + Vector3.UnitY * (alto + 1f);
+            var suelo = t.Puntos[i]; suelo.Y = t.AlturaSuelo + 0.05f;
+            var a = t.Adelante[i] * 2f;
+            var b = t.Adelante[i] * 9f;
+            var arriba = Vector3.UnitY * 0.8f;
+            haces.Quad(cabeza - a - arriba, cabeza + a - arriba, suelo + b, suelo - b, Vector3.UnitY, Color.White);
+            haces.Quad(cabeza - a + arriba, cabeza + a + arriba, suelo + b, suelo - b, -Vector3.UnitY, Color.White);
+            var foco = new Entity(world, "LuzFoco_" + n, luces);
+            foco.Transform.SetPositionAndRotation(cabeza, MathX.LookRotation(suelo - cabeza, Vector3.UnitY));
+            var luz = foco.Add<Light>();
+            (luz.Kind, luz.Range, luz.SpotAngle, luz.Intensity, luz.Color) = (LightKind.Spot, 60f, 60f, 1.5f, new Color(1f, 0.96f, 0.85f));
         }
+        var haz = Superficie(world, c, luces, "HacesFocos", Entity.Untagged, 0, haces, mat.LucesFocos, colisiona: false).Get<MeshRenderer>()!;
+        (haz.CastShadows, haz.ReceiveShadows) = (false, false);
         Superficie(world, c, holder, "MastilesFocos", Entity.Untagged, 0, mastiles, mat.BaseFocos, colisiona: false);
         Superficie(world, c, holder, "FocosEncendidos", Entity.Untagged, 0, cabezas, mat.FocosEncendidos, colisiona: false)
             .Get<MeshRenderer>()!.CastShadows = false;
