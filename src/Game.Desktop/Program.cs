@@ -239,7 +239,11 @@ int RunWindow()
                 if (drive?.Failure != null || registro is { Terminada: true }) w.Platform.Quit();
             };
         var medidor = Medir(world);
-        if (medidor != null) medidor.LlamadasDibujo = () => host.Renderer.DrawCalls;
+        if (medidor != null)
+        {
+            medidor.LlamadasDibujo = () => host.Renderer.DrawCalls;
+            medidor.Triangulos = () => host.Renderer.Triangles;
+        }
         ok = host.Run(world, options.Frames, options.Screenshot);
         if (medidor != null) Console.WriteLine(medidor.Informe(scene, host.Platform.ScreenWidth, host.Platform.ScreenHeight));
         if (ok && RaceResult(registro) is { } code) return code;
