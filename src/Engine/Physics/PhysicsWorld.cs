@@ -333,6 +333,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             bodies[i].PreSolveAngularVelocity = jb.AngularVelocity.ToV();
         }
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        PruneStalePairs();
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         GuardAgainstTunnelling();
@@ -345,6 +346,34 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         TimeSolver += t2 - t1;
         TimeAfter += t3 - t2;
     }
+
+    private bool pruneMissing;
+
+    /// <summary>Drops the broad phase's stale pairs sooner than Jitter2 does on its own.</summary>
+    /// <remarks>Jitter2 keeps a pair of boxes until its pruning, which looks at 1/128 of the pair table a step, finds that
+    /// the two expanded boxes no longer meet; every step walks all the pairs meanwhile. A car at speed passes a hundred
+    /// track triangles in that time, so three quarters of a race's pairs were stale and walking them was a quarter of the
+    /// step. Running the same pruning to cover 1/8 of the table a step leaves only the live pairs. It removes nothing the
+    /// contact search would use (a pair whose expanded boxes are apart has no overlapping boxes either), so the motion is
+    /// the same to the bit.</remarks>
+    private void PruneStalePairs()
+    {
+        if (pruneMissing) return;
+        var tree = jworld.DynamicTree;
+        try
+        {
+            // Each pass looks at 1/128 of the table; Jitter2 runs one itself.
+            for (int k = 1; k < 16; k++) PruneInvalidPairs(tree);
+        }
+        catch (MissingMethodException)
+        {
+            // Another Jitter2 than the one this was written against: its own pruning still runs.
+            pruneMissing = true;
+        }
+    }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = "PruneInvalidPairs")]
+    private static extern void PruneInvalidPairs(DynamicTree tree);
 
     private Vector3[] previousCentres = Array.Empty<Vector3>();
 
