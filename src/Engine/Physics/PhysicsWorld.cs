@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         var tt = jworld.DynamicTree.DebugTimings;
         var tn = Enum.GetNames<DynamicTree.Timings>();
         for (int i = 0; i < tt.Length && i < tn.Length; i++) parts.Add($"tree.{tn[i]} {tt[i]:F3}");
-        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}";
+        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}";
     }
 
     /// <summary>Number of physics steps taken.</summary>
@@ -97,7 +97,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         World = world;
         jworld = new JWorld
         {
-            AllowDeactivation = false,
+            // Only static bodies may sleep (every body of ours is given an endless deactivation time): Jitter2 keeps
+            // a static body awake otherwise, and walked the circuit's nine hundred barriers, kerbs and gates with the
+            // cars in every step's body update, island sort and sleep check.
+            AllowDeactivation = true,
             SubstepCount = 1,
             Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0),
             BroadPhaseFilter = new LayerFilter(),
