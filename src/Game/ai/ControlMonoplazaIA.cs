@@ -109,7 +109,22 @@ public sealed partial class ControlMonoplazaIA : Component
         offset_ruido = (float)azar.NextDouble() * 1000f;
         var adherencia = referencias?.script_adherencia_ia;
         if (adherencia != null) ruedas = adherencia.array_wheel_colliders;
+        // The level of detail reads the distance of the frame before: on the first frame that is this one, or every car
+        // would start hidden for a frame as if the player were far away.
+        MedirDistanciasAlPlayer();
         StartRoutine(EsperarSalida());
+    }
+
+    private void MedirDistanciasAlPlayer()
+    {
+        if (player != null && !player.IsDestroyed)
+        {
+            var pp = player.Transform.Position;
+            distancia_al_player = Vector3.Distance(Entity.Transform.Position, pp);
+            distancia_entre_wp_activo_player = transform_waypoint_activo != null
+                ? Vector3.Distance(pp, transform_waypoint_activo.Position) : DISTANCIA_SIN_PLAYER;
+        }
+        else distancia_al_player = distancia_entre_wp_activo_player = DISTANCIA_SIN_PLAYER;
     }
 
     private IEnumerator EsperarSalida()
@@ -145,14 +160,7 @@ public sealed partial class ControlMonoplazaIA : Component
             bajo_la_pista = BajoLaPista();
         }
 
-        if (player != null && !player.IsDestroyed)
-        {
-            var pp = player.Transform.Position;
-            distancia_al_player = Vector3.Distance(Entity.Transform.Position, pp);
-            distancia_entre_wp_activo_player = transform_waypoint_activo != null
-                ? Vector3.Distance(pp, transform_waypoint_activo.Position) : DISTANCIA_SIN_PLAYER;
-        }
-        else distancia_al_player = distancia_entre_wp_activo_player = DISTANCIA_SIN_PLAYER;
+        MedirDistanciasAlPlayer();
 
         ActualizarApuros(dt, entorno.SalidaPermitida);
         NavegacionWaypoints(dt);

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Race;
+using Game.State;
 
 namespace Game.Tests.Race;
 
@@ -43,5 +45,27 @@ public sealed class PrimerFotogramaCarreraTests
             .Where(i => i.Graphic is UIImage { Texture: null } img && img.Color.R > 0.9f && img.Color.G > 0.9f && img.Color.B > 0.9f && img.Color.A > 0.5f)
             .Select(i => i.Graphic.Entity.Name).ToList();
         Assert.True(cuadrados.Count == 0, "white squares: " + string.Join(", ", cuadrados));
+    }
+
+    [Fact]
+    public void El_primer_fotograma_dibujado_muestra_los_coches_cerca_del_player()
+    {
+        using var carrera = new CarreraPrueba();
+        var mundo = carrera.World;
+        mundo.Scenes.Register("MENU", _ => { });
+        mundo.Scenes.LoadNow("MENU");
+        mundo.RunFrame(CarreraPrueba.Paso);
+        Assert.True(mundo.Scenes.Load("CIRCUITO_OVALO_0"));
+        // The frame that builds the race, then the first frames its cars drive.
+        for (int fotograma = 0; fotograma < 3; fotograma++)
+        {
+            mundo.RunFrame(CarreraPrueba.Paso);
+            var player = Referencias.player!.Transform.Position;
+            var cerca = carrera.Parrilla.array_coches.Skip(1).Select(c => c!.Get<Game.AI.ControlMonoplazaIA>()!)
+                .Where(c => Vector3.Distance(c.Entity.Transform.Position, player) <= 200f).ToList();
+            Assert.NotEmpty(cerca);
+            var ocultos = cerca.Where(c => !c.grupo_mesh!.ActiveInHierarchy).Select(c => c.Entity.Tag).ToList();
+            Assert.True(ocultos.Count == 0, $"hidden on frame {fotograma}: " + string.Join(", ", ocultos));
+        }
     }
 }
