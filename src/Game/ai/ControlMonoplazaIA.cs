@@ -222,9 +222,11 @@ public sealed partial class ControlMonoplazaIA : Component
     private void CalcularTiempoVueltaIA(float dt)
     {
         tiempo_crono += dt;
-        if (piloto == null || piloto.contador_posicionadores != contador_vuelta) return;
+        // Two passes can land between two frames (a recovery move jumps one checkpoint and stops inside the next): a count
+        // past the one awaited still closes the lap, or the car would never count a lap again.
+        if (piloto == null || piloto.contador_posicionadores < contador_vuelta) return;
         int cuenta = piloto.contador_posicionadores;
-        if (cuenta == 10 * lap + 1)
+        if (cuenta >= 10 * lap + 1)
         {
             lap++;
             piloto.lap_actual = lap;
