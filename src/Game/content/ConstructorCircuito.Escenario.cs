@@ -30,6 +30,8 @@ internal static partial class ConstructorCircuito
 
         foreach (var d in c.Datos.Escenario)
         {
+            // Floodlight runs are masts, built with the other floodlights.
+            if (d.Tipo == "focos") continue;
             int i = t.Indice(d.Posicion * t.Longitud);
             int lado = TrazadoCircuito.Lado(d.Lado);
             float dist = t.BordeBase[lado][i] + d.Distancia + d.Fondo / 2;
@@ -89,13 +91,27 @@ internal static partial class ConstructorCircuito
         ConstruirTorresPitlane(world, c, mat, holder, medio, lp, largoEdificio);
     }
 
-    /// <summary>Floodlight masts every 130 m, alternating sides: the masts, and their heads twice over, lit
-    /// ("FocosEncendidos") and dark ("FocosApagados"), for the weather to choose.</summary>
+    /// <summary>Floodlight masts: the masts, and their heads twice over, lit ("FocosEncendidos") and dark ("FocosApagados"),
+    /// for the weather to choose. A circuit lit for night racing lists its runs of masts as "focos" scenery; any other
+    /// gets a mast every 130 m, alternating sides.</summary>
     private static void ConstruirFocos(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity holder)
     {
         var t = c.Trazado;
         var mastiles = new MallaEnConstruccion();
         var cabezas = new MallaEnConstruccion();
+        var tramos = c.Datos.Escenario.Where(d => d.Tipo == "focos").ToList();
+        if (tramos.Count > 0)
+        {
+            foreach (var d in tramos) MastilesNocturnos(t, d, mastiles, cabezas);
+            Superficie(world, c, holder, "MastilesFocos", Entity.Untagged, 0, mastiles, mat.BaseFocos, colisiona: false);
+            // The lamp banks keep to a group of their own under each switched holder.
+            var encendidos = new Entity(world, "FocosEncendidos", holder);
+            Superficie(world, c, encendidos, "FocosEncendidosTorres", Entity.Untagged, 0, cabezas, mat.FocosEncendidos, colisiona: false)
+                .Get<MeshRenderer>()!.CastShadows = false;
+            var apagados = new Entity(world, "FocosApagados", holder);
+            Superficie(world, c, apagados, "FocosApagadosTorres", Entity.Untagged, 0, cabezas, mat.FocosApagados, colisiona: false);
+            return;
+        }
         int cada = Math.Max(1, (int)MathF.Round(130f / t.Paso));
         for (int i = 0, n = 0; i < t.Muestras; i += cada, n++)
         {
@@ -112,6 +128,46 @@ internal static partial class ConstructorCircuito
         Superficie(world, c, holder, "FocosEncendidos", Entity.Untagged, 0, cabezas, mat.FocosEncendidos, colisiona: false)
             .Get<MeshRenderer>()!.CastShadows = false;
         Superficie(world, c, holder, "FocosApagados", Entity.Untagged, 0, cabezas, mat.FocosApagados, colisiona: false);
+    }
+
+    /// <summary>Metres between the masts of a floodlight run.</summary>
+    internal const float PasoMastilesNocturnos = 60f;
+
+    /// <summary>A run of tall masts from the entry's start over its length, on its side just beyond the wall's slope:
+    /// each a tapered pole with a crossbar and a bank of eight lamps tilted down at the road.</summary>
+    private static void MastilesNocturnos(TrazadoCircuito t, DatosCircuito.Decorado d, MallaEnConstruccion mastiles, MallaEnConstruccion cabezas)
+    {
+        float alto = d.Alto;
+        int li = TrazadoCircuito.Lado(d.Lado);
+        float desde = d.Posicion * t.Longitud;
+        // A run longer than the lap covers the lap once.
+        float largo = MathF.Min(d.Largo, t.Longitud - PasoMastilesNocturnos / 2);
+        for (float s = 0; s <= largo; s += PasoMastilesNocturnos)
+        {
+            int i = t.Indice(desde + s);
+            var p = t.Puntos[i] + t.Derecha[i] * (d.Lado * (t.BordeBase[li][i] + t.AnchuraTalud(i, li) + d.Distancia));
+            p.Y = t.AlturaSuelo;
+            // Keep off any other stretch of the track that passes close by.
+            var (_, lat, k) = t.Proyectar(p);
+            int lk = TrazadoCircuito.Lado(lat);
+            if (MathF.Abs(lat) < t.BordeBase[lk][k] + t.AnchuraTalud(k, lk) + 2f) continue;
+            float sueloPista = t.Puntos[i].Y - t.AlturaSuelo;
+            float h = alto + MathF.Max(0, sueloPista);
+            var giro = MathX.LookRotation(-t.Derecha[i] * d.Lado, Vector3.UnitY);
+            mastiles.Caja(p + Vector3.UnitY * (h * 0.3f), new Vector3(1.2f, h * 0.6f, 1.2f), giro, Color.White);
+            mastiles.Caja(p + Vector3.UnitY * (h * 0.6f), new Vector3(0.7f, h * 0.8f, 0.7f), giro, Color.White);
+            var cima = p + Vector3.UnitY * h;
+            mastiles.Caja(cima, new Vector3(6.5f, 0.4f, 0.4f), giro, Color.White);
+            // The bank leans towards the road so its faces catch the eye from the cockpit.
+            var inclinada = giro * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f);
+            var haciaPista = Vector3.Transform(Vector3.UnitZ, giro);
+            for (int fila = 0; fila < 2; fila++)
+                for (int col = 0; col < 4; col++)
+                {
+                    var lampara = cima + Vector3.Transform(new Vector3(-2.4f + col * 1.6f, 0.9f + fila * 1.3f, 0), giro) + haciaPista * 0.4f;
+                    cabezas.Caja(lampara, new Vector3(1.3f, 1.1f, 0.35f), inclinada, Color.White);
+                }
+        }
     }
 
     /// <summary>Four pit-lane towers at the head of the pit building, one of which the circuit shows.</summary>
