@@ -6,7 +6,8 @@ public class CaracterCircuitosTests
 {
     /// <summary>The road circuits laid out with a character of their own so far.</summary>
     public static TheoryData<string> ConCaracter => new() { "CIRCUITO_ITALIA", "CIRCUITO_HUNGRIA", "CIRCUITO_AUSTRIA", "CIRCUITO_SINGAPUR",
-        "CIRCUITO_CANADA", "CIRCUITO_BRASIL", "CIRCUITO_BAHRAIN" };
+        "CIRCUITO_CANADA", "CIRCUITO_BRASIL", "CIRCUITO_BAHRAIN", "CIRCUITO_MONACO", "CIRCUITO_AUSTRALIA", "CIRCUITO_SPAIN",
+        "CIRCUITO_MEXICO", "CIRCUITO_BELGICA", "CIRCUITO_GB" };
 
     private static TrazadoCircuito Trazado(string escena)
     {
