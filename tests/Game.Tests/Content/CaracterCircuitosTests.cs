@@ -4,10 +4,8 @@ namespace Game.Tests.Content;
 
 public class CaracterCircuitosTests
 {
-    /// <summary>The road circuits laid out with a character of their own so far.</summary>
-    public static TheoryData<string> ConCaracter => new() { "CIRCUITO_ITALIA", "CIRCUITO_HUNGRIA", "CIRCUITO_AUSTRIA", "CIRCUITO_SINGAPUR",
-        "CIRCUITO_CANADA", "CIRCUITO_BRASIL", "CIRCUITO_BAHRAIN", "CIRCUITO_ARABIA_SAUDI", "CIRCUITO_ABU_DHABI", "CIRCUITO_QATAR",
-        "CIRCUITO_CHINA", "CIRCUITO_BATHURST", "CIRCUITO_MALASIA" };
+    /// <summary>Every road circuit: each is laid out with a character of its own.</summary>
+    public static TheoryData<string> ConCaracter => new(Circuitos.Escenas.Where(e => Circuitos.Datos(e).Familia != "ovalo"));
 
     private static TrazadoCircuito Trazado(string escena)
     {
