@@ -4,8 +4,10 @@ namespace Game.Tests.Content;
 
 public class CaracterCircuitosTests
 {
-    /// <summary>Every road circuit: each is laid out with a character of its own.</summary>
-    public static TheoryData<string> ConCaracter => new(Circuitos.Escenas.Where(e => Circuitos.Datos(e).Familia != "ovalo"));
+    /// <summary>The road circuits of the quick races, each laid out with a character of its own; the championship's
+    /// road circuits keep the layouts their reference lap times are tuned to.</summary>
+    public static TheoryData<string> ConCaracter => new(Circuitos.Escenas.Where(e =>
+        Circuitos.Datos(e) is { Familia: not "ovalo", TiempoReferencia: null }));
 
     private static TrazadoCircuito Trazado(string escena)
     {
