@@ -9,8 +9,9 @@ using Microsoft.AspNetCore.Http.Features;
 
 namespace Game.Server;
 
-/// <summary>The game server: one web application on a port (loopback unless configured otherwise), with one endpoint group per service
-/// (cloud save, lap times; the online match's lobby and relay join as groups of their own).</summary>
+/// <summary>The game server: one web application on a port (of the loopback address unless configured otherwise),
+/// with one endpoint group per service (cloud save, lap times; the online match's lobby and relay join as groups of
+/// their own).</summary>
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication app;

@@ -11,6 +11,12 @@ public sealed class DueloAutomatico : Component
 
     public MenuMultijugador? menu;
 
+    internal static void ResetForTests()
+    {
+        archivo_codigo = null;
+        anfitrion = false;
+    }
+
     /// <summary>Readies a scripted duel that starts straight in the lobby menu: the boot scenes are skipped, so the
     /// stored driver roster (whose first driver's name the players exchange) is loaded here.</summary>
     public static void Preparar(string archivo, bool esAnfitrion)

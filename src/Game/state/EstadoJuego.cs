@@ -37,5 +37,6 @@ public static class EstadoJuego
         Game.Services.AdVideo.ResetForTests();
         VariablesGlobales.ResetForTests();
         Game.Race.ConduccionAutomatica.ResetForTests();
+        Game.Online.DueloAutomatico.ResetForTests();
     }
 }
