@@ -19,17 +19,28 @@ internal static class TerrainShader
         uniform sampler2D texture5;
         uniform vec4 terrainRect;
         uniform vec4 terrainTiles;
+        uniform float terrainLayers;
 
+        // Layers past the terrain's count are not read at all: a one-layer ground costs one texture read a pixel.
         vec3 terrainAlbedo(vec2 uv)
         {
             vec2 p = vec2(uv.x, 1.0 - uv.y);
+            vec3 first = texture(texture1, p / terrainTiles.x).rgb;
+            if (terrainLayers < 1.5) return first;
             vec4 w = texture(texture0, (p - terrainRect.xy) / terrainRect.zw);
-            float sum = max(w.r + w.g + w.b + w.a, 0.001);
-            vec3 c = texture(texture1, p / terrainTiles.x).rgb * w.r
-                + texture(texture2, p / terrainTiles.y).rgb * w.g
-                + texture(texture3, p / terrainTiles.z).rgb * w.b
-                + texture(texture5, p / terrainTiles.w).rgb * w.a;
-            return c / sum;
+            vec3 c = first * w.r + texture(texture2, p / terrainTiles.y).rgb * w.g;
+            float sum = w.r + w.g;
+            if (terrainLayers > 2.5)
+            {
+                c += texture(texture3, p / terrainTiles.z).rgb * w.b;
+                sum += w.b;
+            }
+            if (terrainLayers > 3.5)
+            {
+                c += texture(texture5, p / terrainTiles.w).rgb * w.a;
+                sum += w.a;
+            }
+            return c / max(sum, 0.001);
         }
         """;
 
@@ -56,7 +67,7 @@ internal static class TerrainShader
         }
         """;
 
-    private sealed record Locations(int Rect, int Tiles);
+    private sealed record Locations(int Rect, int Tiles, int Layers);
 
     private static readonly Dictionary<uint, Locations> locations = new();
 
@@ -67,7 +78,8 @@ internal static class TerrainShader
         shader.Locs[(int)ShaderLocationIndex.MapNormal] = RL.GetShaderLocation(shader, "texture2");
         shader.Locs[(int)ShaderLocationIndex.MapRoughness] = RL.GetShaderLocation(shader, "texture3");
         shader.Locs[(int)ShaderLocationIndex.MapEmission] = RL.GetShaderLocation(shader, "texture5");
-        locations[shader.Id] = new Locations(RL.GetShaderLocation(shader, "terrainRect"), RL.GetShaderLocation(shader, "terrainTiles"));
+        locations[shader.Id] = new Locations(RL.GetShaderLocation(shader, "terrainRect"), RL.GetShaderLocation(shader, "terrainTiles"),
+            RL.GetShaderLocation(shader, "terrainLayers"));
     }
 
     /// <summary>Binds a terrain material's textures and extent for the next draw.</summary>
@@ -85,6 +97,7 @@ internal static class TerrainShader
         var tiles = new Vector4(Tile(material, 0), Tile(material, 1), Tile(material, 2), Tile(material, 3));
         RL.SetShaderValue(shader, loc.Rect, rect, ShaderUniformDataType.Vec4);
         RL.SetShaderValue(shader, loc.Tiles, tiles, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(shader, loc.Layers, material.GetFloat("_LayerCount", 1f), ShaderUniformDataType.Float);
     }
 
     private static float Tile(Rendering.Material m, int k) => Math.Max(0.01f, m.GetFloat("_Tile" + k, 10f));

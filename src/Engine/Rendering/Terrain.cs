@@ -36,7 +36,8 @@ public sealed class Terrain : Component
     private Texture2D? control;
 
     /// <summary>The terrain's material (shader <see cref="Shaders.Terrain"/>): its weight texture "_Control",
-    /// layer textures "_Splat0".."_Splat3" and tile sizes "_Tile0".."_Tile3", its extent "_TerrainX", "_TerrainZ", "_TerrainSizeX", "_TerrainSizeZ".</summary>
+    /// layer textures "_Splat0".."_Splat3" and tile sizes "_Tile0".."_Tile3", the number of layers "_LayerCount",
+    /// its extent "_TerrainX", "_TerrainZ", "_TerrainSizeX", "_TerrainSizeZ".</summary>
     public Material Material { get; } = new("Terrain", Shaders.Terrain);
 
     /// <summary>Corner of the terrain with the smallest x and z.</summary>
@@ -190,6 +191,7 @@ public sealed class Terrain : Component
             Material.SetTexture("_Splat" + k, layer?.Diffuse);
             Material.SetFloat("_Tile" + k, layer != null && layer.TileSize > 0.01f ? layer.TileSize : 10f);
         }
+        Material.SetFloat("_LayerCount", layers.Count);
         Material.SetFloat("_TerrainX", Origin.X);
         Material.SetFloat("_TerrainZ", Origin.Y);
         Material.SetFloat("_TerrainSizeX", Size.X);

@@ -47,7 +47,7 @@ public static class MallasMonoplaza
             new Vector2(-h + 0.005f, 0f), new Vector2(-h + 0.005f, 0.055f), new Vector2(-h + 0.04f, 0.055f),
             new Vector2(-h + 0.04f, llanta - 0.015f), new Vector2(-h + 0.012f, llanta), new Vector2(-h, llanta + 0.02f),
             new Vector2(-h, r * ANILLO_NEUMATICO_MIN), new Vector2(-h, r * ANILLO_NEUMATICO_MAX),
-            new Vector2(-h, r - 0.05f), new Vector2(-h + 0.012f, r - 0.018f), new Vector2(-h + 0.04f, r),
+            new Vector2(-h + 0.012f, r - 0.018f), new Vector2(-h + 0.04f, r),
         };
         perfil.AddRange(mitad);
         for (int i = mitad.Length - 1; i >= 0; i--) perfil.Add(new Vector2(-mitad[i].X, mitad[i].Y));
@@ -65,7 +65,7 @@ public static class MallasMonoplaza
                 // The dish: five bright spokes over a dark well.
                 2 => i % 4 == 0 ? Plata : new Color(0.12f, 0.12f, 0.13f),
                 3 or 4 => Plata,
-                5 or 7 => Shade(neumatico, 1.4f),
+                5 => Shade(neumatico, 1.4f),
                 // The compound's marking ring: white, coloured by the tyre texture.
                 6 => Color.White,
                 _ => paso >= pasos - 1 ? (i % 2 == 0 ? neumatico : Shade(neumatico, 1.25f)) : neumatico,
@@ -79,7 +79,8 @@ public static class MallasMonoplaza
     }
 
     /// <summary>Inner and outer radius of the tyre's marking ring, as shares of the wheel's radius.</summary>
-    public const float ANILLO_NEUMATICO_MIN = 0.78f, ANILLO_NEUMATICO_MAX = 0.83f;
+    /// <remarks>The ring reaches up to the shoulder, so it costs the tyre one more face a side.</remarks>
+    public const float ANILLO_NEUMATICO_MIN = 0.78f, ANILLO_NEUMATICO_MAX = 1f - 0.05f / PlantillasMonoplaza.RADIO_RUEDA;
 
     private static Color Shade(Color c, float k) => MeshBuilder.Shade(c, k);
 

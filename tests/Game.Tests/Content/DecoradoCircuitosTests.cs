@@ -14,9 +14,14 @@ public class DecoradoCircuitosTests
         var escenario = s.World.Find("Escenario")!;
         var mallas = escenario.GetAllInChildren<MeshRenderer>();
         // The weather and the hour switch these on their own (the pit-lane towers, the floodlights lit and dark), so
-        // they stay apart; everything else is merged.
-        string[] vestidos = ["TorrePitlane_", "FocosEncendidos", "FocosApagados", "MastilesFocos"];
-        Assert.InRange(mallas.Count(r => !vestidos.Any(v => r.Entity.Name.StartsWith(v, StringComparison.Ordinal))), 1, 3);
+        // they stay apart; so do the signs and crowd tiles drawn at random when the scene is made, the floodlights'
+        // beams and the moving scenery; everything else is merged.
+        string[] vestidos = ["TorrePitlane_", "FocosEncendidos", "FocosApagados", "MastilesFocos", "Letreros_", "Publico_", "HacesFocos"];
+        var moviles = s.World.Find("Atracciones")!.GetAllInChildren<MeshRenderer>();
+        var fijas = mallas.Where(r => !moviles.Contains(r) && !vestidos.Any(v => r.Entity.Name.StartsWith(v, StringComparison.Ordinal))).ToList();
+        Assert.InRange(fijas.Count, 1, 3);
+        // What stays apart stays few: a draw each.
+        Assert.InRange(mallas.Count - fijas.Count, 1, 40);
         Assert.NotNull(s.World.Find("LineasBorde_0"));
         foreach (var r in mallas.Where(m => m.Entity.Name is "Edificios" or "Arboles"))
             foreach (var v in r.Mesh!.Vertices)
