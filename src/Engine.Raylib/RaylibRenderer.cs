@@ -41,6 +41,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<Engine.UI.ScreenFade> fades = new();
     private readonly List<Rendering.Light> lights = new();
+    private Rendering.Camera? mainCamera;
     private RlShader depthShader;
     private RlMaterial depthMaterial;
     private ShadowMap? shadowMap;
@@ -191,9 +192,9 @@ public sealed class RaylibRenderer : IDisposable
         ShadowDrawCalls = 0;
         Triangles = 0;
         Culled = 0;
-        var camera = Rendering.Camera.Main;
         var settings = world.Render;
         Gather(world);
+        var camera = mainCamera;
         var sun = Sun(world, lights);
         shadow = default;
         if (camera != null && sun != null) DrawShadowMap(world, settings, sun, camera);
@@ -230,10 +231,15 @@ public sealed class RaylibRenderer : IDisposable
         emitters.Clear();
         fades.Clear();
         lights.Clear();
+        mainCamera = null;
         foreach (var c in components)
         {
             switch (c)
             {
+                // As Camera.Main chooses: enabled, highest depth, the first of equals.
+                case Rendering.Camera cam:
+                    if (cam.IsActiveAndEnabled && (mainCamera == null || cam.Depth > mainCamera.Depth)) mainCamera = cam;
+                    break;
                 case MeshRenderer r: meshRenderers.Add(r); break;
                 case WorldText t: texts.Add(t); break;
                 case ParticleEmitter e: emitters.Add(e); break;
@@ -559,6 +565,8 @@ public sealed class RaylibRenderer : IDisposable
             var gpu = GpuMesh.For(r.Mesh!);
             var (c, radius) = WorldSphere(m, gpu.Whole);
             if (!InFrustum(c, radius)) continue;
+            // A caster too small to see from the camera casts a shadow too small to see.
+            if (TooSmall(radius, Vector3.Distance(camera.Transform.Position, c), MinimumScreenSize * 2)) continue;
             if (r.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             var model = Matrix4x4.Transpose(m);
             for (int i = 0; i < gpu.Pieces.Count; i++)

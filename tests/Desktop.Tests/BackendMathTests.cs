@@ -95,10 +95,10 @@ public sealed class BackendMathTests
     }
 
     [Theory]
-    // 1,000 m of circuit scenery: nine cells of 120 m; a short one or a light one stays whole.
-    [InlineData(1000, 9)]
-    [InlineData(100, 1)]
-    [InlineData(250, 1)]
+    // 1,000 m of circuit scenery (2,000 triangles): four cells of 250 m; a short one or a light one stays whole.
+    [InlineData(1000, 4)]
+    [InlineData(200, 1)]
+    [InlineData(700, 1)]
     public void Wide_heavy_meshes_are_cut_into_cells_keeping_every_triangle(int quads, int expectedCells)
     {
         var (v, t) = Strip(quads);
