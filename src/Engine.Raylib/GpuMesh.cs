@@ -12,6 +12,13 @@ internal sealed class GpuMesh : IDisposable
 {
     public const int MaxVertices = 65535;
 
+    /// <summary>Meshes wider than this (metres) are cut into square cells of this size on upload, so the view
+    /// culls the parts of a circuit's merged scenery behind the camera and sorts the rest nearest first.</summary>
+    public const float CellSize = 250f;
+
+    /// <summary>Meshes with fewer triangles than this stay whole: a cut would add draws and save little.</summary>
+    public const int MinTrianglesToCut = 1500;
+
     public int Version { get; private set; } = -1;
     public List<RlMesh> Pieces { get; } = new();
     /// <summary>Bounding sphere of each piece in the mesh's own space, for culling.</summary>
@@ -35,12 +42,13 @@ internal sealed class GpuMesh : IDisposable
         Dispose();
         Version = mesh.Version;
         var all = new List<int>();
-        foreach (var piece in Split(mesh.Vertices.Length, mesh.Triangles))
-        {
-            Pieces.Add(Build(mesh, piece.Map, piece.Triangles));
-            Bounds.Add(Sphere(mesh.Vertices, piece.Map));
-            all.AddRange(piece.Map);
-        }
+        foreach (var cell in Cells(mesh.Vertices, mesh.Triangles, CellSize))
+            foreach (var piece in Split(mesh.Vertices.Length, cell))
+            {
+                Pieces.Add(Build(mesh, piece.Map, piece.Triangles));
+                Bounds.Add(Sphere(mesh.Vertices, piece.Map));
+                all.AddRange(piece.Map);
+            }
         Whole = Sphere(mesh.Vertices, all);
     }
 
@@ -56,6 +64,40 @@ internal sealed class GpuMesh : IDisposable
             max = Vector3.Max(max, vertices[i]);
         }
         return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
+    }
+
+    /// <summary>The triangles of a mesh grouped by the square cell (in x and z) holding each one's centre, when the
+    /// mesh spans more than one cell and has enough triangles; otherwise the triangles as they are.</summary>
+    internal static List<int[]> Cells(Vector3[] vertices, int[] triangles, float cell)
+    {
+        var whole = new List<int[]> { triangles };
+        if (triangles.Length / 3 < MinTrianglesToCut || vertices.Length == 0) return whole;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        if (max.X - min.X <= cell && max.Z - min.Z <= cell) return whole;
+        var groups = new Dictionary<(int, int), List<int>>();
+        var order = new List<(int, int)>();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            var centre = (uint)a < vertices.Length && (uint)b < vertices.Length && (uint)c < vertices.Length
+                ? (vertices[a] + vertices[b] + vertices[c]) / 3f : min;
+            var key = ((int)MathF.Floor((centre.X - min.X) / cell), (int)MathF.Floor((centre.Z - min.Z) / cell));
+            if (!groups.TryGetValue(key, out var list))
+            {
+                groups[key] = list = new List<int>();
+                order.Add(key);
+            }
+            list.Add(a);
+            list.Add(b);
+            list.Add(c);
+        }
+        return order.Select(k => groups[k].ToArray()).ToList();
     }
 
     /// <summary>Groups triangles into pieces whose vertices fit 16-bit indices; each piece lists its original

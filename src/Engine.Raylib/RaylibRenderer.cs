@@ -23,15 +23,16 @@ public sealed class RaylibRenderer : IDisposable
     /// pixels at 720 rows); the cheap shader level uses twice as much.</summary>
     public const float MinimumScreenSize = 0.003f;
 
-    private readonly Dictionary<(string, bool), ShaderSlot> shaders = new();
+    private readonly Dictionary<(string, int), ShaderSlot> shaders = new();
     private readonly Raylib_cs.Texture2D white;
     private readonly Raylib_cs.Texture2D clear;
     private readonly UIRenderer ui;
     private readonly SceneOverlayRenderer overlay;
     private readonly SkyPainter sky = new();
-    private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
-    private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
+    private readonly List<(MeshRenderer Renderer, int Piece, float Distance)> opaque = new();
+    private readonly List<(MeshRenderer Renderer, int Piece, float Distance)> transparent = new();
     private readonly Vector4[] frustum = new Vector4[6];
+    private readonly Vector4[] shadowFrustum = new Vector4[6];
     // One walk of the world a frame sorts what the passes need: the walk was a tenth of the main thread's time
     // when each pass made its own.
     private readonly List<Component> components = new();
@@ -40,6 +41,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<Engine.UI.ScreenFade> fades = new();
     private readonly List<Rendering.Light> lights = new();
+    private Rendering.Camera? mainCamera;
     private RlShader depthShader;
     private RlMaterial depthMaterial;
     private ShadowMap? shadowMap;
@@ -71,14 +73,18 @@ public sealed class RaylibRenderer : IDisposable
         overlay = new SceneOverlayRenderer(Fonts);
         white = Solid(new Raylib_cs.Color(255, 255, 255, 255));
         clear = Solid(new Raylib_cs.Color(0, 0, 0, 0));
-        Add(Shaders.Lit, false, ShaderSources.Vertex, ShaderSources.LitFragment);
-        Add(Shaders.Livery, false, ShaderSources.Vertex, ShaderSources.LiveryFragment);
-        Add(Shaders.Unlit, false, ShaderSources.Vertex, ShaderSources.UnlitFragment);
-        Add(Shaders.Lit, true, ShaderSources.VertexSimple, ShaderSources.LitSimple);
-        Add(Shaders.Livery, true, ShaderSources.VertexSimple, ShaderSources.LiverySimple);
-        Add(Shaders.Unlit, true, ShaderSources.VertexSimple, ShaderSources.UnlitSimple);
-        Add(Shaders.Terrain, false, ShaderSources.Vertex, TerrainShader.Fragment);
-        Add(Shaders.Terrain, true, ShaderSources.VertexSimple, TerrainShader.FragmentSimple);
+        Add(Shaders.Lit, TierFull, ShaderSources.Vertex, ShaderSources.LitFragment);
+        Add(Shaders.Livery, TierFull, ShaderSources.Vertex, ShaderSources.LiveryFragment);
+        Add(Shaders.Unlit, TierFull, ShaderSources.Vertex, ShaderSources.UnlitFragment);
+        Add(Shaders.Lit, TierStandard, ShaderSourcesStandard.Vertex, ShaderSourcesStandard.LitFragment);
+        Add(Shaders.Livery, TierStandard, ShaderSourcesStandard.Vertex, ShaderSourcesStandard.LiveryFragment);
+        Add(Shaders.Unlit, TierStandard, ShaderSourcesStandard.Vertex, ShaderSourcesStandard.UnlitFragment);
+        Add(Shaders.Lit, TierSimple, ShaderSources.VertexSimple, ShaderSources.LitSimple);
+        Add(Shaders.Livery, TierSimple, ShaderSources.VertexSimple, ShaderSources.LiverySimple);
+        Add(Shaders.Unlit, TierSimple, ShaderSources.VertexSimple, ShaderSources.UnlitSimple);
+        Add(Shaders.Terrain, TierFull, ShaderSources.Vertex, TerrainShader.Fragment);
+        Add(Shaders.Terrain, TierStandard, ShaderSourcesStandard.Vertex, TerrainShader.FragmentStandard);
+        Add(Shaders.Terrain, TierSimple, ShaderSources.VertexSimple, TerrainShader.FragmentSimple);
         depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (!RL.IsShaderValid(depthShader)) throw new InvalidOperationException("shader depth did not compile");
         depthMaterial = RL.LoadMaterialDefault();
@@ -119,10 +125,17 @@ public sealed class RaylibRenderer : IDisposable
 
     private static unsafe void SetShader(ref RlMaterial material, RlShader shader) => material.Shader = shader;
 
-    private unsafe void Add(string name, bool simple, string vertex, string fragment)
+    /// <summary>Program tiers: lit per vertex (level 100), sun per pixel with ambient and fog per vertex (200), all
+    /// per pixel with highlights and reflections (300).</summary>
+    private const int TierSimple = 0, TierStandard = 1, TierFull = 2;
+
+    private static int Tier(int shaderLevel) =>
+        shaderLevel < ShaderLevels.Standard ? TierSimple : shaderLevel < ShaderLevels.Full ? TierStandard : TierFull;
+
+    private unsafe void Add(string name, int tier, string vertex, string fragment)
     {
         var shader = RL.LoadShaderFromMemory(vertex, fragment);
-        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException($"shader {name}{(simple ? " (simple)" : "")} did not compile");
+        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException($"shader {name} (tier {tier}) did not compile");
         // raylib binds a material's map i to texture unit i; the shadow map rides in the occlusion map's slot.
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = RL.GetShaderLocation(shader, "shadowMap");
         // The detail texture rides in the roughness map's slot (unit 3).
@@ -131,7 +144,7 @@ public sealed class RaylibRenderer : IDisposable
         var material = RL.LoadMaterialDefault();
         material.Shader = shader;
         int L(string u) => RL.GetShaderLocation(shader, u);
-        shaders[(name, simple)] = new ShaderSlot
+        shaders[(name, tier)] = new ShaderSlot
         {
             Shader = shader,
             Material = material,
@@ -183,9 +196,9 @@ public sealed class RaylibRenderer : IDisposable
         ShadowDrawCalls = 0;
         Triangles = 0;
         Culled = 0;
-        var camera = Rendering.Camera.Main;
         var settings = world.Render;
         Gather(world);
+        var camera = mainCamera;
         var sun = Sun(world, lights);
         shadow = default;
         if (camera != null && sun != null) DrawShadowMap(world, settings, sun, camera);
@@ -222,10 +235,15 @@ public sealed class RaylibRenderer : IDisposable
         emitters.Clear();
         fades.Clear();
         lights.Clear();
+        mainCamera = null;
         foreach (var c in components)
         {
             switch (c)
             {
+                // As Camera.Main chooses: enabled, highest depth, the first of equals.
+                case Rendering.Camera cam:
+                    if (cam.IsActiveAndEnabled && (mainCamera == null || cam.Depth > mainCamera.Depth)) mainCamera = cam;
+                    break;
                 case MeshRenderer r: meshRenderers.Add(r); break;
                 case WorldText t: texts.Add(t); break;
                 case ParticleEmitter e: emitters.Add(e); break;
@@ -356,8 +374,9 @@ public sealed class RaylibRenderer : IDisposable
         var proj = Projection(Math.Clamp(camera.FieldOfView, 1f, 179f), w / (float)h, near, far);
         FrustumPlanes(view * proj, frustum);
         var settings = world.Render;
-        bool simple = settings.ShaderLevel < ShaderLevels.Standard;
-        minimumSize = simple ? MinimumScreenSize * 2 : MinimumScreenSize;
+        int tier = Tier(settings.ShaderLevel);
+        // The cheaper the level, the larger what is left out: about 6 pixels at level 100, 3 at 200, 2 at 300.
+        minimumSize = MinimumScreenSize * (tier == TierSimple ? 3f : tier == TierStandard ? 1.5f : 1f);
 
         // raylib's 3D mode sets up its state and matrix stack; our own matrices then replace its camera's.
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
@@ -374,20 +393,34 @@ public sealed class RaylibRenderer : IDisposable
         {
             if (!Drawable(r)) continue;
             if ((camera.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
-            var (c, radius) = WorldSphere(r.Transform.LocalToWorld, GpuMesh.For(r.Mesh!).Whole);
+            var gpu = GpuMesh.For(r.Mesh!);
+            var m = r.Transform.LocalToWorld;
+            var (c, radius) = WorldSphere(m, gpu.Whole);
             float d = Vector3.Distance(camPos, c);
-            if (!InFrustum(c, radius) || TooSmall(radius, d, minimumSize)) { Culled++; continue; }
-            if (r.Material!.Transparent) transparent.Add((r, d));
-            else opaque.Add((r, d));
+            if (!InFrustum(c, radius) || TooSmall(radius, d, minimumSize)) { Culled += gpu.Pieces.Count; continue; }
+            var list = r.Material!.Transparent ? transparent : opaque;
+            if (gpu.Pieces.Count == 1)
+            {
+                list.Add((r, 0, d));
+                continue;
+            }
+            // Each piece of a cut mesh is culled and sorted on its own.
+            for (int i = 0; i < gpu.Pieces.Count; i++)
+            {
+                var (pc, pr) = WorldSphere(m, gpu.Bounds[i]);
+                float pd = Vector3.Distance(camPos, pc);
+                if (!InFrustum(pc, pr) || TooSmall(pr, pd, minimumSize)) { Culled++; continue; }
+                list.Add((r, i, pd));
+            }
         }
         // Nearest first: what is hidden behind the car and the stands then fails the depth test unshaded.
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (r, _) in opaque) DrawRenderer(r, camPos, simple);
+        foreach (var (r, piece, _) in opaque) DrawRenderer(r, piece, tier);
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            foreach (var (r, _) in transparent) DrawRenderer(r, camPos, simple);
+            foreach (var (r, piece, _) in transparent) DrawRenderer(r, piece, tier);
             Rlgl.EnableDepthMask();
         }
         overlay.Draw(world, camera, h, texts, emitters);
@@ -422,8 +455,8 @@ public sealed class RaylibRenderer : IDisposable
             RL.SetShaderValue(s.Shader, s.FogStart, settings.FogStart, ShaderUniformDataType.Float);
             RL.SetShaderValue(s.Shader, s.FogEnd, settings.FogEnd, ShaderUniformDataType.Float);
             RL.SetShaderValue(s.Shader, s.FogDensity, settings.FogDensity, ShaderUniformDataType.Float);
-            if (s.Detail < 0) continue;
-            RL.SetShaderValue(s.Shader, s.Detail, (float)settings.ShaderLevel, ShaderUniformDataType.Float);
+            if (s.Detail >= 0) RL.SetShaderValue(s.Shader, s.Detail, (float)settings.ShaderLevel, ShaderUniformDataType.Float);
+            if (s.LightVP < 0) continue;
             RL.SetShaderValueMatrix(s.Shader, s.LightVP, lightVP);
             RL.SetShaderValue(s.Shader, s.ShadowSoft, shadow.Soft ? 1f : 0f, ShaderUniformDataType.Float);
             RL.SetShaderValue(s.Shader, s.ShadowStrength, shadow.Strength, ShaderUniformDataType.Float);
@@ -435,10 +468,11 @@ public sealed class RaylibRenderer : IDisposable
 
     private static Vector3 V3(Color c) => new(c.R, c.G, c.B);
 
-    private unsafe void DrawRenderer(MeshRenderer r, Vector3 camPos, bool simple)
+    private unsafe void DrawRenderer(MeshRenderer r, int piece, int tier)
     {
         var material = r.Material!;
-        if (!shaders.TryGetValue((material.Shader, simple), out var slot)) slot = shaders[(Shaders.Lit, simple)];
+        if (!shaders.TryGetValue((material.Shader, tier), out var slot)) slot = shaders[(Shaders.Lit, tier)];
+        bool simple = tier == TierSimple;
         var main = material.MainTexture;
         var rl = slot.Material;
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = main != null ? GpuTexture.For(main) : white;
@@ -459,11 +493,17 @@ public sealed class RaylibRenderer : IDisposable
         }
         if (!simple)
         {
+            // A piece wholly outside the sun's box skips the shadow lookup on each of its pixels.
             bool receive = shadow.On && r.ReceiveShadows;
+            if (receive)
+            {
+                var (c, radius) = WorldSphere(r.Transform.LocalToWorld, GpuMesh.For(r.Mesh!).Bounds[piece]);
+                receive = InFrustum(shadowFrustum, c, radius);
+            }
             RL.SetShaderValue(slot.Shader, slot.ShadowOn, receive ? 1f : 0f, ShaderUniformDataType.Float);
             rl.Maps[(int)MaterialMapIndex.Occlusion].Texture = receive ? shadowMap!.Texture : default;
             var cube = material.GetTexture("_Cube");
-            bool reflect = cube != null && material.Shader != Shaders.Unlit;
+            bool reflect = tier == TierFull && cube != null && material.Shader != Shaders.Unlit;
             RL.SetShaderValue(slot.Shader, slot.ReflectOn, reflect ? 1f : 0f, ShaderUniformDataType.Float);
             rl.Maps[(int)MaterialMapIndex.Normal].Texture = reflect ? GpuTexture.For(cube!) : default;
             if (reflect)
@@ -477,18 +517,9 @@ public sealed class RaylibRenderer : IDisposable
         var world = r.Transform.LocalToWorld;
         var model = Matrix4x4.Transpose(world);
         var gpu = GpuMesh.For(r.Mesh!);
-        bool pieces = gpu.Pieces.Count > 1;
-        for (int i = 0; i < gpu.Pieces.Count; i++)
-        {
-            if (pieces)
-            {
-                var (c, radius) = WorldSphere(world, gpu.Bounds[i]);
-                if (!InFrustum(c, radius) || TooSmall(radius, Vector3.Distance(camPos, c), minimumSize)) { Culled++; continue; }
-            }
-            RL.DrawMesh(gpu.Pieces[i], rl, model);
-            DrawCalls++;
-            Triangles += gpu.Pieces[i].TriangleCount;
-        }
+        RL.DrawMesh(gpu.Pieces[piece], rl, model);
+        DrawCalls++;
+        Triangles += gpu.Pieces[piece].TriangleCount;
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -524,6 +555,7 @@ public sealed class RaylibRenderer : IDisposable
         var proj = Orthographic(half, half, near, depthRange);
         var vp = view * proj;
         FrustumPlanes(vp, frustum);
+        Array.Copy(frustum, shadowFrustum, 6);
 
         RL.BeginTextureMode(shadowMap.Target);
         RL.ClearBackground(Raylib_cs.Color.White);
@@ -538,6 +570,8 @@ public sealed class RaylibRenderer : IDisposable
             var gpu = GpuMesh.For(r.Mesh!);
             var (c, radius) = WorldSphere(m, gpu.Whole);
             if (!InFrustum(c, radius)) continue;
+            // A caster too small to see from the camera casts a shadow too small to see.
+            if (TooSmall(radius, Vector3.Distance(camera.Transform.Position, c), MinimumScreenSize * 2)) continue;
             if (r.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             var model = Matrix4x4.Transpose(m);
             for (int i = 0; i < gpu.Pieces.Count; i++)

@@ -10,7 +10,7 @@ namespace Engine.Raylib;
 internal static class ShaderSources
 {
     /// <summary>Ambient light of three colours by the normal's height, and the fog factor (1 = no fog).</summary>
-    private const string Lighting = """
+    internal const string Lighting = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambSky;

@@ -54,6 +54,19 @@ internal static class TerrainShader
         }
         """;
 
+    public const string FragmentStandard = ShaderSourcesStandard.Common + """
+
+        uniform sampler2D texture2;
+        uniform sampler2D texture3;
+        """ + Blend + """
+
+        void main()
+        {
+            vec3 albedo = terrainAlbedo(fragTexCoord) * colDiffuse.rgb * fragColor.rgb;
+            finalColor = vec4(mix(fogColor, shade(albedo), fragFog), 1.0);
+        }
+        """;
+
     public const string FragmentSimple = ShaderSources.SimpleCommon + """
 
         uniform sampler2D texture2;

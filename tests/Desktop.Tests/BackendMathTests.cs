@@ -80,6 +80,39 @@ public sealed class BackendMathTests
         Assert.Equal(indices, rebuilt);
     }
 
+    /// <summary>A flat strip of <paramref name="quads"/> one-metre quads along x.</summary>
+    private static (Vector3[] Vertices, int[] Triangles) Strip(int quads)
+    {
+        var v = new List<Vector3>();
+        var t = new List<int>();
+        for (int i = 0; i < quads; i++)
+        {
+            int b = v.Count;
+            v.AddRange([new(i, 0, 0), new(i + 1, 0, 0), new(i + 1, 0, 1), new(i, 0, 1)]);
+            t.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+        }
+        return (v.ToArray(), t.ToArray());
+    }
+
+    [Theory]
+    // 1,000 m of circuit scenery (2,000 triangles): four cells of 250 m; a short one or a light one stays whole.
+    [InlineData(1000, 4)]
+    [InlineData(200, 1)]
+    [InlineData(700, 1)]
+    public void Wide_heavy_meshes_are_cut_into_cells_keeping_every_triangle(int quads, int expectedCells)
+    {
+        var (v, t) = Strip(quads);
+        var cells = GpuMesh.Cells(v, t, GpuMesh.CellSize);
+        Assert.Equal(expectedCells, cells.Count);
+        Assert.Equal(t.Order(), cells.SelectMany(c => c).Order());
+        foreach (var c in expectedCells > 1 ? cells : [])
+        {
+            // Each triangle of a cell lies within one cell's width of the cell's other triangles.
+            var xs = c.Select(i => v[i].X).ToArray();
+            Assert.True(xs.Max() - xs.Min() <= GpuMesh.CellSize + 1f, $"a cell spans {xs.Max() - xs.Min()} m");
+        }
+    }
+
     [Fact]
     public void Triangles_with_indices_out_of_range_are_dropped_not_uploaded()
     {
