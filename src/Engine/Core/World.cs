@@ -375,15 +375,20 @@ public sealed partial class World : IDisposable
         }
     }
 
+    // Made once: the lists are compacted whenever a component goes, which a race does many times a second.
+    private Predicate<Component>? gone;
+
+    private bool Gone(Component c)
+    {
+        if (c.EnabledCalled && !c.Destroyed) return false;
+        inLists.Remove(c);
+        return true;
+    }
+
     private void CompactLists()
     {
         listsDirty = false;
-        Predicate<Component> gone = c =>
-        {
-            if (c.EnabledCalled && !c.Destroyed) return false;
-            inLists.Remove(c);
-            return true;
-        };
+        var gone = this.gone ??= Gone;
         updates.RemoveAll(gone);
         fixedUpdates.RemoveAll(gone);
         lateUpdates.RemoveAll(gone);
