@@ -178,13 +178,18 @@ public sealed partial class World : IDisposable
     internal void RefreshActivity(Entity root)
     {
         if (!root.Born || root.Destroyed) return;
-        var changed = new List<(Entity, bool)>();
+        // Lists from a pool (a step below may switch other entities, so each call has its own): cars switch their
+        // detail parts on and off many times a second.
+        var changed = activityLists.Count > 0 ? activityLists.Pop() : new List<(Entity, bool)>();
+        var snapshot = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
         Walk(root, changed);
         foreach (var (e, nowActive) in changed)
         {
+            snapshot.Clear();
+            snapshot.AddRange(e.ComponentList);
             if (nowActive)
             {
-                foreach (var c in e.Components.ToArray())
+                foreach (var c in snapshot)
                 {
                     if (c.Destroyed || !e.ActiveInHierarchy) continue;
                     if (!c.Created) Create(c);
@@ -193,12 +198,16 @@ public sealed partial class World : IDisposable
             }
             else
             {
-                foreach (var c in e.Components.ToArray())
+                foreach (var c in snapshot)
                     if (c.EnabledCalled) Disable(c);
                 Routines.CancelOwnedBy(e);
                 EntityDeactivated?.Invoke(e);
             }
         }
+        changed.Clear();
+        snapshot.Clear();
+        activityLists.Push(changed);
+        componentLists.Push(snapshot);
 
         static void Walk(Entity e, List<(Entity, bool)> changed)
         {
@@ -208,9 +217,13 @@ public sealed partial class World : IDisposable
                 e.SetActiveInHierarchy(now);
                 changed.Add((e, now));
             }
-            foreach (var child in e.Transform.Children) Walk(child.Entity, changed);
+            var t = e.Transform;
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Entity, changed);
         }
     }
+
+    private readonly Stack<List<(Entity, bool)>> activityLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
 
     /// <summary>Marks an entity and its children for destruction at the end of the frame.</summary>
     public void Destroy(Entity e)
