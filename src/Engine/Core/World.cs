@@ -49,6 +49,10 @@ public sealed partial class World : IDisposable
     /// <summary>The physics simulation stepped after each round of physics-step callbacks, if any.</summary>
     public IPhysicsStep? Physics { get; set; }
 
+    /// <summary>Set when a transform that holds a static collider may have moved; the physics step looks for moved
+    /// statics only then (a race's nine hundred never move).</summary>
+    internal bool StaticTransformMoved = true;
+
     /// <summary>Raised for an entity that stops being active in the hierarchy or is destroyed (physics ends its overlaps).</summary>
     public event Action<Entity>? EntityDeactivated;
 
