@@ -29,6 +29,8 @@ public static class CarreraBench
         var world = new World();
         Game.Scenes.GameScenes.RegisterAll(world);
         InicioDirectoCarrera.Preparar(TipoModoJuego.CarreraRapida, escena, 3);
+        // Seeded, so that two runs race the same race and their figures compare.
+        Herramientas.Aleatorio = new Random(2026);
         VariablesGlobales.clima = Clima.despejado;
         ConduccionAutomatica.Activa = true;
         return world;

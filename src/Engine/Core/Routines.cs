@@ -172,16 +172,34 @@ public sealed class RoutineScheduler
         return r;
     }
 
+    // Both look first and copy the list only when there is something to stop: an entity switched off every frame
+    // (a car's detail level) mostly owns none.
     internal void CancelOwnedBy(Component owner)
     {
+        if (!Owns(owner)) return;
         foreach (var r in routines.ToArray())
             if (r.Owner == owner) r.Cancel();
     }
 
     internal void CancelOwnedBy(Entity entity)
     {
+        if (!Owns(entity)) return;
         foreach (var r in routines.ToArray())
             if (r.Owner.Entity == entity) r.Cancel();
+    }
+
+    private bool Owns(Component owner)
+    {
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].Owner == owner) return true;
+        return false;
+    }
+
+    private bool Owns(Entity entity)
+    {
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].Owner.Entity == entity) return true;
+        return false;
     }
 
     internal void Run(bool fixedPhase)

@@ -170,10 +170,14 @@ public sealed class Transform
 
     private static float SafeDiv(float a, float b) => b == 0 ? 0 : a / b;
 
+    /// <summary>Set by the physics on a transform holding a static collider: moving it tells the world so.</summary>
+    internal bool HoldsStaticCollider;
+
     private void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
+        if (HoldsStaticCollider) Entity.World.StaticTransformMoved = true;
         foreach (var c in children) c.MarkDirty();
     }
 

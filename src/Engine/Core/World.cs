@@ -49,6 +49,10 @@ public sealed partial class World : IDisposable
     /// <summary>The physics simulation stepped after each round of physics-step callbacks, if any.</summary>
     public IPhysicsStep? Physics { get; set; }
 
+    /// <summary>Set when a transform that holds a static collider may have moved; the physics step looks for moved
+    /// statics only then (a race's nine hundred never move).</summary>
+    internal bool StaticTransformMoved = true;
+
     /// <summary>Raised for an entity that stops being active in the hierarchy or is destroyed (physics ends its overlaps).</summary>
     public event Action<Entity>? EntityDeactivated;
 
@@ -178,13 +182,18 @@ public sealed partial class World : IDisposable
     internal void RefreshActivity(Entity root)
     {
         if (!root.Born || root.Destroyed) return;
-        var changed = new List<(Entity, bool)>();
+        // Lists from a pool (a step below may switch other entities, so each call has its own): cars switch their
+        // detail parts on and off many times a second.
+        var changed = activityLists.Count > 0 ? activityLists.Pop() : new List<(Entity, bool)>();
+        var snapshot = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
         Walk(root, changed);
         foreach (var (e, nowActive) in changed)
         {
+            snapshot.Clear();
+            snapshot.AddRange(e.ComponentList);
             if (nowActive)
             {
-                foreach (var c in e.Components.ToArray())
+                foreach (var c in snapshot)
                 {
                     if (c.Destroyed || !e.ActiveInHierarchy) continue;
                     if (!c.Created) Create(c);
@@ -193,12 +202,16 @@ public sealed partial class World : IDisposable
             }
             else
             {
-                foreach (var c in e.Components.ToArray())
+                foreach (var c in snapshot)
                     if (c.EnabledCalled) Disable(c);
                 Routines.CancelOwnedBy(e);
                 EntityDeactivated?.Invoke(e);
             }
         }
+        changed.Clear();
+        snapshot.Clear();
+        activityLists.Push(changed);
+        componentLists.Push(snapshot);
 
         static void Walk(Entity e, List<(Entity, bool)> changed)
         {
@@ -208,9 +221,13 @@ public sealed partial class World : IDisposable
                 e.SetActiveInHierarchy(now);
                 changed.Add((e, now));
             }
-            foreach (var child in e.Transform.Children) Walk(child.Entity, changed);
+            var t = e.Transform;
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Entity, changed);
         }
     }
+
+    private readonly Stack<List<(Entity, bool)>> activityLists = new();
+    private readonly Stack<List<Component>> componentLists = new();
 
     /// <summary>Marks an entity and its children for destruction at the end of the frame.</summary>
     public void Destroy(Entity e)
@@ -375,15 +392,20 @@ public sealed partial class World : IDisposable
         }
     }
 
+    // Made once: the lists are compacted whenever a component goes, which a race does many times a second.
+    private Predicate<Component>? gone;
+
+    private bool Gone(Component c)
+    {
+        if (c.EnabledCalled && !c.Destroyed) return false;
+        inLists.Remove(c);
+        return true;
+    }
+
     private void CompactLists()
     {
         listsDirty = false;
-        Predicate<Component> gone = c =>
-        {
-            if (c.EnabledCalled && !c.Destroyed) return false;
-            inLists.Remove(c);
-            return true;
-        };
+        var gone = this.gone ??= Gone;
         updates.RemoveAll(gone);
         fixedUpdates.RemoveAll(gone);
         lateUpdates.RemoveAll(gone);

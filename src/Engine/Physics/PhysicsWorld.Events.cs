@@ -38,6 +38,9 @@ public sealed partial class PhysicsWorld
     // Contact pairs that ended wait a step before their reuse: this step's events may still name them.
     private readonly List<ContactPair> retiredPairs = new();
     private readonly List<ContactPair> sparePairs = new();
+    // Trigger pairs likewise: a car passing a checkpoint starts and ends one, many times a second in a race.
+    private readonly List<TriggerPair> retiredTriggerPairs = new();
+    private readonly List<TriggerPair> spareTriggerPairs = new();
     private long eventStamp;
 
     private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
@@ -47,6 +50,16 @@ public sealed partial class PhysicsWorld
     private void UpdateTriggers()
     {
         if (triggers.Count == 0 && triggerPairs.Count == 0) return;
+        for (int i = 0; i < retiredTriggerPairs.Count; i++)
+        {
+            var p = retiredTriggerPairs[i];
+            p.Trigger = null!;
+            p.Other = null!;
+            p.Stamp = 0;
+            p.Ended = false;
+            spareTriggerPairs.Add(p);
+        }
+        retiredTriggerPairs.Clear();
         long stamp = ++eventStamp;
         triggerEvents.Clear();
         var tree = jworld.DynamicTree;
@@ -71,7 +84,14 @@ public sealed partial class PhysicsWorld
                     if (!Overlaps(ts, os)) continue;
                     if (pair == null)
                     {
-                        pair = new TriggerPair { Trigger = a, Other = b };
+                        if (spareTriggerPairs.Count > 0)
+                        {
+                            pair = spareTriggerPairs[^1];
+                            spareTriggerPairs.RemoveAt(spareTriggerPairs.Count - 1);
+                        }
+                        else pair = new TriggerPair();
+                        pair.Trigger = a;
+                        pair.Other = b;
                         triggerPairs.Add(key, pair);
                         pair.Stamp = stamp;
                         triggerEvents.Add((Phase.Enter, pair));
@@ -92,6 +112,7 @@ public sealed partial class PhysicsWorld
             var pair = triggerPairs[key];
             triggerPairs.Remove(key);
             pair.Ended = true;
+            retiredTriggerPairs.Add(pair);
             triggerEvents.Add((Phase.Exit, pair));
         }
         for (int i = 0; i < triggerEvents.Count; i++)
@@ -391,6 +412,7 @@ public sealed partial class PhysicsWorld
         foreach (var pair in ended)
         {
             pair.Ended = true;
+            retiredTriggerPairs.Add(pair);
             SendTrigger(Phase.Exit, pair.Trigger, pair.Other);
             SendTrigger(Phase.Exit, pair.Other, pair.Trigger);
         }

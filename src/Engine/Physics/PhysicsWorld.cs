@@ -214,6 +214,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             c.JBody = jb;
             c.SyncedPosition = c.Transform.Position;
             c.SyncedRotation = c.Transform.Rotation;
+            c.Transform.HoldsStaticCollider = true;
             staticColliders.Add(c);
             // The grid holds solid shapes only: a checkpoint switched on or off must not cost a rebuild.
             if (!c.IsTrigger) staticGrid.Dirty = true;
@@ -300,7 +301,11 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         Steps++;
         CheckEditedMeshes();
         FlushChanges();
-        for (int i = 0; i < staticColliders.Count; i++)
+        // A transform marked dirty since the last look is what can move a static: none was, none moved. The look
+        // reads every static's pose, so a later move marks its transform dirty again and sets the flag.
+        bool staticsMayHaveMoved = World.StaticTransformMoved;
+        World.StaticTransformMoved = false;
+        for (int i = 0; staticsMayHaveMoved && i < staticColliders.Count; i++)
         {
             var c = staticColliders[i];
             var t = c.Transform;

@@ -49,14 +49,24 @@ public sealed class Material
 
     /// <summary>The shift of a texture's coordinates, kept as the numbers "{name}_OffsetX" and "{name}_OffsetY"
     /// (zero when unset). The renderer applies the offsets of "_MainTex" and "_Detail".</summary>
-    public Vector2 GetTextureOffset(string name) => new(GetFloat(name + "_OffsetX"), GetFloat(name + "_OffsetY"));
+    public Vector2 GetTextureOffset(string name)
+    {
+        var (x, y) = OffsetKeys(name);
+        return new(GetFloat(x), GetFloat(y));
+    }
 
     public void SetTextureOffset(string name, Vector2 offset)
     {
-        floats[name + "_OffsetX"] = float.IsFinite(offset.X) ? offset.X : 0f;
-        floats[name + "_OffsetY"] = float.IsFinite(offset.Y) ? offset.Y : 0f;
+        var (x, y) = OffsetKeys(name);
+        floats[x] = float.IsFinite(offset.X) ? offset.X : 0f;
+        floats[y] = float.IsFinite(offset.Y) ? offset.Y : 0f;
         Version++;
     }
+
+    // The keys of a texture's offsets, made once: a scrolling sheen sets them every frame.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string X, string Y)> offsetKeys = new();
+    private static (string X, string Y) OffsetKeys(string name) =>
+        offsetKeys.GetOrAdd(name, static n => (n + "_OffsetX", n + "_OffsetY"));
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
     public IReadOnlyDictionary<string, Texture2D?> Textures => textures;

@@ -46,9 +46,19 @@ public sealed class Mesh
     }
 
     /// <summary>Smooth normals from the triangles (area-weighted).</summary>
-    public void RecalculateNormals()
+    public void RecalculateNormals() => Normals = NormalsInto(new Vector3[Vertices.Length]);
+
+    /// <summary>As <see cref="RecalculateNormals"/>, into the normals array the mesh already has when it fits, for a mesh
+    /// reshaped many times (a dented car body); that array must be the mesh's own, shared with no other mesh.</summary>
+    public void RecalculateNormalsInPlace()
     {
-        var n = new Vector3[Vertices.Length];
+        if (Normals.Length != Vertices.Length) { RecalculateNormals(); return; }
+        Array.Clear(Normals);
+        NormalsInto(Normals);
+    }
+
+    private Vector3[] NormalsInto(Vector3[] n)
+    {
         for (int i = 0; i + 2 < Triangles.Length; i += 3)
         {
             int a = Triangles[i], b = Triangles[i + 1], c = Triangles[i + 2];
@@ -58,7 +68,7 @@ public sealed class Mesh
         }
         for (int i = 0; i < n.Length; i++)
             n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        Normals = n;
+        return n;
     }
 
     public int TriangleCount => Triangles.Length / 3;

@@ -20,7 +20,13 @@ public sealed class SistemaDetectoresIA : Component
     public static SistemaDetectoresIA De(World world)
     {
         if (sistemas.TryGetValue(world, out var s) && !s.Entity.IsDestroyed) return s;
-        s = world.Build(() => new Entity(world, "SistemaDetectoresIA").Add<SistemaDetectoresIA>());
+        return Crear(world);
+    }
+
+    // Apart from the lookup: a lambda capturing the world in De itself made its closure on every call.
+    private static SistemaDetectoresIA Crear(World world)
+    {
+        var s = world.Build(() => new Entity(world, "SistemaDetectoresIA").Add<SistemaDetectoresIA>());
         sistemas.AddOrUpdate(world, s);
         return s;
     }

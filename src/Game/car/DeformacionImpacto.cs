@@ -67,8 +67,10 @@ public sealed class DeformacionImpacto : Component
             }
         }
         if (!cambiado) return;
-        mesh.Vertices = (Vector3[])deformedVertices.Clone();
-        mesh.RecalculateNormals();
+        // The body's mesh is this component's own copy: it takes the dented vertices as they are, and its normals are
+        // worked out again in their own array (two new arrays per knock were most of what a race allocated).
+        mesh.Vertices = deformedVertices;
+        mesh.RecalculateNormalsInPlace();
         mesh.MarkChanged();
     }
 

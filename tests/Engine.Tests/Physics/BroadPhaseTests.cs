@@ -51,4 +51,28 @@ public class BroadPhaseTests
         f.Run(0.5f);
         Assert.True(e.Position.Z > 0.5f, $"the resting box did not move: z = {e.Position.Z}");
     }
+
+    /// <summary>The step looks for moved static colliders only when a transform holding one was touched: a wall moved
+    /// through its parent, after many quiet steps, must still stop a ball where it now stands.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStaticWallMovedAfterQuietStepsStopsABallWhereItNowIs(bool throughParent)
+    {
+        using var f = new PhysicsFixture();
+        f.Sim.Gravity = Vector3.Zero;
+        var holder = new Entity(f.World, "Soporte");
+        var wall = new Entity(f.World, "Muro") { Position = new Vector3(0, 0, 40) };
+        wall.Transform.SetParent(holder.Transform);
+        wall.Add<BoxCollider>().Size = new Vector3(10, 10, 1);
+        f.Run(1f);
+        if (throughParent) holder.Position = new Vector3(0, 0, -30);
+        else wall.Position = new Vector3(0, 0, 10);
+        var ball = new Entity(f.World, "Bola") { Position = Vector3.Zero };
+        var body = ball.Add<RigidBody>();
+        ball.Add<SphereCollider>().Radius = 0.5f;
+        body.Velocity = new Vector3(0, 0, 5);
+        f.Run(3f);
+        Assert.InRange(ball.Position.Z, 8f, 9.6f);
+    }
 }
