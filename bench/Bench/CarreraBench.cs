@@ -61,6 +61,8 @@ public static class CarreraBench
         long bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / Frames;
         Console.WriteLine($"  {escena}: {coches} cars, scene load {carga.Elapsed.TotalMilliseconds:F0} ms");
         Console.WriteLine($"  {1000.0 / msFrame:F0} frames per second headless at 60 Hz game time ({msFrame:F3} ms per frame)");
+        // BENCH_DIAG=1: the physics library's own timings of the last step and its pair table.
+        if (Environment.GetEnvironmentVariable("BENCH_DIAG") == "1") Console.WriteLine("  jitter2: " + sim.Diagnostics());
         Console.WriteLine($"  {(pasos > 0 ? msFisica / pasos : 0):F3} ms per physics step ({pasos} steps of {GameTime.FixedDelta:F2} s); {bytes} bytes allocated per frame");
         world.Dispose();
         CarreraConPlayer.ReiniciarEstado();

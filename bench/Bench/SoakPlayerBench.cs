@@ -19,7 +19,8 @@ public static class SoakPlayerBench
 
     /// <summary>SOAK_CIRCUITS (default OVALO_0 and MIAMI), SOAK_LAPS (3), SOAK_MODEL (0 standard, 1 simulation),
     /// SOAK_WET (1: a wet track, the player on slicks), SOAK_HOLD (seconds the player waits after the green), SOAK_SECONDS
-    /// (stop after this much game time: the start alone), SOAK_OVERLAP (1: check every step for overlapping cars).</summary>
+    /// (stop after this much game time: the start alone), SOAK_OVERLAP (1: check every step for overlapping cars),
+    /// SOAK_HASH (1: print a fingerprint of every car's end position, to check that a change left the motion alone).</summary>
     public static void RunElegidos()
     {
         var escenas = (Environment.GetEnvironmentVariable("SOAK_CIRCUITS") ?? "CIRCUITO_OVALO_0,CIRCUITO_MIAMI")
@@ -134,10 +135,28 @@ public static class SoakPlayerBench
                     var (s, lat, _) = carrera.Circuito.Trazado.Proyectar(c.Entity.Transform.Position);
                     Console.WriteLine($"  behind: {Nombre(i)} laps {CarreraConPlayer.Vueltas(i)} cp {VariablesGlobales.array_pilotos[i]!.contador_posicionadores} s={s:0} lat={lat:0.0} v={c.velocidad_rigidbody:0.0} recov {c.recuperaciones_atasco}/{c.recuperaciones_impacto}/{c.recuperaciones_detras} active {c.Entity.ActiveInHierarchy} pit {c.en_pitlane} wp {c.active_waypoint?.Entity.Name}");
                 }
+            if (Environment.GetEnvironmentVariable("SOAK_HASH") == "1") Console.WriteLine($"  end state {Huella(carrera)}");
             carrera.Terminar();
             world.Dispose();
         }
         Console.WriteLine($"all: {limpias}/{n} clean races (ended, every car within a lap, no stop over 15 s, none upside down, none retired); {simTotal:0} s simulated in {realTotal:0.0} s = {simTotal / Math.Max(1e-9, realTotal):0.0}x real time");
+    }
+
+    /// <summary>A fingerprint of where every car ended and when: two runs of a seeded race agree on it only if they
+    /// moved the same to the last bit.</summary>
+    private static string Huella(CarreraConPlayer c)
+    {
+        ulong h = 14695981039346656037UL;
+        void Mezclar(float f) { h = (h ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211UL; }
+        Mezclar(c.TiempoSimulado);
+        foreach (var e in c.Parrilla.array_coches)
+        {
+            if (e == null) continue;
+            var p = e.Transform.Position;
+            var r = e.Transform.Rotation;
+            Mezclar(p.X); Mezclar(p.Y); Mezclar(p.Z); Mezclar(r.X); Mezclar(r.Y); Mezclar(r.Z); Mezclar(r.W);
+        }
+        return $"{h:x16} at {c.TiempoSimulado:0.00} s";
     }
 
     private static string Causas(CarreraConPlayer c)

@@ -32,6 +32,14 @@ public sealed class RaylibRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     private readonly Vector4[] frustum = new Vector4[6];
+    // One walk of the world a frame sorts what the passes need: the walk was a tenth of the main thread's time
+    // when each pass made its own.
+    private readonly List<Component> components = new();
+    private readonly List<MeshRenderer> meshRenderers = new();
+    private readonly List<WorldText> texts = new();
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<Engine.UI.ScreenFade> fades = new();
+    private readonly List<Rendering.Light> lights = new();
     private RlShader depthShader;
     private RlMaterial depthMaterial;
     private ShadowMap? shadowMap;
@@ -69,6 +77,8 @@ public sealed class RaylibRenderer : IDisposable
         Add(Shaders.Lit, true, ShaderSources.VertexSimple, ShaderSources.LitSimple);
         Add(Shaders.Livery, true, ShaderSources.VertexSimple, ShaderSources.LiverySimple);
         Add(Shaders.Unlit, true, ShaderSources.VertexSimple, ShaderSources.UnlitSimple);
+        Add(Shaders.Terrain, false, ShaderSources.Vertex, TerrainShader.Fragment);
+        Add(Shaders.Terrain, true, ShaderSources.VertexSimple, TerrainShader.FragmentSimple);
         depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (!RL.IsShaderValid(depthShader)) throw new InvalidOperationException("shader depth did not compile");
         depthMaterial = RL.LoadMaterialDefault();
@@ -79,6 +89,9 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>Draw calls of the last frame (mesh pieces, shadow map included).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent in the last frame (shadow map included).</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Draw calls of the last frame's shadow map.</summary>
     public int ShadowDrawCalls { get; private set; }
@@ -114,6 +127,7 @@ public sealed class RaylibRenderer : IDisposable
         shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = RL.GetShaderLocation(shader, "shadowMap");
         // The detail texture rides in the roughness map's slot (unit 3).
         shader.Locs[(int)ShaderLocationIndex.MapRoughness] = RL.GetShaderLocation(shader, "texture3");
+        if (name == Shaders.Terrain) TerrainShader.Prepare(shader);
         var material = RL.LoadMaterialDefault();
         material.Shader = shader;
         int L(string u) => RL.GetShaderLocation(shader, u);
@@ -167,10 +181,12 @@ public sealed class RaylibRenderer : IDisposable
         world.MakeCurrent();
         DrawCalls = 0;
         ShadowDrawCalls = 0;
+        Triangles = 0;
         Culled = 0;
         var camera = Rendering.Camera.Main;
         var settings = world.Render;
-        var sun = Sun(world);
+        Gather(world);
+        var sun = Sun(world, lights);
         shadow = default;
         if (camera != null && sun != null) DrawShadowMap(world, settings, sun, camera);
         var full = camera == null || camera.Viewport == new Engine.UI.Rect(0f, 0f, 1f, 1f);
@@ -195,7 +211,29 @@ public sealed class RaylibRenderer : IDisposable
             if (camera.Entity.Get<PostProcess>() is { IsActiveAndEnabled: true } post) DrawPostProcess(post, vx, top, vw, vh);
             if (!full) RL.EndScissorMode();
         }
-        ui.Draw(world);
+        ui.Draw(world, fades);
+    }
+
+    private void Gather(World world)
+    {
+        world.FindAll(components);
+        meshRenderers.Clear();
+        texts.Clear();
+        emitters.Clear();
+        fades.Clear();
+        lights.Clear();
+        foreach (var c in components)
+        {
+            switch (c)
+            {
+                case MeshRenderer r: meshRenderers.Add(r); break;
+                case WorldText t: texts.Add(t); break;
+                case ParticleEmitter e: emitters.Add(e); break;
+                case Engine.UI.ScreenFade f: fades.Add(f); break;
+                case Rendering.Light l: lights.Add(l); break;
+            }
+        }
+        components.Clear();
     }
 
     /// <summary>The vignette: a radial ramp whose colour is premultiplied by its alpha, multiplied onto the frame,
@@ -230,11 +268,11 @@ public sealed class RaylibRenderer : IDisposable
     private Raylib_cs.Texture2D? vignette;
     private float vignetteCentre = -1f;
 
-    private static Rendering.Light? Sun(World world)
+    private static Rendering.Light? Sun(World world, List<Rendering.Light> lights)
     {
         var chosen = world.Render.Sun;
         if (chosen != null && chosen.IsActiveAndEnabled && !chosen.Entity.IsDestroyed) return chosen;
-        foreach (var l in world.FindAll<Rendering.Light>())
+        foreach (var l in lights)
             if (l.IsActiveAndEnabled && l.Kind == LightKind.Directional) return l;
         return null;
     }
@@ -332,7 +370,7 @@ public sealed class RaylibRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         var camPos = camera.Transform.Position;
-        foreach (var r in world.FindAll<MeshRenderer>())
+        foreach (var r in meshRenderers)
         {
             if (!Drawable(r)) continue;
             if ((camera.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
@@ -352,7 +390,7 @@ public sealed class RaylibRenderer : IDisposable
             foreach (var (r, _) in transparent) DrawRenderer(r, camPos, simple);
             Rlgl.EnableDepthMask();
         }
-        overlay.Draw(world, camera, h);
+        overlay.Draw(world, camera, h, texts, emitters);
         RL.EndMode3D();
         Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
     }
@@ -434,6 +472,7 @@ public sealed class RaylibRenderer : IDisposable
                 RL.SetShaderValue(slot.Shader, slot.ReflectColor, new Vector4(rc.R, rc.G, rc.B, rc.A), ShaderUniformDataType.Vec4);
             }
         }
+        if (material.Shader == Shaders.Terrain) TerrainShader.Bind(slot.Shader, rl, material, white);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         var world = r.Transform.LocalToWorld;
         var model = Matrix4x4.Transpose(world);
@@ -448,6 +487,7 @@ public sealed class RaylibRenderer : IDisposable
             }
             RL.DrawMesh(gpu.Pieces[i], rl, model);
             DrawCalls++;
+            Triangles += gpu.Pieces[i].TriangleCount;
         }
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
@@ -490,7 +530,7 @@ public sealed class RaylibRenderer : IDisposable
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        foreach (var r in world.FindAll<MeshRenderer>())
+        foreach (var r in meshRenderers)
         {
             if (!r.CastShadows || !Drawable(r) || r.Material!.Transparent) continue;
             if ((camera.CullingMask & (1 << (r.Entity.Layer & 31))) == 0) continue;
@@ -509,6 +549,7 @@ public sealed class RaylibRenderer : IDisposable
                 }
                 RL.DrawMesh(gpu.Pieces[i], depthMaterial, model);
                 ShadowDrawCalls++;
+                Triangles += gpu.Pieces[i].TriangleCount;
             }
             if (r.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }

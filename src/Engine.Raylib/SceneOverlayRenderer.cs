@@ -38,9 +38,15 @@ internal sealed class SceneOverlayRenderer : IDisposable
 
     public void Draw(World world, Rendering.Camera camera, int screenHeight)
     {
-        ParticlesDrawn = 0;
-        var texts = DrawTexts ? world.FindAll<WorldText>() : null;
         world.FindAll(emitters);
+        Draw(world, camera, screenHeight, world.FindAll<WorldText>(), emitters);
+    }
+
+    /// <summary>Draws the given world texts and emitters (the renderer gathers them once a frame).</summary>
+    public void Draw(World world, Rendering.Camera camera, int screenHeight, List<WorldText> allTexts, List<ParticleEmitter> emitters)
+    {
+        ParticlesDrawn = 0;
+        var texts = DrawTexts ? allTexts : null;
         bool anyText = texts != null && texts.Count > 0;
         bool anyParticles = false;
         foreach (var e in emitters) if (e.LiveCount > 0) { anyParticles = true; break; }

@@ -97,7 +97,7 @@ internal static class ShaderSources
         }
         """;
 
-    private const string SimpleCommon = """
+    internal const string SimpleCommon = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -138,7 +138,7 @@ internal static class ShaderSources
         }
         """;
 
-    private const string Common = """
+    internal const string Common = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;

@@ -15,7 +15,10 @@ internal sealed class UIRenderer
     /// <summary>Set false to skip every text (the smoke test compares a frame with and without them).</summary>
     public bool DrawTexts { get; set; } = true;
 
-    public void Draw(World world)
+    public void Draw(World world) => Draw(world, world.FindAll<ScreenFade>());
+
+    /// <summary>Draws the UI with the given screen fades (the renderer gathers them once a frame).</summary>
+    public void Draw(World world, List<ScreenFade> fades)
     {
         UISystem.Measurer = fonts;
         UISystem.Layout(world);
@@ -42,7 +45,7 @@ internal sealed class UIRenderer
             catch (Exception e) { Log.Error($"drawing {item.Graphic} failed: {e.Message}"); }
         }
         if (scissor != null) RL.EndScissorMode();
-        DrawFades(world);
+        DrawFades(fades);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -138,10 +141,12 @@ internal sealed class UIRenderer
         }
     }
 
-    private static void DrawFades(World world)
+    private static void DrawFades(List<ScreenFade> all)
     {
-        var fades = world.FindAll<ScreenFade>().Where(f => f.IsActiveAndEnabled && f.Alpha > 0)
-                         .OrderBy(f => f.DrawOrder).ThenBy(f => f.Entity.Id);
+        bool any = false;
+        foreach (var f in all) any |= f.IsActiveAndEnabled && f.Alpha > 0;
+        if (!any) return;
+        var fades = all.Where(f => f.IsActiveAndEnabled && f.Alpha > 0).OrderBy(f => f.DrawOrder).ThenBy(f => f.Entity.Id);
         foreach (var f in fades)
             RL.DrawRectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight(), ToRl(f.Color, f.Alpha));
     }

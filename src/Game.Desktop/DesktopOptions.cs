@@ -22,6 +22,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     /// <summary>Base address of the game server (cloud save and online ranking); null = the settings' address.</summary>
     public string? Services { get; init; }
+    /// <summary>Plain http to a game server at a private-network address is allowed (a warning is logged).</summary>
+    public bool AllowPlainHttp { get; init; }
     /// <summary>Draws no UI text (tests compare frames with and without it).</summary>
     public bool HideText { get; init; }
     /// <summary>A file of scripted player steps (see <see cref="ScriptedDrive"/>).</summary>
@@ -60,8 +62,10 @@ public sealed record DesktopOptions
           --screenshot FILE  write a PNG of the last frame to FILE (needs the window)
           --headless         no window, no sound: run the game without drawing
           --data-dir DIR     folder for preferences and the log (default ~/.local/share/campeonato-monoplazas)
-          --services URL     game server of the cloud save and online ranking (default http://127.0.0.1:8765/;
-                             plain http only to this machine, https otherwise)
+          --services URL     game server of the cloud save, the online ranking and the duel (default
+                             http://127.0.0.1:8765/; plain http only to this machine, https otherwise)
+          --allow-plain-http also allow plain http to a server at a private-network address (192.168.x.x,
+                             10.x.x.x, 172.16-31.x.x): codes and session tokens then cross the network unencrypted
           --hide-text        draw no interface text (for tests)
           --script FILE      play the steps in FILE instead of reading the mouse and keyboard (for tests)
           --race MODE        start straight into a race: quick, championship, training or qualifying
@@ -113,6 +117,7 @@ public sealed record DesktopOptions
                 case "--hide-text": o = o with { HideText = true }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
                 case "--dev": o = o with { Dev = true }; break;
+                case "--allow-plain-http": o = o with { AllowPlainHttp = true }; break;
                 case "--car":
                 {
                     if (!TryInt(Value(), 0, PlantillasMonoplaza.MODELOS - 1, out int n)) return (null, "--car needs the car model, 0 or 1");
@@ -213,7 +218,7 @@ public sealed record DesktopOptions
                 case "--services":
                 {
                     string? v = Value();
-                    if (!Game.Services.AjustesServicios.DireccionPermitida(v))
+                    if (!Game.Services.AjustesServicios.DireccionPermitida(v, httpRedLocal: true))
                         return (null, "--services needs an https address, or an http address of this machine (127.0.0.1, localhost)");
                     o = o with { Services = v };
                     break;
@@ -228,7 +233,7 @@ public sealed record DesktopOptions
                 default:
                     return (null, arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
             }
-            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps" or "--dev")
+            if (inline != null && name is "--headless" or "--fullscreen" or "--hide-text" or "--help" or "--fps" or "--dev" or "--allow-plain-http")
                 return (null, $"{name} takes no value");
         }
         // A circuit or laps alone mean a quick race, unless a scene or the drive test's own options are given.
@@ -238,6 +243,8 @@ public sealed record DesktopOptions
         if (o.Headless && o.Screenshot != null) return (null, "--screenshot needs the window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen) return (null, "--fullscreen needs the window; it cannot be used with --headless");
         if (o.Results != null && o.Race == null) return (null, "--results writes a race's result: it needs --race");
+        if (o.Services != null && !Game.Services.AjustesServicios.DireccionPermitida(o.Services, o.AllowPlainHttp))
+            return (null, "--services needs an https address: plain http to a server on the local network needs --allow-plain-http");
         if (o.UntilRaceEnds && o.Frames == 0 && o.Race == "training")
             return (null, "a training has no end: give --frames to run it headless or with --results");
         return (o, null);
@@ -252,9 +259,7 @@ public sealed record DesktopOptions
     {
         if (DuelCodeFile != null)
         {
-            Game.Online.DueloAutomatico.archivo_codigo = Path.GetFullPath(DuelCodeFile);
-            Game.Online.DueloAutomatico.anfitrion = DuelHost;
-            Game.State.VariablesGlobales.modo_juego = Game.State.TipoModoJuego.Multijugador;
+            Game.Online.DueloAutomatico.Preparar(DuelCodeFile, DuelHost);
             Game.Race.ConduccionAutomatica.Activa = Controls == ControlesEmulados.Automatico;
         }
         if (Race == null || StartScene is not { } escena) return;

@@ -34,6 +34,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+if (options.AllowPlainHttp)
+{
+    Game.Services.AjustesServicios.permitir_http_red_local = true;
+    Log.Warning("--allow-plain-http: save codes and session tokens go to a local-network server unencrypted");
+}
 if (options.Services != null) Game.Services.AjustesServicios.direccion_servidor = options.Services;
 if (options.Circuit != null) EscenaPruebaConduccion.Circuito = Game.DevTools.EscenaDesarrollo.Circuito = options.Circuit;
 if (options.Car != null) EscenaPruebaConduccion.Modelo = options.Car;
@@ -77,6 +82,14 @@ try
 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 Log.OpenFile(logPath);
 Log.Info($"starting {GameInfo.Title}; data folder {dataDir}");
+#if !DEBUG
+// A release build keeps game.log to warnings and errors from here on.
+if (Game.Graphics.DesactivadorDebug.Aplicar(options.Dev, Environment.GetEnvironmentVariable(Game.Graphics.DesactivadorDebug.VARIABLE_ENTORNO)))
+{
+    using var arranque = new World();
+    new Entity(arranque, "DesactivadorDebug").Add<Game.Graphics.DesactivadorDebug>();
+}
+#endif
 Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, GameInfo.PreferencesFileName));
 var explorador = new Game.Menus.ExploradorImagenes();
 Game.Menus.TextureManager.Instalar(dataDir, options.Headless ? explorador : new SelectorImagenesEscritorio(explorador, explorador.CarpetaInicial));
@@ -226,7 +239,11 @@ int RunWindow()
                 if (drive?.Failure != null || registro is { Terminada: true }) w.Platform.Quit();
             };
         var medidor = Medir(world);
-        if (medidor != null) medidor.LlamadasDibujo = () => host.Renderer.DrawCalls;
+        if (medidor != null)
+        {
+            medidor.LlamadasDibujo = () => host.Renderer.DrawCalls;
+            medidor.Triangulos = () => host.Renderer.Triangles;
+        }
         ok = host.Run(world, options.Frames, options.Screenshot);
         if (medidor != null) Console.WriteLine(medidor.Informe(scene, host.Platform.ScreenWidth, host.Platform.ScreenHeight));
         if (ok && RaceResult(registro) is { } code) return code;

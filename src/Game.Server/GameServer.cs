@@ -1,5 +1,5 @@
 using System.Net;
-using System.Threading.RateLimiting;
+using System.Security.Cryptography.X509Certificates;
 using Game.Server.CloudSave;
 using Game.Server.Data;
 using Game.Server.Limits;
@@ -9,7 +9,7 @@ using Microsoft.AspNetCore.Http.Features;
 
 namespace Game.Server;
 
-/// <summary>The game server: one web application on a loopback port, with one endpoint group per service
+/// <summary>The game server: one web application on a port (loopback unless configured otherwise), with one endpoint group per service
 /// (cloud save, lap times; the online match's lobby and relay join as groups of their own).</summary>
 public sealed class GameServer : IAsyncDisposable
 {
@@ -18,9 +18,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly CancellationTokenSource purging = new();
     private readonly Task purge;
 
-    private GameServer(WebApplication app, Database database, Uri address, UdpRelay relay)
+    private readonly RequestLimits limits;
+
+    private GameServer(WebApplication app, Database database, Uri address, UdpRelay relay, RequestLimits limits)
     {
         this.app = app;
+        this.limits = limits;
         Relay = relay;
         purge = PurgeLoop(database, purging.Token);
         Database = database;
@@ -41,11 +44,20 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             await database.MigrateAsync(ct);
-            relay = new UdpRelay(IPAddress.Loopback, options.RelayPort, database);
-            var app = Build(options, database, relay, quiet);
+            var certificate = LoadCertificate(options);
+            relay = new UdpRelay(options.ListenAddress, options.RelayPort, database);
+            var (app, limits) = Build(options, database, relay, certificate, quiet);
             await app.StartAsync(ct);
-            var address = new Uri(app.Urls.First().Replace("[::1]", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/') + "/");
-            return new GameServer(app, database, address, relay);
+            if (!options.ListensOnLoopback && !quiet)
+            {
+                if (certificate == null)
+                    Console.Error.WriteLine("warning: plain http off loopback: save codes and session tokens cross the network unencrypted");
+                Console.Error.WriteLine("warning: the duel's relay runs plain UDP: its datagrams are not encrypted " +
+                    "(it forwards only between the two token holders of an allocation)");
+            }
+            var bound = new Uri(app.Urls.First());
+            var address = new UriBuilder(bound.Scheme, options.AdvertisedHost, bound.Port, "/").Uri;
+            return new GameServer(app, database, address, relay, limits);
         }
         catch
         {
@@ -55,7 +67,19 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
-    private static WebApplication Build(ServerOptions options, Database database, UdpRelay relay, bool quiet)
+    /// <summary>The https certificate of the options, or null for plain http.</summary>
+    private static X509Certificate2? LoadCertificate(ServerOptions options)
+    {
+        if (options.Certificate == null) return null;
+        var certificate = options.CertificateKey != null
+            ? X509Certificate2.CreateFromPemFile(options.Certificate, options.CertificateKey)
+            : X509CertificateLoader.LoadPkcs12FromFile(options.Certificate, options.CertificatePassword);
+        if (!certificate.HasPrivateKey) throw new IOException("the certificate " + options.Certificate + " has no private key");
+        return certificate;
+    }
+
+    private static (WebApplication, RequestLimits) Build(ServerOptions options, Database database, UdpRelay relay,
+        X509Certificate2? certificate, bool quiet)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         if (quiet) builder.Logging.ClearProviders();
@@ -64,7 +88,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         builder.WebHost.ConfigureKestrel(k =>
         {
-            k.Listen(IPAddress.Loopback, options.Port);
+            k.Listen(options.ListenAddress, options.Port, l => { if (certificate != null) l.UseHttps(certificate); });
             k.Limits.MaxRequestBodySize = options.MaxBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             k.AddServerHeader = false;
@@ -79,23 +103,18 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton(database);
         builder.Services.AddSingleton(relay);
         builder.Services.AddSingleton(new FailedLookups(options.FailedLookupsPerMinute));
-        builder.Services.AddRateLimiter(r =>
-        {
-            r.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            r.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                RateLimitPartition.GetFixedWindowLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "?", _ => new FixedWindowRateLimiterOptions
-                {
-                    PermitLimit = options.RequestsPerMinute,
-                    Window = TimeSpan.FromMinutes(1),
-                    QueueLimit = 0,
-                }));
-        });
+        var limits = new RequestLimits(database, options.RequestsPerMinute, options.AddressCeilingPerMinute);
         var app = builder.Build();
-        app.UseRateLimiter();
+        app.Use(limits.Handle);
         CloudSaveEndpoints.Map(app);
         LapTimeEndpoints.Map(app);
-        LobbyEndpoints.Map(app, new LobbySettings { LobbyTimeout = options.LobbyTimeout, ConnectionType = options.RelayConnectionType });
-        return app;
+        LobbyEndpoints.Map(app, new LobbySettings
+        {
+            LobbyTimeout = options.LobbyTimeout,
+            ConnectionType = options.RelayConnectionType,
+            RelayHost = options.AdvertisedHost,
+        });
+        return (app, limits);
     }
 
     private static async Task PurgeLoop(Database database, CancellationToken ct)
@@ -122,6 +141,7 @@ public sealed class GameServer : IAsyncDisposable
         Relay.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
+        await limits.DisposeAsync();
         await Database.DisposeAsync();
     }
 }

@@ -28,9 +28,11 @@ try
 {
     server = await GameServer.StartAsync(options);
 }
-catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or System.Data.Common.DbException or UnauthorizedAccessException)
+catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or System.Data.Common.DbException or UnauthorizedAccessException
+    or System.Security.Cryptography.CryptographicException)
 {
-    // A port in use, a database that cannot be reached or a data folder that cannot be written.
+    // A port in use, a database that cannot be reached, a data folder that cannot be written or a certificate
+    // that cannot be read.
     Console.Error.WriteLine("error: the server cannot start: " + e.Message);
     return 1;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 namespace Game.Server;
 
@@ -9,22 +10,47 @@ public sealed record ServerOptions
     public const int DefaultRelayPort = 8766;
     /// <summary>Environment variable that switches the storage to PostgreSQL (the same form as --database).</summary>
     public const string DatabaseVariable = "GAME_SERVER_DATABASE";
+    /// <summary>Environment variable holding the password of a PKCS#12 certificate file (never on the command line,
+    /// where every user of the machine can read it).</summary>
+    public const string CertificatePasswordVariable = "GAME_SERVER_CERTIFICATE_PASSWORD";
 
-    /// <summary>Loopback port; 0 lets the system pick a free one (tests).</summary>
+    /// <summary>Address the web service and the relay listen on: loopback unless players on other machines
+    /// are to reach them.</summary>
+    public IPAddress ListenAddress { get; init; } = IPAddress.Loopback;
+    /// <summary>The host name or address the players reach this machine at (the relay's address handed to the
+    /// game); null for the listen address.</summary>
+    public string? PublicHost { get; init; }
+    /// <summary>Certificate of the https service: a PKCS#12 file, or a PEM certificate with <see cref="CertificateKey"/>.</summary>
+    public string? Certificate { get; init; }
+    public string? CertificateKey { get; init; }
+    public string? CertificatePassword { get; init; }
+    /// <summary>Serve plain http off loopback (save codes and session tokens then cross the network in the clear).</summary>
+    public bool AllowPlainHttp { get; init; }
+
+    public bool ListensOnLoopback => IPAddress.IsLoopback(ListenAddress);
+    /// <summary>Where the players send to: the public host, else the listen address.</summary>
+    public string AdvertisedHost => PublicHost ?? ListenAddress.ToString();
+
+    /// <summary>Port of the web service; 0 lets the system pick a free one (tests).</summary>
     public int Port { get; init; } = DefaultPort;
-    /// <summary>Loopback UDP port of the duel's relay; 0 lets the system pick a free one (tests).</summary>
+    /// <summary>UDP port of the duel's relay; 0 lets the system pick a free one (tests).</summary>
     public int RelayPort { get; init; } = DefaultRelayPort;
     /// <summary>A lobby whose host has sent no heartbeat for this long is gone.</summary>
     public TimeSpan LobbyTimeout { get; init; } = TimeSpan.FromSeconds(30);
-    /// <summary>The relay connection type the game asks for; on loopback the relay runs plain UDP.</summary>
+    /// <summary>The relay connection type the game asks for; the relay runs plain UDP (the game warns off loopback).</summary>
     public string RelayConnectionType { get; init; } = "dtls";
     /// <summary>Folder of the SQLite file: $XDG_DATA_HOME/campeonato-monoplazas-server, or
     /// ~/.local/share/campeonato-monoplazas-server.</summary>
     public string DataDir { get; init; } = DefaultDataDir();
     /// <summary>PostgreSQL connection, a postgres:// address or an Npgsql connection string; null for SQLite.</summary>
     public string? Database { get; init; }
-    /// <summary>Requests one address may make per minute, all endpoints together.</summary>
+    /// <summary>Requests per minute, all endpoints together, of one signed-in duel player (by its session token),
+    /// or of one address for requests without a valid session token.</summary>
     public int RequestsPerMinute { get; init; } = 120;
+    /// <summary>Requests per minute of one address, signed-in players included; null for five times
+    /// <see cref="RequestsPerMinute"/>.</summary>
+    public int? AddressRequestsPerMinute { get; init; }
+    public int AddressCeilingPerMinute => AddressRequestsPerMinute ?? (int)Math.Min(int.MaxValue, 5L * RequestsPerMinute);
     /// <summary>Lookups of codes that do not exist one address may make per minute: a code is a password.</summary>
     public int FailedLookupsPerMinute { get; init; } = 10;
     /// <summary>Largest request body accepted, in bytes.</summary>
@@ -47,8 +73,15 @@ public sealed record ServerOptions
 
     public static string Usage => """
         usage: Game.Server [options]
-          --port N            loopback port to listen on (default 8765)
-          --relay-port N      loopback UDP port of the online duel's relay (default 8766)
+          --port N            port to listen on (default 8765)
+          --relay-port N      UDP port of the online duel's relay (default 8766)
+          --listen ADDRESS    address to listen on (default 127.0.0.1); another needs --certificate or
+                              --allow-plain-http, and 0.0.0.0 needs --public-host
+          --public-host HOST  the address or name the players reach this machine at
+          --certificate FILE  serve https with this certificate: a .pfx file (its password in
+                              GAME_SERVER_CERTIFICATE_PASSWORD) or a PEM file with --certificate-key
+          --certificate-key FILE  the PEM private key of --certificate
+          --allow-plain-http  serve plain http off loopback (a warning: codes and tokens are not encrypted)
           --data-dir DIR      folder of the SQLite database (default ~/.local/share/campeonato-monoplazas-server)
           --database URL      use PostgreSQL instead: postgres://user:password@host:port/database
                               (or set GAME_SERVER_DATABASE)
@@ -97,12 +130,46 @@ public sealed record ServerOptions
                     o = o with { Database = db };
                     break;
                 }
+                case "--listen":
+                    if (!IPAddress.TryParse(Value(), out var listen)) return (null, "--listen needs an IP address, such as 0.0.0.0 or 192.168.1.20");
+                    o = o with { ListenAddress = listen };
+                    break;
+                case "--public-host":
+                {
+                    string? host = Value();
+                    if (string.IsNullOrWhiteSpace(host) || Uri.CheckHostName(host) == UriHostNameType.Unknown)
+                        return (null, "--public-host needs a host name or an IP address");
+                    o = o with { PublicHost = host };
+                    break;
+                }
+                case "--certificate":
+                {
+                    string? file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) return (null, "--certificate needs a file");
+                    o = o with { Certificate = Path.GetFullPath(file) };
+                    break;
+                }
+                case "--certificate-key":
+                {
+                    string? file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) return (null, "--certificate-key needs a file");
+                    o = o with { CertificateKey = Path.GetFullPath(file) };
+                    break;
+                }
+                case "--allow-plain-http": o = o with { AllowPlainHttp = true }; break;
                 case "--lock-code": o = o with { LockCode = Value() ?? "" }; break;
                 case "--unlock-code": o = o with { UnlockCode = Value() ?? "" }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: return (null, $"unknown option {args[i]}");
             }
         }
+        string? password = environment(CertificatePasswordVariable);
+        if (!string.IsNullOrEmpty(password)) o = o with { CertificatePassword = password };
+        if (o.CertificateKey != null && o.Certificate == null) return (null, "--certificate-key goes with --certificate");
+        if (!o.ListensOnLoopback && o.Certificate == null && !o.AllowPlainHttp)
+            return (null, "listening off loopback needs --certificate FILE (https), or --allow-plain-http to send save codes and session tokens unencrypted");
+        if ((o.ListenAddress.Equals(IPAddress.Any) || o.ListenAddress.Equals(IPAddress.IPv6Any)) && o.PublicHost == null)
+            return (null, "--listen " + o.ListenAddress + " needs --public-host: the address the players reach this machine at");
         return (o, null);
     }
 }

@@ -94,6 +94,13 @@ public class DueloOnlineTests
             Assert.True(Lugar(rc) != null, "the client showed no result:\n" + rc[^Math.Min(rc.Length, 3000)..]);
             Assert.Equal(3, Lugar(rh)!.Value + Lugar(rc)!.Value);
             Assert.Contains("duel car of client 1 spawned (this player's)", rc);
+            // Both banners name both drivers (the stored or default driver name, never the empty-name dashes).
+            foreach (var r in new[] { rh, rc })
+            {
+                var banner = r.Split('\n').FirstOrDefault(l => l.Contains("start banner: ", StringComparison.Ordinal));
+                Assert.True(banner != null, "no start banner:\n" + r[^Math.Min(r.Length, 3000)..]);
+                Assert.DoesNotContain(">--<", banner);
+            }
         }
         finally
         {

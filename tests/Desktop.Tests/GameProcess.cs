@@ -59,6 +59,8 @@ internal static class GameProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Software GL everywhere, so pictures do not depend on the machine's graphics card.
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        // A release build drops its informational log lines; the tests read them.
+        psi.Environment["GAME_DEBUG_LOG"] = "1";
         if (env != null)
             foreach (var (k, v) in env)
             {

@@ -63,6 +63,7 @@ public sealed class OptionsTests
     [InlineData("a training has no end", "--race", "training", "--results", "out.json")]
     [InlineData("--services needs an https address", "--services", "http://192.168.1.5:8765/")]
     [InlineData("--services needs an https address", "--services", "servidor")]
+    [InlineData("--services needs an https address", "--services", "http://8.8.8.8:8765/", "--allow-plain-http")]
     public void Bad_options_are_refused_with_a_message_naming_the_problem(string message, params string[] args)
     {
         var (o, error) = DesktopOptions.Parse(args);
@@ -108,10 +109,19 @@ public sealed class OptionsTests
     }
 
     [Fact]
+    public void Plain_http_to_a_local_network_server_is_allowed_only_when_asked_for()
+    {
+        var (o, error) = DesktopOptions.Parse(["--allow-plain-http", "--services", "http://192.168.1.5:8765/"]);
+        Assert.Null(error);
+        Assert.True(o!.AllowPlainHttp);
+        Assert.Equal("http://192.168.1.5:8765/", o.Services);
+    }
+
+    [Fact]
     public void Usage_lists_every_option()
     {
         foreach (var option in new[] { "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--headless", "--data-dir",
-                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script", "--results", "--services" })
+                     "--circuit", "--car", "--controls", "--fps", "--race", "--laps", "--script", "--results", "--services", "--allow-plain-http" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

@@ -295,6 +295,23 @@ public class GuardadoNubeTests : JuegoPrueba
     public void Http_solo_a_esta_maquina(string direccion, bool permitida) =>
         Assert.Equal(permitida, AjustesServicios.DireccionPermitida(direccion));
 
+    [Theory]
+    [InlineData("http://192.168.1.20:8765/", true)]
+    [InlineData("http://10.0.0.7:8765/", true)]
+    [InlineData("http://172.16.4.1:8765/", true)]
+    [InlineData("http://172.31.255.1/", true)]
+    [InlineData("http://[fd12:3456::1]:8765/", true)]
+    [InlineData("http://172.32.0.1/", false)]                 // just past the private block
+    [InlineData("http://8.8.8.8/", false)]
+    [InlineData("http://servidor.lan:8765/", false)]          // a name can resolve anywhere
+    [InlineData("http://user:pw@192.168.1.20/", false)]
+    [InlineData("https://192.168.1.20:8765/", true)]
+    public void Con_http_en_red_local_permitido_solo_las_direcciones_privadas_van_sin_cifrar(string direccion, bool permitida)
+    {
+        Assert.Equal(permitida, AjustesServicios.DireccionPermitida(direccion, httpRedLocal: true));
+        Assert.Equal(direccion.StartsWith("https", StringComparison.Ordinal), AjustesServicios.DireccionPermitida(direccion, httpRedLocal: false));
+    }
+
     [Fact]
     public void El_codigo_se_crea_una_vez_con_forma_de_uuid_y_se_guarda_en_disco()
     {

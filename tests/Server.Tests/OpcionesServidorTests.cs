@@ -37,6 +37,38 @@ public class OpcionesServidorTests
         Assert.NotNull(error);
     }
 
+    [Theory]
+    [InlineData("--listen 192.168.1.20 --allow-plain-http", "192.168.1.20")]
+    [InlineData("--listen 0.0.0.0 --allow-plain-http --public-host 192.168.1.20", "192.168.1.20")]
+    [InlineData("--listen 0.0.0.0 --certificate srv.pfx --public-host juego.lan", "juego.lan")]
+    [InlineData("--listen 127.0.0.1", "127.0.0.1")]
+    public void Fuera_de_loopback_escucha_con_certificado_o_http_permitido_y_anuncia_su_direccion(string args, string anunciada)
+    {
+        var (o, error) = ServerOptions.Parse(args.Split(' '), _ => null);
+        Assert.Null(error);
+        Assert.Equal(anunciada, o!.AdvertisedHost);
+    }
+
+    [Theory]
+    [InlineData("--listen|192.168.1.20")]                     // plain http off loopback, unasked
+    [InlineData("--listen|0.0.0.0|--allow-plain-http")]       // nobody knows where to send
+    [InlineData("--listen|servidor")]
+    [InlineData("--certificate-key|k.pem")]
+    [InlineData("--public-host|a b")]
+    public void Una_escucha_insegura_o_incompleta_se_rechaza(string args)
+    {
+        var (o, error) = ServerOptions.Parse(args.Split('|'), _ => null);
+        Assert.Null(o);
+        Assert.NotNull(error);
+    }
+
+    [Fact]
+    public void La_clave_del_certificado_llega_del_entorno()
+    {
+        var (o, _) = ServerOptions.Parse(["--certificate", "srv.pfx"], n => n == ServerOptions.CertificatePasswordVariable ? "secreto" : null);
+        Assert.Equal("secreto", o!.CertificatePassword);
+    }
+
     [Fact]
     public void Una_direccion_postgres_se_convierte_en_cadena_de_conexion()
     {

@@ -86,6 +86,49 @@ public class RelayManagerTests : JuegoPrueba
         }
     }
 
+    /// <summary>A non-loopback IPv4 address of this machine, or null.</summary>
+    private static System.Net.IPAddress? DireccionDeRed() =>
+        System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .Where(i => i.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+            .SelectMany(i => i.GetIPProperties().UnicastAddresses).Select(u => u.Address)
+            .FirstOrDefault(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(a));
+
+    [Fact]
+    public async Task Con_el_servidor_en_todas_las_direcciones_los_dos_se_conectan_por_el_relay_en_la_direccion_de_red()
+    {
+        // The players reach the relay at the machine's network address, as two machines on a network would.
+        var red = DireccionDeRed();
+        if (red == null) return;                              // a machine with loopback only has no such path
+        await using var s = await ServidorPrueba.Iniciar(ajustar: o => o with
+        {
+            ListenAddress = System.Net.IPAddress.Any,
+            PublicHost = red.ToString(),
+            AllowPlainHttp = true,
+        });
+        AjustesServicios.direccion_servidor = new UriBuilder(s.Direccion) { Host = "127.0.0.1" }.Uri.ToString();
+        var host = new Jugador();
+        var cliente = new Jugador();
+        try
+        {
+            host.Sala.CreateLobby(2);
+            Correr(() => host.Codigos.Count > 0, host);
+            cliente.Sala.JoinLobbyByCode(host.Codigos[0]);
+            Correr(() => host.Sala.CurrentLobby?.Players.Count == 2, host, cliente);
+            host.Sala.HostStartRelayAndPublishThenStartHost();
+            Correr(() => host.Listos > 0 && cliente.Sala.Net is { IsConnectedClient: true }, host, cliente);
+            Assert.Empty(host.Errores);
+            Assert.Empty(cliente.Errores);
+            Assert.True(cliente.Sala.Net!.IsConnectedClient);
+            Assert.Equal(2, host.Sala.Net!.ConnectedClientIds.Count);
+            Assert.True(s.Servidor.Relay.Forwarded > 0);
+        }
+        finally
+        {
+            host.Mundo.Dispose();
+            cliente.Mundo.Dispose();
+        }
+    }
+
     [Fact]
     public void Un_servicio_que_no_responde_para_la_creacion_con_un_solo_error()
     {

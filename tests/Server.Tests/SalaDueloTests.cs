@@ -88,6 +88,40 @@ public class SalaDueloTests
     }
 
     [Fact]
+    public async Task Dos_jugadores_tras_una_direccion_tienen_cada_uno_su_limite_por_minuto_y_lo_anonimo_cuenta_por_direccion()
+    {
+        await using (var s = await ServidorPrueba.Iniciar(ajustar: o => o with { RequestsPerMinute = 5, AddressRequestsPerMinute = 40 }))
+        {
+            using var host = await Jugador.Entrar(s);                // the two sign-ins count against the address
+            using var cliente = await Jugador.Entrar(s);
+            var (_, sala) = await host.Crear();
+            string id = sala.GetProperty("id").GetString()!;
+            Assert.Equal(200, (await cliente.Unirse(sala.GetProperty("lobbyCode").GetString()!)).Item1);
+            for (int i = 0; i < 4; i++) Assert.Equal(200, (await host.Enviar(HttpMethod.Get, $"lobbies/{id}")).Item1);
+            Assert.Equal(429, (await host.Enviar(HttpMethod.Get, $"lobbies/{id}")).Item1);
+            // The client, on the same address, still has its own allowance.
+            for (int i = 0; i < 4; i++) Assert.Equal(200, (await cliente.Enviar(HttpMethod.Get, $"lobbies/{id}")).Item1);
+            Assert.Equal(429, (await cliente.Enviar(HttpMethod.Get, $"lobbies/{id}")).Item1);
+
+            // A made-up token is no player: it counts against the address, with the sign-ins.
+            using var falso = new Jugador(s);
+            falso.Http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", new string('x', 43));
+            for (int i = 0; i < 3; i++) Assert.Equal(401, (await falso.Enviar(HttpMethod.Get, $"lobbies/{id}")).Item1);
+            Assert.Equal(429, (await falso.Enviar(HttpMethod.Get, $"lobbies/{id}")).Item1);
+            using var otro = new Jugador(s);
+            Assert.Equal(429, (await otro.Enviar(HttpMethod.Post, "signin")).Item1);
+        }
+        // Signing in more players does not multiply what one address may send.
+        await using (var s = await ServidorPrueba.Iniciar(ajustar: o => o with { RequestsPerMinute = 5, AddressRequestsPerMinute = 8 }))
+        {
+            using var a = await Jugador.Entrar(s);
+            using var b = await Jugador.Entrar(s);
+            for (int i = 0; i < 6; i++) await a.Enviar(HttpMethod.Post, "lobbies/join", new { code = "ABCDEF" });
+            Assert.Equal(429, (await b.Enviar(HttpMethod.Post, "lobbies/join", new { code = "ABCDEF" })).Item1);
+        }
+    }
+
+    [Fact]
     public async Task Solo_el_host_escribe_los_datos_mantiene_viva_y_borra_la_sala()
     {
         await using var s = await ServidorPrueba.Iniciar();

@@ -24,8 +24,12 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>When false, informational lines are dropped everywhere; warnings and errors are still written.</summary>
+    public static bool DebugEnabled { get; set; } = true;
+
     public static void Write(LogLevel level, string text)
     {
+        if (level == LogLevel.Info && !DebugEnabled) return;
         string line = string.Create(CultureInfo.InvariantCulture,
             $"{DateTime.Now:HH:mm:ss.fff} [{Label(level)}] {text}");
         lock (Gate)

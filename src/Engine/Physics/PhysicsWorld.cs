@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         var tt = jworld.DynamicTree.DebugTimings;
         var tn = Enum.GetNames<DynamicTree.Timings>();
         for (int i = 0; i < tt.Length && i < tn.Length; i++) parts.Add($"tree.{tn[i]} {tt[i]:F3}");
-        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}";
+        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}";
     }
 
     /// <summary>Number of physics steps taken.</summary>
@@ -97,7 +97,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         World = world;
         jworld = new JWorld
         {
-            AllowDeactivation = false,
+            // Only static bodies may sleep (every body of ours is given an endless deactivation time): Jitter2 keeps
+            // a static body awake otherwise, and walked the circuit's nine hundred barriers, kerbs and gates with the
+            // cars in every step's body update, island sort and sleep check.
+            AllowDeactivation = true,
             SubstepCount = 1,
             Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0),
             BroadPhaseFilter = new LayerFilter(),
@@ -333,6 +336,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             bodies[i].PreSolveAngularVelocity = jb.AngularVelocity.ToV();
         }
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        PruneStalePairs();
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         GuardAgainstTunnelling();
@@ -345,6 +349,34 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         TimeSolver += t2 - t1;
         TimeAfter += t3 - t2;
     }
+
+    private bool pruneMissing;
+
+    /// <summary>Drops the broad phase's stale pairs sooner than Jitter2 does on its own.</summary>
+    /// <remarks>Jitter2 keeps a pair of boxes until its pruning, which looks at 1/128 of the pair table a step, finds that
+    /// the two expanded boxes no longer meet; every step walks all the pairs meanwhile. A car at speed passes a hundred
+    /// track triangles in that time, so three quarters of a race's pairs were stale and walking them was a quarter of the
+    /// step. Running the same pruning to cover 1/8 of the table a step leaves only the live pairs. It removes nothing the
+    /// contact search would use (a pair whose expanded boxes are apart has no overlapping boxes either), so the motion is
+    /// the same to the bit.</remarks>
+    private void PruneStalePairs()
+    {
+        if (pruneMissing) return;
+        var tree = jworld.DynamicTree;
+        try
+        {
+            // Each pass looks at 1/128 of the table; Jitter2 runs one itself.
+            for (int k = 1; k < 16; k++) PruneInvalidPairs(tree);
+        }
+        catch (MissingMethodException)
+        {
+            // Another Jitter2 than the one this was written against: its own pruning still runs.
+            pruneMissing = true;
+        }
+    }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = "PruneInvalidPairs")]
+    private static extern void PruneInvalidPairs(DynamicTree tree);
 
     private Vector3[] previousCentres = Array.Empty<Vector3>();
 

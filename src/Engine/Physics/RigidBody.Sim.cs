@@ -171,6 +171,8 @@ public sealed partial class RigidBody
         JBody.Tag = this;
         JBody.Damping = (0f, 0f);
         JBody.Friction = 0.6f;
+        // Never put to sleep: the world lets only static bodies sleep.
+        JBody.DeactivationTime = TimeSpan.MaxValue;
         massDirty = true;
         PlaceBodyAtTransform();
         JBody.Velocity = pendingVelocity.ToJ();

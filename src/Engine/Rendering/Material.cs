@@ -81,4 +81,6 @@ public static class Shaders
     public const string Livery = "livery";
     /// <summary>Not lit (sky, lights, markings), fogged.</summary>
     public const string Unlit = "unlit";
+    /// <summary>Lit and fogged like <see cref="Lit"/>: up to four tiling layers blended by a weight texture (see <see cref="Terrain"/>).</summary>
+    public const string Terrain = "terrain";
 }

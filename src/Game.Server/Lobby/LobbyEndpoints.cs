@@ -66,14 +66,17 @@ public static class LobbyEndpoints
         data = l.Data,
     };
 
-    private static async Task<string?> Player(HttpContext http, Database db)
+    /// <summary>The session token of "Authorization: Bearer TOKEN", or null when absent or of an impossible length.</summary>
+    public static string? BearerToken(HttpContext http)
     {
         string auth = http.Request.Headers.Authorization.ToString();
         if (!auth.StartsWith("Bearer ", StringComparison.Ordinal)) return null;
         string token = auth[7..].Trim();
-        if (token.Length is < 20 or > 100) return null;
-        return await db.FindLobbyPlayerAsync(HashToken(token), http.RequestAborted);
+        return token.Length is < 20 or > 100 ? null : token;
     }
+
+    private static async Task<string?> Player(HttpContext http, Database db) =>
+        BearerToken(http) is { } token ? await db.FindLobbyPlayerAsync(HashToken(token), http.RequestAborted) : null;
 
     private static async Task<T?> Body<T>(HttpContext http) where T : class
     {

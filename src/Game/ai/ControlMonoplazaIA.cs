@@ -45,6 +45,11 @@ public sealed partial class ControlMonoplazaIA : Component
     public Entity? grupo_mesh;
     public Entity[] array_elementos_coche_cerca = Array.Empty<Entity>();
     public Entity[] array_elementos_coche_lejos = Array.Empty<Entity>();
+    /// <summary>The renderers of the whole car (body, glass, wheels) and the one far mesh drawn instead of them
+    /// beyond <see cref="ReglasIA.DISTANCIA_MALLA_LEJANA"/>; the far mesh wears the body's material.</summary>
+    public MeshRenderer[] renderers_coche_completo = Array.Empty<MeshRenderer>();
+    public MeshRenderer? renderer_lejos;
+    public MeshRenderer? renderer_carroceria;
     public Entity? indicador;
     public float altura_indicador = 1.6f;
     public Entity? detector_frontal;
@@ -60,6 +65,7 @@ public sealed partial class ControlMonoplazaIA : Component
     // One process-wide source, so a seeded race (tests, replays) draws the same values every run.
     private static Random azar => Herramientas.Aleatorio;
     private bool cerca_mostrado = true;
+    private bool lejana_mostrada;
     private bool retenido_en_parrilla = true;
     private IRuedaColision?[] ruedas = new IRuedaColision?[4];
 
@@ -194,19 +200,34 @@ public sealed partial class ControlMonoplazaIA : Component
             if (tiempo_parpadeo > 0f && (int)(tiempo_parpadeo * 10f) % 2 == 0) visible = false;
         }
         if (grupo_mesh != null && grupo_mesh.ActiveSelf != visible) grupo_mesh.SetActive(visible);
+        if (visible) MallaLejana();
         if (!visible || cerca == cerca_mostrado) return;
         cerca_mostrado = cerca;
         foreach (var e in array_elementos_coche_cerca) e.SetActive(cerca);
         foreach (var e in array_elementos_coche_lejos) e.SetActive(!cerca);
     }
 
+    private void MallaLejana()
+    {
+        if (renderer_lejos == null) return;
+        bool lejana = ReglasIA.MallaLejana(distancia_al_player, lejana_mostrada);
+        // The livery may have changed since the last switch.
+        if (lejana && renderer_carroceria?.Material is { } pintura) renderer_lejos.Material = pintura;
+        if (lejana == lejana_mostrada && renderer_lejos.Enabled == lejana) return;
+        lejana_mostrada = lejana;
+        renderer_lejos.Enabled = lejana;
+        foreach (var r in renderers_coche_completo) r.Enabled = !lejana;
+    }
+
     /// <summary>Lap detection from the driver's checkpoint count; a car that completes its last lap leaves the track.</summary>
     private void CalcularTiempoVueltaIA(float dt)
     {
         tiempo_crono += dt;
-        if (piloto == null || piloto.contador_posicionadores != contador_vuelta) return;
+        // Two passes can land between two frames (a recovery move jumps one checkpoint and stops inside the next): a count
+        // past the one awaited still closes the lap, or the car would never count a lap again.
+        if (piloto == null || piloto.contador_posicionadores < contador_vuelta) return;
         int cuenta = piloto.contador_posicionadores;
-        if (cuenta == 10 * lap + 1)
+        if (cuenta >= 10 * lap + 1)
         {
             lap++;
             piloto.lap_actual = lap;

@@ -194,6 +194,14 @@ public static class ReglasIA
     public static (bool Visible, bool Cerca) NivelDetalle(float distancia_al_player) =>
         (distancia_al_player <= 200f, distancia_al_player <= 30f);
 
+    /// <summary>Beyond this distance to the player a computer car is drawn as its one cheap far mesh.</summary>
+    public const float DISTANCIA_MALLA_LEJANA = 40f;
+
+    /// <summary>Whether a car shows its far mesh, from whether it shows it now: 2 m either side of the switch keep
+    /// a car running at the boundary from flickering between the two.</summary>
+    public static bool MallaLejana(float distancia_al_player, bool lejana_ahora) =>
+        distancia_al_player > DISTANCIA_MALLA_LEJANA + (lejana_ahora ? -2f : 2f);
+
     /// <summary>Relative speed, m/s, below which a contact between two computer cars is a touch, not a crash.</summary>
     public const float VELOCIDAD_MINIMA_IMPACTO_IA = 8f;
 

@@ -66,6 +66,7 @@ public sealed class LluviaCarroceria : Component
             r.Mesh = malla;
             r.Material = material;
             r.CastShadows = false;
+            g.Add<GotaPegadaACarroceria>().superficieCollider = coche.Get<BoxCollider>();
         }
         return padre;
     }

@@ -24,6 +24,9 @@ public static class MallasMonoplaza
     public static Mesh Casco() => Obtener("Casco", CascoMalla);
     public static Mesh Volante() => Obtener("Volante", VolanteMalla);
     public static Mesh LuzTrasera(int modelo) => Obtener("LuzTrasera_" + modelo, () => LuzDe(modelo));
+    /// <summary>The whole car as one cheap mesh for far away: a coarse body, the glass or the cockpit rim, and plain
+    /// wheels, all painted by the body's livery material (the vertex colours darken glass and tyres).</summary>
+    public static Mesh Lejos(int modelo) => Obtener("Lejos_" + modelo, () => LejosDe(modelo));
     public static Mesh Rueda(int modelo, int rueda) => Obtener($"Rueda_{modelo}_{(rueda < 2 ? 0 : 1)}", () =>
         RuedaMalla(FormaCoche.De(modelo).AnchoRueda(rueda), modelo));
 
@@ -43,6 +46,7 @@ public static class MallasMonoplaza
         {
             new Vector2(-h + 0.005f, 0f), new Vector2(-h + 0.005f, 0.055f), new Vector2(-h + 0.04f, 0.055f),
             new Vector2(-h + 0.04f, llanta - 0.015f), new Vector2(-h + 0.012f, llanta), new Vector2(-h, llanta + 0.02f),
+            new Vector2(-h, r * ANILLO_NEUMATICO_MIN), new Vector2(-h, r * ANILLO_NEUMATICO_MAX),
             new Vector2(-h, r - 0.05f), new Vector2(-h + 0.012f, r - 0.018f), new Vector2(-h + 0.04f, r),
         };
         perfil.AddRange(mitad);
@@ -61,12 +65,21 @@ public static class MallasMonoplaza
                 // The dish: five bright spokes over a dark well.
                 2 => i % 4 == 0 ? Plata : new Color(0.12f, 0.12f, 0.13f),
                 3 or 4 => Plata,
-                5 => Shade(neumatico, 1.4f),
+                5 or 7 => Shade(neumatico, 1.4f),
+                // The compound's marking ring: white, coloured by the tyre texture.
+                6 => Color.White,
                 _ => paso >= pasos - 1 ? (i % 2 == 0 ? neumatico : Shade(neumatico, 1.25f)) : neumatico,
             };
         });
-        return m.ToMesh("RuedaMonoplaza");
+        var mesh = m.ToMesh("RuedaMonoplaza");
+        // The tyre texture is read by radius, so the marking ring's colour lands on the ring whatever its angle.
+        mesh.UV = mesh.Vertices.Select(p => new Vector2(0.5f, MathF.Sqrt(p.Y * p.Y + p.Z * p.Z) / r)).ToArray();
+        mesh.MarkChanged();
+        return mesh;
     }
+
+    /// <summary>Inner and outer radius of the tyre's marking ring, as shares of the wheel's radius.</summary>
+    public const float ANILLO_NEUMATICO_MIN = 0.78f, ANILLO_NEUMATICO_MAX = 0.83f;
 
     private static Color Shade(Color c, float k) => MeshBuilder.Shade(c, k);
 
@@ -110,12 +123,47 @@ public static class MallasMonoplaza
     {
         // The mirrored left side keeps the door number readable: the disc sits at u = 0.47 (see the livery).
         var m = new MallaCoche { Largo = 5f, Alto = 1.3f, Ancho = 1.95f, EspejoIzquierdo = true, EjeEspejo = EJE_NUMERO_STOCK };
+        CascoStock(m, 46, 22, detalles: true);
+        return m.ToMesh("Carroceria_Stock");
+    }
+
+    private static Mesh LejosDe(int modelo)
+    {
+        var forma = FormaCoche.De(modelo);
+        MallaCoche m;
+        if (modelo == 1)
+        {
+            m = new MallaCoche { Largo = 5.2f, Alto = 1.0f, Ancho = 1.9f };
+            CascoMonoplaza(m, brazos: false);
+            // The cockpit rim and the helmet over it, in the livery's colour.
+            m.Prisma(new Vector3(0, 0.56f, -0.05f), 0.66f, 0.95f, 0.6f, 0.85f, 0.06f, Carbono);
+            m.Prisma(new Vector3(0, 0.6f, -0.25f), 0.26f, 0.3f, 0.22f, 0.26f, 0.26f, Blanco);
+        }
+        else
+        {
+            m = new MallaCoche { Largo = 5f, Alto = 1.3f, Ancho = 1.95f, EspejoIzquierdo = true, EjeEspejo = EJE_NUMERO_STOCK };
+            CascoStock(m, 12, 10, detalles: false);
+            m.Prisma(new Vector3(0, 0.84f, -0.32f), 1.74f, 2.5f, 1.26f, 1.04f, 0.42f, new Color(0.16f, 0.2f, 0.26f),
+                desplazamientoZ: -0.03f, sombraLados: 0.75f);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var p = forma.PosicionRueda(i);
+            m.Cilindro(new Vector3(p.X, PlantillasMonoplaza.RADIO_RUEDA, p.Z), PlantillasMonoplaza.RADIO_RUEDA,
+                forma.AnchoRueda(i), Goma, Gris, lados: 8);
+        }
+        return m.ToMesh("Lejos_" + modelo);
+    }
+
+    /// <summary>The stock car's shell lofted from <paramref name="n"/> cross-sections of <paramref name="alrededor"/>
+    /// points; with <paramref name="detalles"/> also the floor, wings, roof panel, spoiler, splitter and skirts.</summary>
+    private static void CascoStock(MallaCoche m, int n, int alrededor, bool detalles)
+    {
         var c = Blanco;
         var forma = FormaCoche.Stock;
         float[] ejes = { forma.EjeDelantero, forma.EjeTrasero };
         // The shell, its lower edge rising over each wheel into an arch.
         var secciones = new List<MallaCoche.Seccion>();
-        int n = 46;
         for (int k = 0; k < n; k++)
         {
             float z = 2.47f - 4.94f * k / (n - 1);
@@ -130,9 +178,15 @@ public static class MallasMonoplaza
             abajo = MathF.Min(abajo, arriba - 0.06f);
             secciones.Add(new MallaCoche.Seccion(z, Interpolar(z, p => p.ancho), abajo, arriba, 6f, 0.08f));
         }
-        m.Loft(secciones, 22, (k, j) => c);
-        // The floor pan and inner wings under the shell, dark where the arches open onto them.
+        m.Loft(secciones, alrededor, (k, j) => c);
         var bajos = Shade(c, 0.25f);
+        if (!detalles)
+        {
+            m.Prisma(new Vector3(0, 0.9f, -2.36f), 1.76f, 0.1f, 1.76f, 0.05f, 0.2f, c, desplazamientoZ: -0.06f);
+            m.Prisma(new Vector3(0, 0.18f, 0f), 1.3f, 4.7f, 1.3f, 4.7f, 0.62f, bajos);
+            return;
+        }
+        // The floor pan and inner wings under the shell, dark where the arches open onto them.
         m.Prisma(new Vector3(0, 0.18f, 0f), 1.3f, 4.7f, 1.3f, 4.7f, 0.62f, bajos);
         foreach (var e in ejes)
             m.Prisma(new Vector3(0, 0.25f, e), 1.62f, 0.86f, 1.62f, 0.86f, 0.55f, bajos);
@@ -147,7 +201,6 @@ public static class MallasMonoplaza
         // Side skirts between the arches.
         foreach (var x in new[] { 0.93f, -0.93f })
             m.Prisma(new Vector3(x, 0.17f, 0.02f), 0.1f, 1.9f, 0.08f, 1.9f, 0.08f, Carbono);
-        return m.ToMesh("Carroceria_Stock");
     }
 
     /// <summary>Where the door number's disc sits along the car (the livery's u) and the roof panel's middle.</summary>
@@ -176,6 +229,13 @@ public static class MallasMonoplaza
     private static Mesh CarroceriaMonoplaza()
     {
         var m = new MallaCoche { Largo = 5.2f, Alto = 1.0f, Ancho = 1.9f };
+        CascoMonoplaza(m, brazos: true);
+        return m.ToMesh("Carroceria_Monoplaza");
+    }
+
+    /// <summary>The single-seater's body; <paramref name="brazos"/> adds the suspension arms.</summary>
+    private static void CascoMonoplaza(MallaCoche m, bool brazos)
+    {
         var c = Blanco;
         // Survival cell, nose cone and the cockpit opening's surround.
         m.Prisma(new Vector3(0, 0.1f, 0.15f), 0.78f, 2.5f, 0.62f, 2.3f, 0.46f, c);
@@ -199,6 +259,7 @@ public static class MallasMonoplaza
         m.Prisma(new Vector3(0, 0.9f, -2.5f), 1.0f, 0.16f, 1.0f, 0.12f, 0.05f, Carbono);
         foreach (var x in new[] { 0.51f, -0.51f })
             m.Prisma(new Vector3(x, 0.4f, -2.45f), 0.03f, 0.55f, 0.03f, 0.55f, 0.6f, c);
+        if (!brazos) return;
         // Suspension arms to the four wheel hubs.
         var forma = FormaCoche.Monoplaza;
         for (int i = 0; i < 4; i++)
@@ -208,7 +269,6 @@ public static class MallasMonoplaza
             m.Prisma(new Vector3(xm, PlantillasMonoplaza.RADIO_RUEDA - 0.02f, p.Z), MathF.Abs(p.X) * 0.95f, 0.06f,
                 MathF.Abs(p.X) * 0.95f, 0.06f, 0.03f, Carbono);
         }
-        return m.ToMesh("Carroceria_Monoplaza");
     }
 
     private static Mesh CockpitMonoplaza()

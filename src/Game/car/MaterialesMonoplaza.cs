@@ -7,11 +7,11 @@ public static class MaterialesMonoplaza
 {
     public static readonly Color ColorCarroceriaPredeterminado = new(0.85f, 0.1f, 0.12f);
     private static readonly object cerrojo = new();
-    private static Texture2D? libreaStock, libreaMonoplaza, ropa, casco, neumatico;
+    private static Texture2D? libreaStock, libreaMonoplaza, ropa, casco, neumatico, lisos, lluvia;
 
     internal static void ResetForTests()
     {
-        lock (cerrojo) { libreaStock = libreaMonoplaza = ropa = casco = neumatico = null; numeradas.Clear(); }
+        lock (cerrojo) { libreaStock = libreaMonoplaza = ropa = casco = neumatico = lisos = lluvia = null; numeradas.Clear(); }
     }
 
     public static Material Carroceria(int modelo)
@@ -62,6 +62,20 @@ public static class MaterialesMonoplaza
         m.SetTexture("_MainTex", Textura(ref neumatico, "TexturaNeumatico", (x, y) => Color.White));
         return m;
     }
+
+    /// <summary>The player's slicks: a yellow marking ring on the sidewall.</summary>
+    public static Texture2D TexturaNeumaticoLisos => TexturaMarca(ref lisos, "TexturaNeumaticoLisos", new Color(0.98f, 0.82f, 0.1f));
+
+    /// <summary>The player's rain tyres: a blue marking ring on the sidewall.</summary>
+    public static Texture2D TexturaNeumaticoLluvia => TexturaMarca(ref lluvia, "TexturaNeumaticoLluvia", new Color(0.15f, 0.5f, 0.98f));
+
+    /// <summary>A tyre picture read by the wheel's radius (v = radius / wheel radius, see the wheel mesh): white
+    /// everywhere but the marking ring's band, so only the ring takes the colour.</summary>
+    private static Texture2D TexturaMarca(ref Texture2D? ranura, string nombre, Color marca) => Textura(ref ranura, nombre, (x, y) =>
+    {
+        float v = 1f - (y + 0.5f) / 64f;
+        return v >= MallasMonoplaza.ANILLO_NEUMATICO_MIN - 0.01f && v <= MallasMonoplaza.ANILLO_NEUMATICO_MAX + 0.01f ? marca : Color.White;
+    });
 
     public static Material Detalle() => new("MaterialDetalle") { Color = new Color(0.2f, 0.2f, 0.22f) };
 

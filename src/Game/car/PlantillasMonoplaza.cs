@@ -80,6 +80,11 @@ public static partial class PlantillasMonoplaza
         root.Add<RPM>();
         root.Add<ControlCochePlayer>();
         root.Add<MaterialCocheEscenaJuego>();
+        // The four tyres share one material, so the compound's look is set once for them all.
+        var neumatico = MaterialesMonoplaza.Neumatico();
+        for (int i = 0; i < 4; i++)
+            if (root.FindChild($"Rueda_{i}/{NOMBRE_MALLA_RUEDA_PLAYER}{i}")?.Get<MeshRenderer>() is { } mr) mr.Material = neumatico;
+        root.Add<MaterialNeumaticosPlayer>().material_neumatico = neumatico;
         if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) Game.Online.EscenaCarreraOnline.HacerCocheEnRed(root);
         CamarasCarrera.ConstruirObjetivos(world, root, FormaCoche.De(modelo));
         CabinaPlayer.Construir(world, root, FormaCoche.De(modelo), modelo);
@@ -87,6 +92,11 @@ public static partial class PlantillasMonoplaza
         root.Add<EfectoTemblorCamara>();
         root.Add<EfectoMaterialReflejado>();
         ConstruirSonidos(world, root);
+        // The listener is the camera that draws, which follows the local car only: the car carries none.
+        var elementos = root.Add<Game.Online.GestionElementosCoche>();
+        elementos.objetivos_camaras = root.FindChild("ObjetivosCamaras");
+        elementos.volante = root.FindChild(CabinaPlayer.NOMBRE);
+        elementos.sonidos_player = root.FindChild(NOMBRE_SONIDOS_PLAYER);
         return root;
     }
 

@@ -102,6 +102,7 @@ public sealed class ReferenciasPlayer : Component
         script_choque_irreparable_player?.AlAparecerEnRed(es_local);
         Entity.Get<EfectoMovimientoOnboard>()?.AlAparecerEnRed(es_local);
         Entity.Get<EfectoTemblorCamara>()?.AlAparecerEnRed(es_local);
+        Entity.Get<MaterialNeumaticosPlayer>()?.AlAparecerEnRed(es_local);
         foreach (var rueda in Entity.GetAllInChildren<Rueda>(true)) rueda.AlAparecerEnRed(es_local);
     }
 

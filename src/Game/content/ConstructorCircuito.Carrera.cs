@@ -219,7 +219,13 @@ internal static partial class ConstructorCircuito
             var box = e.Add<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector3(t.PitlaneAnchura * 0.8f, 3f, Math.Min(6f, hueco * 0.6f));
-            if (k == 0) c.TriggerPitStopPlayer = e;
+            if (k == 0)
+            {
+                c.TriggerPitStopPlayer = e;
+                // The display's pit marker floats over this point and switches it with itself, so it is an object of
+                // its own: switching the trigger would close the box.
+                new Entity(world, IndicadorPitlane.NOMBRE_PUNTO_PITSTOP, holder).Transform.SetPositionAndRotation(suelo, rot);
+            }
             else c.BoxesIA.Add(e);
             // A painted frame marks each box on the lane.
             var arriba = Vector3.UnitY * 0.01f;

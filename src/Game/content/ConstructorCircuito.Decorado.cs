@@ -89,37 +89,59 @@ internal static partial class ConstructorCircuito
         m.Caja(centroBase + haciaPista * (fondo / 2 + 1.5f) + Vector3.UnitY * alto, new Vector3(3.2f, 0.4f, largo), rot, new Color(0.9f, 0.9f, 0.92f));
     }
 
-    /// <summary>A stand tier's face towards the track, drawn as rows of spectators: patches of shirt colours with
-    /// empty seats among them; the bottom part, below the crowd, is the tier's plain concrete.</summary>
-    private static void Publico(MallaEnConstruccion m, Random azar, Vector3 pie, Vector3 fwd, Vector3 haciaPista, float largo,
-        float altoTotal, float altoFila, float fondo)
+    /// <summary>A stand tier's face towards the track: the bottom part, below the crowd, is the tier's plain concrete;
+    /// above it the crowd is a picture of its own, one quad showing one of the crowd picture's four tiles.</summary>
+    private static void Publico(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity padre, MallaEnConstruccion m,
+        Random azar, Vector3 pie, Vector3 fwd, Vector3 haciaPista, float largo, float altoTotal, float altoFila, float fondo, string nombre)
     {
         var cara = pie + haciaPista * (fondo / 2);
         var asiento = new Color(0.3f, 0.34f, 0.42f);
         float bajo = altoTotal - altoFila;
         if (bajo > 0.01f) Rectangulo(m, cara + Vector3.UnitY * (bajo / 2), fwd, largo, bajo, haciaPista, Shade(asiento, 0.8f));
-        int columnas = Math.Max(1, (int)(largo / 1.1f));
-        int filas = Math.Max(1, (int)(altoFila / 0.7f));
-        for (int f = 0; f < filas; f++)
-            for (int k = 0; k < columnas; k++)
-            {
-                var p = cara + fwd * ((k + 0.5f) * largo / columnas - largo / 2) + Vector3.UnitY * (bajo + (f + 0.5f) * altoFila / filas);
-                var tono = azar.NextDouble() < 0.12 ? asiento : azar.Next(6) switch
-                {
-                    0 => new Color(0.9f, 0.9f, 0.9f),
-                    1 => new Color(0.85f, 0.15f, 0.12f),
-                    2 => new Color(0.15f, 0.3f, 0.8f),
-                    3 => new Color(0.95f, 0.8f, 0.2f),
-                    4 => new Color(0.2f, 0.2f, 0.22f),
-                    _ => new Color(0.3f, 0.65f, 0.3f),
-                };
-                Rectangulo(m, p, fwd, largo / columnas, altoFila / filas, haciaPista, tono);
-            }
+        var e = new Entity(world, nombre, padre);
+        var mesh = Cuadro(cara + Vector3.UnitY * (bajo + altoFila / 2), fwd, largo, altoFila, haciaPista, nombre);
+        c.Mallas.Add(mesh);
+        var r = e.Add<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = mat.Publico;
+        e.Add<Game.Graphics.TexturaMapeadaUV>().indice_elemento_textura = azar.Next(Game.Graphics.TexturaMapeadaUV.TESELAS);
+    }
+
+    /// <summary>An upright four-corner quad facing <paramref name="frente"/>, corners in the order bottom left, bottom
+    /// right, top left, top right as its viewer sees them, the texture once over it.</summary>
+    internal static Mesh Cuadro(Vector3 centro, Vector3 largoDir, float largo, float alto, Vector3 frente, string nombre)
+    {
+        var x = Vector3.Normalize(new Vector3(largoDir.X, 0, largoDir.Z));
+        // The viewer's right: up × right points out of the front.
+        if (Vector3.Dot(Vector3.Cross(Vector3.UnitY, x), frente) < 0) x = -x;
+        x *= largo / 2;
+        var y = Vector3.UnitY * (alto / 2);
+        var mesh = new Mesh
+        {
+            Name = nombre,
+            Vertices = new[] { centro - x - y, centro + x - y, centro - x + y, centro + x + y },
+            UV = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(1, 1) },
+            Triangles = new[] { 0, 2, 1, 1, 2, 3 },
+        };
+        mesh.RecalculateNormals();
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    /// <summary>A sponsor board's face: the sponsor's picture once over an upright quad, read from the front.</summary>
+    private static void Tablero(MallaEnConstruccion m, Vector3 centro, Vector3 largoDir, float largo, float alto, Vector3 frente)
+    {
+        var x = Vector3.Normalize(new Vector3(largoDir.X, 0, largoDir.Z));
+        if (Vector3.Dot(Vector3.Cross(Vector3.UnitY, x), frente) < 0) x = -x;
+        x *= largo / 2;
+        var y = Vector3.UnitY * (alto / 2);
+        m.Quad(centro - x - y, centro - x + y, centro + x + y, centro + x - y, frente, Color.White,
+            new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0));
     }
 
     /// <summary>Tyre walls stacked behind the run-off on the outside of every tight corner, and advertising boards
     /// behind it along the straights.</summary>
-    private static void Barreras(MallaEnConstruccion m, TrazadoCircuito t, Random azar)
+    private static void Barreras(MallaEnConstruccion m, MallaEnConstruccion[] letreros, TrazadoCircuito t, Random azar)
     {
         int n = t.Muestras;
         int paso = Math.Max(1, (int)MathF.Round(1.5f / t.Paso));
@@ -163,13 +185,14 @@ internal static partial class ConstructorCircuito
                 p.Y = t.AlturaSuelo;
                 float h0 = t.Altura(i, lado * t.BordeAcera[li]) - t.AlturaSuelo;
                 var rot = MathX.LookRotation(t.Adelante[i], Vector3.UnitY);
-                var marca = Marcas[azar.Next(Marcas.Length)];
+                // The board's sponsor is drawn when the scene is made: boards are grouped, each group one sign.
+                int grupo = azar.Next(Marcas.Length) % letreros.Length;
                 var gris = new Color(0.35f, 0.35f, 0.37f);
                 m.Caja(p + t.Adelante[i] * 4f, new Vector3(0.2f, h0 + 1.2f, 0.2f), rot, gris);
                 m.Caja(p - t.Adelante[i] * 4f, new Vector3(0.2f, h0 + 1.2f, 0.2f), rot, gris);
                 var frente = -t.Derecha[i] * lado;
-                m.Caja(p + Vector3.UnitY * (h0 + 1.2f), new Vector3(0.2f, 1.6f, 9f), rot, marca.Fondo);
-                Panel(m, p + Vector3.UnitY * (h0 + 2f) + frente * 0.11f, t.Adelante[i], 8.6f, 1.4f, frente, marca);
+                m.Caja(p + Vector3.UnitY * (h0 + 1.2f), new Vector3(0.2f, 1.6f, 9f), rot, new Color(0.2f, 0.2f, 0.22f));
+                Tablero(letreros[grupo], p + Vector3.UnitY * (h0 + 2f) + frente * 0.11f, t.Adelante[i], 8.6f, 1.4f, frente);
             }
         }
     }

@@ -27,9 +27,12 @@ internal static partial class ConstructorCircuito
             Garajes(bloques, baseEdificio, t.Adelante[i], -t.Derecha[i] * t.PitlaneLado, largo, 9f, 12f);
         }
         var azarPublico = new Random(c.Datos.Semilla + 7);
+        int gradas = 0;
 
         foreach (var d in c.Datos.Escenario)
         {
+            // Floodlight runs are masts, built with the other floodlights.
+            if (d.Tipo == "focos") continue;
             int i = t.Indice(d.Posicion * t.Longitud);
             int lado = TrazadoCircuito.Lado(d.Lado);
             float dist = t.BordeBase[lado][i] + d.Distancia + d.Fondo / 2;
@@ -52,12 +55,14 @@ internal static partial class ConstructorCircuito
                     var pie = t.Puntos[i] + t.Derecha[i] * (d.Lado * dn);
                     pie.Y = t.AlturaSuelo;
                     float realce = t.Altura(i, d.Lado * t.BordeAcera[TrazadoCircuito.Lado(d.Lado)]) - t.AlturaSuelo;
-                    Publico(bloques, azarPublico, pie, t.Adelante[i], -t.Derecha[i] * d.Lado, d.Largo, realce + d.Alto * (n + 1) / 3, d.Alto / 3, d.Fondo / 3);
+                    Publico(world, c, mat, holder, bloques, azarPublico, pie, t.Adelante[i], -t.Derecha[i] * d.Lado, d.Largo,
+                        realce + d.Alto * (n + 1) / 3, d.Alto / 3, d.Fondo / 3, $"Publico_{gradas}_{n}");
                 }
                 // A roof over the top tier on posts at its back.
                 var techo = t.Puntos[i] + t.Derecha[i] * (d.Lado * (dist + d.Fondo / 6));
                 techo.Y = t.AlturaSuelo + d.Alto * 1.35f + (t.Altura(i, d.Lado * t.BordeAcera[TrazadoCircuito.Lado(d.Lado)]) - t.AlturaSuelo);
                 bloques.Caja(techo, new Vector3(d.Fondo * 0.8f, 0.4f, d.Largo), MathX.LookRotation(t.Adelante[i], Vector3.UnitY), new Color(0.9f, 0.9f, 0.92f));
+                gradas++;
             }
             else Bloque(bloques, t, i, d.Lado, dist, d.Largo, d.Alto, d.Fondo, color);
         }
@@ -81,21 +86,62 @@ internal static partial class ConstructorCircuito
             colocados++;
         }
         Portico(bloques, t);
-        Barreras(bloques, t, new Random(c.Datos.Semilla + 11));
+        var letreros = Enumerable.Range(0, GruposLetreros).Select(_ => new MallaEnConstruccion()).ToArray();
+        Barreras(bloques, letreros, t, new Random(c.Datos.Semilla + 11));
+        ConstruirLetreros(world, c, mat, holder, letreros);
         Horizonte(arboles, t, new Random(c.Datos.Semilla + 13), c.Datos.Horizonte, c.Datos.Terreno);
+        ConstruirAtracciones(world, c, mat, holder, bloques);
         Superficie(world, c, holder, "Edificios", Entity.Untagged, 0, bloques, mat.Escenario, colisiona: false);
         if (arboles.VertexCount > 0) Superficie(world, c, holder, "Arboles", Entity.Untagged, 0, arboles, mat.Arboles, colisiona: false);
         ConstruirFocos(world, c, mat, holder);
         ConstruirTorresPitlane(world, c, mat, holder, medio, lp, largoEdificio);
     }
 
-    /// <summary>Floodlight masts every 130 m, alternating sides: the masts, and their heads twice over, lit
-    /// ("FocosEncendidos") and dark ("FocosApagados"), for the weather to choose.</summary>
+    /// <summary>Sponsor boards drawn in this many groups, each showing one sponsor picked when the scene is made.</summary>
+    public const int GruposLetreros = 4;
+
+    /// <summary>Each group of board faces becomes a sign "Letreros_k" that shows one sponsor's picture, drawn at random.</summary>
+    private static void ConstruirLetreros(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity holder, MallaEnConstruccion[] grupos)
+    {
+        for (int k = 0; k < grupos.Length; k++)
+        {
+            if (grupos[k].VertexCount == 0) continue;
+            var e = Superficie(world, c, holder, "Letreros_" + k, Entity.Untagged, 0, grupos[k], mat.Letreros[0], colisiona: false);
+            e.Get<MeshRenderer>()!.CastShadows = false;
+            var letrero = e.Add<Game.Graphics.MaterialLetrero>();
+            letrero.array_materiales.AddRange(mat.Letreros);
+            letrero.array_renderer.Add(e.Get<MeshRenderer>()!);
+            letrero.azar = new Random(c.Datos.Semilla + 17 + k);
+        }
+    }
+
+    /// <summary>Floodlight masts: the masts, and their heads twice over, lit ("FocosEncendidos") and dark ("FocosApagados"),
+    /// for the weather to choose, and the lights' beams ("LucesFocos"), shown for rain or night. A circuit lit for night
+    /// racing lists its runs of masts as "focos" scenery; any other gets a mast every 130 m, alternating sides.</summary>
     private static void ConstruirFocos(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity holder)
     {
         var t = c.Trazado;
         var mastiles = new MallaEnConstruccion();
         var cabezas = new MallaEnConstruccion();
+        var haces = new MallaEnConstruccion();
+        var luces = new Entity(world, "LucesFocos", holder);
+        var tramos = c.Datos.Escenario.Where(d => d.Tipo == "focos").ToList();
+        if (tramos.Count > 0)
+        {
+            int n = 0;
+            foreach (var d in tramos)
+                foreach (var (cabeza, i) in MastilesNocturnos(t, d, mastiles, cabezas))
+                    // Every other mast of a run throws a beam: the runs stand close, and each beam is drawn over the road.
+                    if (n++ % 2 == 0) HazFoco(world, t, luces, haces, cabeza, i, n);
+            HacesYMastiles(world, c, mat, holder, luces, haces, mastiles);
+            // The lamp banks keep to a group of their own under each switched holder.
+            var encendidos = new Entity(world, "FocosEncendidos", holder);
+            Superficie(world, c, encendidos, "FocosEncendidosTorres", Entity.Untagged, 0, cabezas, mat.FocosEncendidos, colisiona: false)
+                .Get<MeshRenderer>()!.CastShadows = false;
+            var apagados = new Entity(world, "FocosApagados", holder);
+            Superficie(world, c, apagados, "FocosApagadosTorres", Entity.Untagged, 0, cabezas, mat.FocosApagados, colisiona: false);
+            return;
+        }
         int cada = Math.Max(1, (int)MathF.Round(130f / t.Paso));
         for (int i = 0, n = 0; i < t.Muestras; i += cada, n++)
         {
@@ -107,11 +153,78 @@ internal static partial class ConstructorCircuito
             mastiles.Caja(p, new Vector3(0.6f, alto, 0.6f), Quaternion.Identity, Color.White);
             var haciaPista = MathX.LookRotation(-t.Derecha[i] * lado, Vector3.UnitY);
             cabezas.Caja(p + Vector3.UnitY * alto, new Vector3(4f, 2f, 0.5f), haciaPista, Color.White);
+            HazFoco(world, t, luces, haces, p + Vector3.UnitY * (alto + 1f), i, n);
         }
-        Superficie(world, c, holder, "MastilesFocos", Entity.Untagged, 0, mastiles, mat.BaseFocos, colisiona: false);
+        HacesYMastiles(world, c, mat, holder, luces, haces, mastiles);
         Superficie(world, c, holder, "FocosEncendidos", Entity.Untagged, 0, cabezas, mat.FocosEncendidos, colisiona: false)
             .Get<MeshRenderer>()!.CastShadows = false;
         Superficie(world, c, holder, "FocosApagados", Entity.Untagged, 0, cabezas, mat.FocosApagados, colisiona: false);
+    }
+
+    /// <summary>A light's beam, a faint wedge from the lamp head down onto the track, and its spot light.</summary>
+    private static void HazFoco(World world, TrazadoCircuito t, Entity luces, MallaEnConstruccion haces, Vector3 cabeza, int i, int n)
+    {
+        var suelo = t.Puntos[i]; suelo.Y = t.AlturaSuelo + 0.05f;
+        var a = t.Adelante[i] * 2f;
+        var b = t.Adelante[i] * 9f;
+        var arriba = Vector3.UnitY * 0.8f;
+        haces.Quad(cabeza - a - arriba, cabeza + a - arriba, suelo + b, suelo - b, Vector3.UnitY, Color.White);
+        haces.Quad(cabeza - a + arriba, cabeza + a + arriba, suelo + b, suelo - b, -Vector3.UnitY, Color.White);
+        var foco = new Entity(world, "LuzFoco_" + n, luces);
+        foco.Transform.SetPositionAndRotation(cabeza, MathX.LookRotation(suelo - cabeza, Vector3.UnitY));
+        var luz = foco.Add<Light>();
+        (luz.Kind, luz.Range, luz.SpotAngle, luz.Intensity, luz.Color) = (LightKind.Spot, 60f, 60f, 1.5f, new Color(1f, 0.96f, 0.85f));
+    }
+
+    private static void HacesYMastiles(World world, CircuitoConstruido c, MaterialesCircuito mat, Entity holder, Entity luces,
+        MallaEnConstruccion haces, MallaEnConstruccion mastiles)
+    {
+        var haz = Superficie(world, c, luces, "HacesFocos", Entity.Untagged, 0, haces, mat.LucesFocos, colisiona: false).Get<MeshRenderer>()!;
+        (haz.CastShadows, haz.ReceiveShadows) = (false, false);
+        Superficie(world, c, holder, "MastilesFocos", Entity.Untagged, 0, mastiles, mat.BaseFocos, colisiona: false);
+    }
+
+    /// <summary>Metres between the masts of a floodlight run.</summary>
+    internal const float PasoMastilesNocturnos = 60f;
+
+    /// <summary>A run of tall masts from the entry's start over its length, on its side just beyond the wall's slope:
+    /// each a tapered pole with a crossbar and a bank of eight lamps tilted down at the road.</summary>
+    private static List<(Vector3 Cabeza, int Indice)> MastilesNocturnos(TrazadoCircuito t, DatosCircuito.Decorado d, MallaEnConstruccion mastiles, MallaEnConstruccion cabezas)
+    {
+        var lamparas = new List<(Vector3, int)>();
+        float alto = d.Alto;
+        int li = TrazadoCircuito.Lado(d.Lado);
+        float desde = d.Posicion * t.Longitud;
+        // A run longer than the lap covers the lap once.
+        float largo = MathF.Min(d.Largo, t.Longitud - PasoMastilesNocturnos / 2);
+        for (float s = 0; s <= largo; s += PasoMastilesNocturnos)
+        {
+            int i = t.Indice(desde + s);
+            var p = t.Puntos[i] + t.Derecha[i] * (d.Lado * (t.BordeBase[li][i] + t.AnchuraTalud(i, li) + d.Distancia));
+            p.Y = t.AlturaSuelo;
+            // Keep off any other stretch of the track that passes close by.
+            var (_, lat, k) = t.Proyectar(p);
+            int lk = TrazadoCircuito.Lado(lat);
+            if (MathF.Abs(lat) < t.BordeBase[lk][k] + t.AnchuraTalud(k, lk) + 2f) continue;
+            float sueloPista = t.Puntos[i].Y - t.AlturaSuelo;
+            float h = alto + MathF.Max(0, sueloPista);
+            var giro = MathX.LookRotation(-t.Derecha[i] * d.Lado, Vector3.UnitY);
+            mastiles.Caja(p + Vector3.UnitY * (h * 0.3f), new Vector3(1.2f, h * 0.6f, 1.2f), giro, Color.White);
+            mastiles.Caja(p + Vector3.UnitY * (h * 0.6f), new Vector3(0.7f, h * 0.8f, 0.7f), giro, Color.White);
+            var cima = p + Vector3.UnitY * h;
+            mastiles.Caja(cima, new Vector3(6.5f, 0.4f, 0.4f), giro, Color.White);
+            // The bank leans towards the road so its faces catch the eye from the cockpit.
+            var inclinada = giro * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f);
+            var haciaPista = Vector3.Transform(Vector3.UnitZ, giro);
+            for (int fila = 0; fila < 2; fila++)
+                for (int col = 0; col < 4; col++)
+                {
+                    var lampara = cima + Vector3.Transform(new Vector3(-2.4f + col * 1.6f, 0.9f + fila * 1.3f, 0), giro) + haciaPista * 0.4f;
+                    cabezas.Caja(lampara, new Vector3(1.3f, 1.1f, 0.35f), inclinada, Color.White);
+                }
+            lamparas.Add((cima + Vector3.UnitY * 1.5f, i));
+        }
+        return lamparas;
     }
 
     /// <summary>Four pit-lane towers at the head of the pit building, one of which the circuit shows.</summary>

@@ -161,6 +161,17 @@ internal static partial class ConstructorCircuito
         for (float x = min.X - margen; x < max.X + margen; x += celda)
             for (float z = min.Z - margen; z < max.Z + margen; z += celda)
                 m.Banda(new Vector3(x, y, z), new Vector3(x + celda, y, z), new Vector3(x, y, z + celda), new Vector3(x + celda, y, z + celda), Color.White);
-        Superficie(world, c, raiz, "Suelo", EtiquetasCircuito.Base, EtiquetasCircuito.CapaSuelo, m, mat.Suelo);
+        var suelo = Superficie(world, c, raiz, "Suelo", EtiquetasCircuito.Base, EtiquetasCircuito.CapaSuelo, m, mat.Suelo);
+        // The ground is the scene's terrain: its layers are blended by weights, the graphics level decides how many.
+        var terreno = suelo.Add<Terrain>();
+        float ancho = max.X - min.X + 2 * margen, fondo = max.Z - min.Z + 2 * margen;
+        terreno.Configure(new Vector2(min.X - margen, min.Z - margen), new Vector2(ancho, fondo), ResolucionPesosTerreno);
+        terreno.SetLayers(new[] { CapasTerreno.Base(c.Datos.Terreno) });
+        var r = suelo.Get<MeshRenderer>()!;
+        Terrain.WorldUV(r.Mesh!, Matrix4x4.Identity);
+        r.Material = terreno.Material;
     }
+
+    /// <summary>Cells of the terrain's weight map each way (about 10 m a cell on a typical circuit).</summary>
+    public const int ResolucionPesosTerreno = 256;
 }

@@ -35,7 +35,18 @@ internal sealed class MaterialesCircuito
         BaseFocos = Lit("BaseFocos", new Color(0.75f, 0.75f, 0.78f));
         FocosEncendidos = new Material("FocosEncendidos", Shaders.Unlit) { Color = new Color(1f, 0.97f, 0.85f) };
         FocosApagados = Lit("FocosApagados", new Color(0.35f, 0.36f, 0.38f));
+        Letreros = Enumerable.Range(0, LetrerosCircuito.Marcas.Length)
+            .Select(i => Texturado("Letrero_" + LetrerosCircuito.Marcas[i].Nombre, LetrerosCircuito.Tablon(i))).ToList();
+        Publico = Texturado("Publico", LetrerosCircuito.Publico);
+        LucesFocos = new Material("LucesFocos", Shaders.Unlit) { Color = new Color(1f, 0.95f, 0.8f, 0.22f), Transparent = true, DoubleSided = true };
     }
+
+    /// <summary>One material per sponsor, its board picture on white.</summary>
+    public List<Material> Letreros { get; }
+    /// <summary>The crowd picture of four tiles.</summary>
+    public Material Publico { get; }
+    /// <summary>The floodlights' beams: faint, see-through.</summary>
+    public Material LucesFocos { get; }
 
     public Material Carretera { get; }
     public Material Pitlane { get; }

@@ -10,6 +10,17 @@ public sealed class DueloAutomatico : Component
     public static bool anfitrion;
 
     public MenuMultijugador? menu;
+
+    /// <summary>Readies a scripted duel that starts straight in the lobby menu: the boot scenes are skipped, so the
+    /// stored driver roster (whose first driver's name the players exchange) is loaded here.</summary>
+    public static void Preparar(string archivo, bool esAnfitrion)
+    {
+        archivo_codigo = Path.GetFullPath(archivo);
+        anfitrion = esAnfitrion;
+        Game.Race.InicioDirectoCarrera.Arrancar();
+        VariablesGlobales.modo_juego = TipoModoJuego.Multijugador;
+    }
+
     private bool empezado, unido;
     private float espera;
 

@@ -247,10 +247,10 @@ public sealed partial class GamelogicMultijugador
         if (s is not { IsServer: true } || escena != ESCENA_SALIDA) return;
         s.LoadEventCompleted -= OnMenuSceneEvent;
         escuchandoCargaSalida = false;
-        StartRoutine(ApagarTrasCarga());
+        StartRoutine(ShutdownAfterSceneLoaded());
     }
 
-    private IEnumerator ApagarTrasCarga()
+    private IEnumerator ShutdownAfterSceneLoaded()
     {
         yield return null;
         DesmontajeLocal();

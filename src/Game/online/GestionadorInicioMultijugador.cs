@@ -76,7 +76,8 @@ public sealed class GestionadorInicioMultijugador : NetComponent
         startEnviado = false;
         goNV.Value = false;
         startAtNV.Value = 0;
-        sesion!.ClientDisconnected += OnClientDisconnected;
+        sesion!.ClientConnected += OnClientConnected;
+        sesion.ClientDisconnected += OnClientDisconnected;
         sesion.LoadComplete += OnLoadComplete;
         if (Entity.World.Scenes.ActiveScene == escenaObjetivo) escenasCargadas.Add(NetSession.ServerClientId);
     }
@@ -86,6 +87,7 @@ public sealed class GestionadorInicioMultijugador : NetComponent
         goNV.Changed -= AlCambiarGo;
         if (sesion != null)
         {
+            sesion.ClientConnected -= OnClientConnected;
             sesion.ClientDisconnected -= OnClientDisconnected;
             sesion.LoadComplete -= OnLoadComplete;
         }
@@ -109,6 +111,9 @@ public sealed class GestionadorInicioMultijugador : NetComponent
         escenasCargadas.Add(clientId);
         TryDispararInicio();
     }
+
+    // A player who connects counts towards the start only once its scene has loaded and its car is ready.
+    private void OnClientConnected(ulong clientId) { }
 
     private void OnClientDisconnected(ulong clientId)
     {

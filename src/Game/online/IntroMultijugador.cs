@@ -22,6 +22,7 @@ public sealed class IntroMultijugador : Component
     {
         var piloto = VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0] : null;
         Texto = TextoBanner(piloto?.nombre_piloto, VariablesGlobales.nombre_rival_multijugador);
+        Log.Info("start banner: " + Texto);
         Referencias.script_gui_carrera?.MostrarInicioMultijugador(true, Texto);
         StartRoutine(Ocultar());
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine.Net;
 using Game.Menus;
@@ -61,6 +62,8 @@ public struct EstadoDuelo : INetPayload
 public sealed class MenuMultijugador : NetComponent
 {
     public const int MAX_PLAYERS = 2;
+    /// <summary>Longest wait, in real seconds, of the track load for the rival's name.</summary>
+    public const float ESPERA_NOMBRE_RIVAL = 3f;
     public const int P_LOBBY = 0, P_STARTING = 10, P_HOSTREADY = 20, P_CONNECTED = 25, P_LOADING = 30, P_ERROR = 100;
 
     public Entity? panel_botones_seleccion, panel_crear_duelo, panel_unirse_duelo;
@@ -79,6 +82,7 @@ public sealed class MenuMultijugador : NetComponent
 
     public int _currentStatusPriority = -1;
     public bool creando, uniendo, partidaEnCurso, escenaCargada;
+    private bool nombreRivalRecibido;
     public string nombreEscenaJuego = VariablesGlobales.array_nombres_escenas_circuitos[0];
     private readonly List<string> opciones_drop = new();
     private MusicaFondo? musica;
@@ -382,7 +386,7 @@ public sealed class MenuMultijugador : NetComponent
 
     internal void HandleHostStarted() => SetStatus("Host ready. Waiting for opponent…", P_HOSTREADY, true);
 
-    private void HandleBothPlayersReady()
+    internal void HandleBothPlayersReady()
     {
         if (!IsServer) return;
         SetStatus("Loading track…", P_LOADING, true);
@@ -394,6 +398,20 @@ public sealed class MenuMultijugador : NetComponent
         }
         if (escenaCargada) return;
         escenaCargada = true;
+        StartRoutine(CargarPistaTrasNombreRival(net));
+    }
+
+    // The rival sends its name once the menu's object reaches it, a moment after the host sees it connect; the
+    // track load takes the menu away, and a name arriving after it would be lost: the load waits a little for it.
+    private IEnumerator CargarPistaTrasNombreRival(NetSession net)
+    {
+        float desde = Entity.World.Clock.RealTime;
+        while (!nombreRivalRecibido && Entity.World.Clock.RealTime - desde < ESPERA_NOMBRE_RIVAL) yield return null;
+        if (!net.IsServer)
+        {
+            partidaEnCurso = escenaCargada = false;
+            yield break;
+        }
         string escena = RelayManager.EscenaPermitida(nombreEscenaJuego) ? nombreEscenaJuego : VariablesGlobales.array_nombres_escenas_circuitos[0];
         var r = net.LoadScene(escena);
         if (r != SceneLoadStart.Started)
@@ -413,10 +431,11 @@ public sealed class MenuMultijugador : NetComponent
         if (!IsServer) reportClientName.Send(NombreJugador());
     }
 
-    private static string NombreJugador() => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0]?.nombre_piloto ?? "" : "";
+    internal static string NombreJugador() => VariablesGlobales.array_pilotos.Length > 0 ? VariablesGlobales.array_pilotos[0]?.nombre_piloto ?? "" : "";
 
     internal void RecibirNombreCliente(string? nombre)
     {
+        nombreRivalRecibido = true;
         VariablesGlobales.nombre_rival_multijugador = NombreOnline.Limpiar(nombre);
     }
 
@@ -459,6 +478,7 @@ public sealed class MenuMultijugador : NetComponent
     private void OnJugadorDesconectado(ulong clientId)
     {
         if (!IsServer || Session == null) return;
+        if (clientId != NetSession.ServerClientId) nombreRivalRecibido = false;
         int n = Session.ConnectedClientIds.Count;
         if (n < MAX_PLAYERS)
         {

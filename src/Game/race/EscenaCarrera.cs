@@ -12,12 +12,16 @@ public static class EscenaCarrera
         Circuitos.RegistrarEscenas(world, Preparar);
     }
 
+    /// <summary>A circuit object by name. The scene is still being built here, so its objects are not yet active and
+    /// a find of active objects would miss every one of them.</summary>
+    private static Entity? Objeto(World world, string nombre) => world.FindIncludingInactive(nombre);
+
     /// <summary>The scenery dressing of the circuit for its scene and weather; returns the wet track material.</summary>
     private static Material? Vestir(World world, CircuitoConstruido c)
     {
-        var escenario = world.Find("Escenario") ?? c.GameLogic;
+        var escenario = Objeto(world, "Escenario") ?? c.GameLogic;
         var texturas = escenario.Add<GestionadorTexturasEscenarios>();
-        var carretera = world.FindAllWithTag(EtiquetasCircuito.Carretera).Select(e => e.Get<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        var carretera = world.Entities.Where(e => e.Tag == EtiquetasCircuito.Carretera && !e.IsDestroyed).Select(e => e.Get<MeshRenderer>()).OfType<MeshRenderer>().ToList();
         texturas.mesh_carretera = carretera;
         texturas.material_pista = carretera.FirstOrDefault()?.Material;
         if (texturas.material_pista != null)
@@ -26,14 +30,15 @@ public static class EscenaCarrera
             texturas.material_pista_mojada = texturas.material_pista.Clone("CarreteraMojada");
             texturas.material_pista_mojada.Color = Color.Lerp(texturas.material_pista.Color, Color.Black, 0.3f);
         }
-        if (world.Find("Arboles")?.Get<MeshRenderer>()?.Material is { } arboles) texturas.materiales_arbol.Add(arboles);
-        texturas.material_edificios = world.Find("Edificios")?.Get<MeshRenderer>()?.Material;
-        texturas.material_base_focos = world.Find("MastilesFocos")?.Get<MeshRenderer>()?.Material;
+        if (Objeto(world, "Arboles")?.Get<MeshRenderer>()?.Material is { } arboles) texturas.materiales_arbol.Add(arboles);
+        texturas.material_edificios = Objeto(world, "Edificios")?.Get<MeshRenderer>()?.Material;
+        texturas.material_base_focos = Objeto(world, "MastilesFocos")?.Get<MeshRenderer>()?.Material;
         var torres = escenario.Add<ElementosPitlane>();
-        for (int k = 0; k < torres.array_torres_pitlane.Length; k++) torres.array_torres_pitlane[k] = world.Find("TorrePitlane_" + k);
+        for (int k = 0; k < torres.array_torres_pitlane.Length; k++) torres.array_torres_pitlane[k] = Objeto(world, "TorrePitlane_" + k);
         var focos = escenario.Add<GestionadorLucesCircuito>();
-        focos.focos_encendidos = world.Find("FocosEncendidos");
-        focos.focos_apagados = world.Find("FocosApagados");
+        focos.focos_encendidos = Objeto(world, "FocosEncendidos");
+        focos.focos_apagados = Objeto(world, "FocosApagados");
+        escenario.Add<GestionadorFocosCircuito>().luces = Objeto(world, "LucesFocos");
         return texturas.material_pista_mojada;
     }
 
@@ -75,7 +80,9 @@ public static class EscenaCarrera
         var opciones = new Entity(world, GestionCalidadGrafica.nombre_objeto);
         opciones.Add<GestionCalidadGrafica>();
         var opcionales = opciones.Add<ModificarElementosCalidadGrafica>();
-        if (world.Find("Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
+        if (Objeto(world, "Arboles") is { } arboles) opcionales.elementos_a_desactivar.Add(arboles);
+        var terreno = opciones.Add<ConfiguracionTerrain>();
+        (terreno.layer_base_hierba, terreno.layer_extra) = (CapasTerreno.Hierba, CapasTerreno.HierbaSeca);
 
         world.Render.SkyTop = new Color(0.22f, 0.42f, 0.78f);
         world.Render.SkyHorizon = new Color(0.62f, 0.72f, 0.85f);

@@ -25,11 +25,7 @@ public static class InicioDirectoCarrera
     /// <summary>Puts the game state in the given race; the caller then loads the circuit scene.</summary>
     public static void Preparar(TipoModoJuego modo, string escena, int? vueltas)
     {
-        VariablesGlobalesInicializador.EjecutarArranque();
-        // The splash that normally selects the stored language is skipped.
-        TextoJuego.EstablecerIdioma(VariablesGlobalesOpciones.GetIdiomaSeleccionadoAcotado(TextoJuego.NumeroIdiomas));
-        // The splash also takes the sound option in force; without it the race would start with the listener muted.
-        VariablesGlobalesOpciones.estado_sonido_juego = VariablesGlobalesOpciones.GetEstadoEfectosSonido() == 0 ? 0 : 1;
+        Arrancar();
         VariablesGlobales.modo_juego = modo;
         int libre = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos_libres, escena);
         int campeonato = Array.IndexOf(VariablesGlobales.array_nombres_escenas_circuitos, escena);
@@ -38,5 +34,16 @@ public static class InicioDirectoCarrera
         if (vueltas is { } v) VariablesGlobalesOpciones.SetNumeroVueltasCarrera(v);
         // The menu's weather draw, from the stored weather and hour options.
         ClimaCarreraPrevia.SortearClima();
+    }
+
+    /// <summary>What the boot scenes do before the main menu, for a start that skips them: the process state with
+    /// the stored driver roster, the stored language and the sound option in force.</summary>
+    public static void Arrancar()
+    {
+        VariablesGlobalesInicializador.EjecutarArranque();
+        // The splash that normally selects the stored language is skipped.
+        TextoJuego.EstablecerIdioma(VariablesGlobalesOpciones.GetIdiomaSeleccionadoAcotado(TextoJuego.NumeroIdiomas));
+        // The splash also takes the sound option in force; without it the race would start with the listener muted.
+        VariablesGlobalesOpciones.estado_sonido_juego = VariablesGlobalesOpciones.GetEstadoEfectosSonido() == 0 ? 0 : 1;
     }
 }

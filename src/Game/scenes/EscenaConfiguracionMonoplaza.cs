@@ -14,6 +14,8 @@ public static partial class EscenaConfiguracionMonoplaza
         var canvas = UIEscena.Lienzo(world, musica: true, vista3D: true);
         new Entity(world, LogicaMantenimientoCoche.NombreSonidoReparar).Add<AudioSource>().Clip = SonidosMenus.Cajero;
         var set = GarajeProcedural.Construir(world, LogicaEscenaSeleccionCoche.MODELOS_CON_LIBREA);
+        set.plataforma.Add<MaterialesCoche>().array_materiales_carrocerias = set.modelos
+            .Select(m => m.FindChild("Cuerpo/" + PlantillasMonoplaza.RUTA_CARROCERIA)?.Get<MeshRenderer>()?.Material).ToArray();
         var camara = new Entity(world, "Main Camera").Add<Camera>();
         camara.Background = new Color(0.05f, 0.05f, 0.07f);
         camara.FieldOfView = 50f;

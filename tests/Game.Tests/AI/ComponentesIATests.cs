@@ -335,6 +335,24 @@ public class ComponentesIATests
     }
 
     [Fact]
+    public void Dos_pasos_entre_dos_fotogramas_cierran_la_vuelta_y_las_siguientes_cuentan()
+    {
+        // A recovery move jumps one checkpoint and stops inside the next: the count rises by two before the car's
+        // next frame. The exact-count rule never closed another lap (a car finished 1 of 3 laps on short ovals).
+        using var m = new MundoIA();
+        VariablesGlobalesOpciones.SetNumeroVueltasCarrera(3);
+        var c = m.Coche(0, Vector3.Zero);
+        m.Run(0.1f);
+        for (int n = 1; n <= 10; n++) { c.piloto!.contador_posicionadores = n; m.Run(0.04f); }
+        c.piloto!.contador_posicionadores = 12;
+        m.Run(0.04f);
+        Assert.Equal(2, c.lap);
+        for (int n = 13; n <= 21; n++) { c.piloto.contador_posicionadores = n; m.Run(0.04f); }
+        Assert.Equal(3, c.lap);
+        Assert.Equal(3, c.piloto.lap_actual);
+    }
+
+    [Fact]
     public void Informacion_del_coche_ia()
     {
         using var m = new MundoIA();

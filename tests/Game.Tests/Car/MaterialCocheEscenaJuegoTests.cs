@@ -41,4 +41,65 @@ public sealed class MaterialCocheEscenaJuegoTests : EstadoPruebas
         Assert.Equal(vestido, M(PlantillasMonoplaza.RUTA_CASCO).GetTexture("_MainTex") == casco);
         Assert.Equal(vestido, M(PlantillasMonoplaza.RUTA_PILOTO).GetTexture("_MainTex") == ropa);
     }
+
+    private Material[] MaterialesNeumaticos(Entity coche) => Enumerable.Range(0, 4)
+        .Select(i => coche.FindChild($"Rueda_{i}/{PlantillasMonoplaza.NOMBRE_MALLA_RUEDA_PLAYER}{i}")!.Get<MeshRenderer>()!.Material!).ToArray();
+
+    [Fact]
+    public void The_players_tyres_show_the_fitted_compound_from_the_start_and_after_a_pit_stop()
+    {
+        VariablesGlobalesInicializador.EjecutarArranque();
+        VariablesGlobales.modo_juego = TipoModoJuego.CarreraRapida;
+        VariablesGlobalesCoches.neumaticos_seleccionados = TipoNeumatico.lluvia;
+        PlantillasMonoplaza.Registrar(World);
+        var coche = World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + 0, Vector3.Zero, Quaternion.Identity)!;
+        World.RunFrame(1f / 60f);
+        var tyres = MaterialesNeumaticos(coche);
+        Assert.All(tyres, m => Assert.Same(tyres[0], m));
+        Assert.Same(MaterialesMonoplaza.TexturaNeumaticoLluvia, tyres[0].MainTexture);
+        // The pit stop's message, as the pit stop sends it.
+        coche.SendMessage(Game.Race.EntradaPitStop.MENSAJE_TEXTURA_NEUMATICOS, TipoNeumatico.lisos);
+        Assert.Same(MaterialesMonoplaza.TexturaNeumaticoLisos, tyres[0].MainTexture);
+        // A value that is no compound leaves the tyres as they are.
+        coche.Get<MaterialNeumaticosPlayer>()!.EstablecerTexturaNeumaticos(7);
+        Assert.Same(MaterialesMonoplaza.TexturaNeumaticoLisos, tyres[0].MainTexture);
+        // The computer cars keep their own tyres untouched.
+        var ia = World.Templates.Instantiate(PlantillasMonoplaza.RUTA_IA + 0, Vector3.Zero, Quaternion.Identity)!;
+        World.RunFrame(1f / 60f);
+        Assert.DoesNotContain(ia.GetAllInChildren<MeshRenderer>(), r => r.Material == tyres[0]);
+    }
+
+    [Fact]
+    public void The_rivals_copy_online_never_changes_the_tyre_look()
+    {
+        VariablesGlobalesInicializador.EjecutarArranque();
+        VariablesGlobales.modo_juego = TipoModoJuego.Multijugador;
+        PlantillasMonoplaza.Registrar(World);
+        var coche = World.Templates.Instantiate(PlantillasMonoplaza.RUTA_PLAYER + 1, Vector3.Zero, Quaternion.Identity)!;
+        World.RunFrame(1f / 60f);
+        var tyres = MaterialesNeumaticos(coche);
+        var antes = tyres[0].MainTexture;
+        coche.Get<MaterialNeumaticosPlayer>()!.AlAparecerEnRed(false);
+        coche.SendMessage(Game.Race.EntradaPitStop.MENSAJE_TEXTURA_NEUMATICOS, TipoNeumatico.lluvia);
+        Assert.Same(antes, tyres[0].MainTexture);
+        coche.Get<MaterialNeumaticosPlayer>()!.AlAparecerEnRed(true);
+        Assert.Same(MaterialesMonoplaza.TexturaNeumaticoLisos, tyres[0].MainTexture);
+    }
+
+    [Fact]
+    public void The_menu_bodies_of_both_models_wear_the_players_livery_and_colour()
+    {
+        VariablesGlobalesInicializador.EjecutarArranque();
+        var librea = new Texture2D("LibreaImportada", 4, 4);
+        VariablesGlobalesCoches.ObtenerArrayModeloCoches(1)![0]!.SetTexturaCarroceria(librea);
+        VariablesGlobalesCoches.ObtenerArrayModeloCoches(0)![0]!.SetIndiceColorCarroceriaGuardado(5);
+        VariablesGlobalesCoches.ObtenerArrayModeloCoches(1)![0]!.SetIndiceColorCarroceriaGuardado(2);
+        var materiales = new[] { new Material("m0", Shaders.Livery), new Material("m1", Shaders.Livery) };
+        World.Build(() => new Entity(World, "Menu").Add<MaterialesCoche>().array_materiales_carrocerias = materiales);
+        World.RunFrame(1f / 60f);
+        Assert.Same(librea, materiales[1].GetTexture("_LiveryTex"));
+        Assert.Equal(VariablesGlobalesCoches.GetColorCarroceria(2), materiales[1].GetColor("_BaseColor"));
+        Assert.Equal(VariablesGlobalesCoches.GetColorCarroceria(5), materiales[0].GetColor("_BaseColor"));
+        Assert.NotNull(materiales[0].GetTexture("_LiveryTex"));
+    }
 }

@@ -52,6 +52,19 @@ public class PartidaOnlineTests
         Assert.Equal(curvaAntes, f.Ruedas[0].SidewaysFriction);
         Assert.Equal(0f, f.Control.distancia_recorrida);
     }
+
+    [Fact]
+    public void Offline_the_local_elements_manager_stands_aside_and_leaves_cockpit_and_sounds_to_their_owners()
+    {
+        using var f = new CochePrueba();
+        f.Suelo("Carretera");
+        var coche = f.CochePlayer(new Vector3(0, 0.6f, 0));
+        f.Run(0.5f);
+        Assert.False(coche.Get<Game.Online.GestionElementosCoche>()!.Enabled);
+        Assert.True(coche.FindChild("ObjetivosCamaras")!.ActiveSelf);
+        Assert.True(coche.FindChild(CabinaPlayer.NOMBRE)!.ActiveSelf);
+        Assert.False(coche.FindChild(PlantillasMonoplaza.NOMBRE_SONIDOS_PLAYER)!.ActiveSelf);
+    }
 }
 
 public class DeterminismoTests

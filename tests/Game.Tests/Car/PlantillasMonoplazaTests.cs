@@ -171,10 +171,13 @@ public class ModelosCocheTests
         PlantillasMonoplaza.Registrar(f.World);
         var coche = f.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_IA + modelo, new Vector3(0, 1f, 0), Quaternion.Identity)!;
         var mallas = coche.FindChild("Mesh")!.Transform.Children.Select(t => t.Entity.Get<MeshRenderer>()).Where(r => r != null).ToList();
-        // Body and cockpit (glass, lights) are the body's two draws; the rear light is the brake lamp.
-        Assert.Equal(new[] { "Carroceria", "Cockpit", "LuzTrasera" }, mallas.Select(r => r!.Entity.Name).ToArray());
+        // Body and cockpit (glass, lights) are the body's two draws; the rear light is the brake lamp; the far mesh
+        // is drawn instead of body, cockpit and wheels far away.
+        Assert.Equal(new[] { "Carroceria", "Cockpit", "LuzTrasera", PlantillasMonoplaza.NOMBRE_MALLA_LEJANA },
+            mallas.Select(r => r!.Entity.Name).ToArray());
         int vertices = 0;
-        foreach (var r in coche.GetAllInChildren<MeshRenderer>()) vertices += r.Mesh!.Vertices.Length;
+        foreach (var r in coche.GetAllInChildren<MeshRenderer>())
+            if (r.Entity.Name != PlantillasMonoplaza.NOMBRE_MALLA_LEJANA) vertices += r.Mesh!.Vertices.Length;
         Assert.InRange(vertices, 2000, 12000);
         var ruedas = PlantillasMonoplaza.Ruedas(coche);
         for (int i = 0; i < 4; i++)
@@ -190,6 +193,47 @@ public class ModelosCocheTests
             Assert.InRange(malla.Vertices.Max(v => v.Y), PlantillasMonoplaza.RADIO_RUEDA - 0.005f, PlantillasMonoplaza.RADIO_RUEDA + 0.005f);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_far_computer_car_is_one_cheap_mesh_in_its_livery_and_the_whole_car_again_near(int modelo)
+    {
+        using var f = new CochePrueba();
+        f.Suelo("Carretera");
+        PlantillasMonoplaza.Registrar(f.World);
+        var coche = f.World.Templates.Instantiate(PlantillasMonoplaza.RUTA_IA + modelo, new Vector3(0, 1f, 0), Quaternion.Identity)!;
+        var control = coche.Get<Game.AI.ControlMonoplazaIA>()!;
+        // The player is found by its tag when the computer driver starts.
+        var jugador = new Entity(f.World, "Jugador") { Tag = Game.State.Piloto.tag_player };
+        var lejos = control.renderer_lejos!;
+        var completo = control.renderers_coche_completo;
+        // Body, cockpit and the four wheels give way to one mesh of a fifth of their triangles at most.
+        Assert.Equal(6, completo.Length);
+        int triangulos = completo.Sum(r => r.Mesh!.Triangles.Length / 3);
+        Assert.True(lejos.Mesh!.Triangles.Length / 3 * 5 < triangulos, $"far mesh {lejos.Mesh.Triangles.Length / 3} triangles against {triangulos}");
+        var librea = new Material(Shaders.Livery);
+        control.renderer_carroceria!.Material = librea;
+
+        void A(float distancia, bool lejana)
+        {
+            jugador.Transform.Position = coche.Transform.Position + new Vector3(0, 0, distancia);
+            f.Run(0.02f);
+            f.Run(0.02f);
+            Assert.Equal(lejana, lejos.Enabled);
+            Assert.All(completo, r => Assert.Equal(!lejana, r.Enabled));
+        }
+        A(20f, false);
+        A(100f, true);
+        Assert.Same(librea, lejos.Material);
+        // Just inside the switch a far car stays far until 2 m nearer, so a car on the boundary does not flicker.
+        A(ReglasIA_Lejana - 1f, true);
+        A(ReglasIA_Lejana - 3f, false);
+        A(ReglasIA_Lejana + 1f, false);
+        A(ReglasIA_Lejana + 3f, true);
+    }
+
+    private const float ReglasIA_Lejana = Game.AI.ReglasIA.DISTANCIA_MALLA_LEJANA;
 
     [Fact]
     public void The_stock_livery_paints_a_different_number_for_each_car()

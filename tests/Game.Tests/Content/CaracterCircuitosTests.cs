@@ -4,9 +4,10 @@ namespace Game.Tests.Content;
 
 public class CaracterCircuitosTests
 {
-    /// <summary>The road circuits laid out with a character of their own so far.</summary>
-    public static TheoryData<string> ConCaracter => new() { "CIRCUITO_ITALIA", "CIRCUITO_HUNGRIA", "CIRCUITO_AUSTRIA", "CIRCUITO_SINGAPUR",
-        "CIRCUITO_CANADA", "CIRCUITO_BRASIL", "CIRCUITO_BAHRAIN" };
+    /// <summary>The road circuits of the quick races, each laid out with a character of its own; the championship's
+    /// road circuits keep the layouts their reference lap times are tuned to.</summary>
+    public static TheoryData<string> ConCaracter => new(Circuitos.Escenas.Where(e =>
+        Circuitos.Datos(e) is { Familia: not "ovalo", TiempoReferencia: null }));
 
     private static TrazadoCircuito Trazado(string escena)
     {

@@ -36,7 +36,7 @@ public class CircuitosTests
         Assert.DoesNotContain(s.Registro, l => l.Level >= LogLevel.Warning);
         Assert.Equal(escena, s.World.Scenes.ActiveScene);
         Assert.Equal(escena, s.Circuito.Escena);
-        foreach (var nombre in new[] { "Parrilla", "Posicionadores", "GameLogic", "GameLogicMultijugador", "TriggerPitStopPlayer", "Waypoint_0", "Luz_1" })
+        foreach (var nombre in new[] { "Parrilla", "Posicionadores", "GameLogic", "GameLogicMultijugador", "TriggerPitStopPlayer", "PuntoDestinoPitstopPlayer", "Waypoint_0", "Luz_1" })
             Assert.NotNull(s.World.Find(nombre));
         Assert.All(s.Circuito.Mallas, m => Assert.InRange(m.Vertices.Length, 3, 65535));
     }

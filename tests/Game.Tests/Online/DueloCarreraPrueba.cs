@@ -30,12 +30,14 @@ public sealed class DueloCarreraPrueba : IDisposable
 {
     public const string MENU = "MENU", CARRERA = "CARRERA", PLANTILLA = "Pruebas/CocheDuelo";
 
-    private readonly bool logicaReal;
+    private readonly bool logicaReal, cocheReal;
 
     /// <param name="logicaReal">The race scene carries the online race logic; otherwise a recorder stands in for it.</param>
-    public DueloCarreraPrueba(LinkConditions conditions, bool logicaReal = false)
+    /// <param name="cocheReal">The cars are the game's player car (model 0); otherwise a bare networked car.</param>
+    public DueloCarreraPrueba(LinkConditions conditions, bool logicaReal = false, bool cocheReal = false)
     {
         this.logicaReal = logicaReal;
+        this.cocheReal = cocheReal;
         Log.ToConsole = false;
         EstadoPruebas.ReiniciarEstado();
         ReferenciasPlayer.LimpiarEventos();
@@ -75,7 +77,8 @@ public sealed class DueloCarreraPrueba : IDisposable
             }
             else logica.Add<LogicaRegistro>();
         });
-        world.Templates.Register(PLANTILLA, w =>
+        if (cocheReal) world.Templates.Register(PLANTILLA, w => PlantillasMonoplaza.ConstruirPlayer(w, 0));
+        else world.Templates.Register(PLANTILLA, w =>
         {
             var e = new Entity(w, "Coche");
             e.Add<NetEntity>();

@@ -100,6 +100,36 @@ public class MenuMultijugadorTests : MenusPrueba
         Assert.Equal("Rival", VariablesGlobales.nombre_rival_multijugador);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void El_host_no_carga_la_pista_hasta_tener_el_nombre_del_rival_o_agotar_la_espera(bool llegaNombre)
+    {
+        var m = Menu();
+        string pista = m.nombreEscenaJuego;
+        World.Scenes.Register(pista, _ => { });
+        var net = RelayManager.Instance!.Net!;
+        net.Transport = new Engine.Net.MemoryTransport(new Engine.Net.MemoryNetwork(() => World.Clock.RealTime));
+        Assert.True(net.StartHost());
+        m.HandleBothPlayersReady();
+        Avanzar(1f);
+        // The rival has connected but its name is still on its way: the menu that would hear it stays.
+        Assert.DoesNotContain(pista, Cargas);
+        if (llegaNombre)
+        {
+            m.RecibirNombreCliente("Ana");
+            Avanzar(0.1f);
+            Assert.Contains(pista, Cargas);
+            Assert.Equal("Ana", VariablesGlobales.nombre_rival_multijugador);
+        }
+        else
+        {
+            Avanzar(MenuMultijugador.ESPERA_NOMBRE_RIVAL);
+            Assert.Contains(pista, Cargas);
+        }
+        net.Shutdown();
+    }
+
     [Fact]
     public void El_menu_rellena_los_circuitos_de_las_tablas_y_elige_su_escena()
     {

@@ -28,3 +28,29 @@ public class NombresOnlineTests
         Assert.Equal(expected, IntroMultijugador.TextoBanner(yo, rival));
     }
 }
+
+public sealed class DueloAutomaticoTests : IDisposable
+{
+    public DueloAutomaticoTests()
+    {
+        Engine.Log.ToConsole = false;
+        Game.Tests.State.EstadoPruebas.ReiniciarEstado();
+        Engine.Persistence.Preferences.Store = new Engine.Persistence.MemoryPreferenceStore();
+    }
+
+    public void Dispose() => Game.Tests.State.EstadoPruebas.ReiniciarEstado();
+
+    [Theory]
+    [InlineData("Ana", "Ana")]
+    [InlineData(null, "-----")]
+    public void A_scripted_duel_from_the_command_line_sends_the_stored_driver_name_or_the_default(string? guardado, string esperado)
+    {
+        using var world = new Engine.World();
+        world.MakeCurrent();
+        if (guardado != null) Engine.Persistence.Preferences.SetString(Game.State.Piloto.ClaveNombre(0), guardado);
+        DueloAutomatico.Preparar("codigo.txt", esAnfitrion: true);
+        Assert.Equal(Game.State.TipoModoJuego.Multijugador, Game.State.VariablesGlobales.modo_juego);
+        Assert.Equal(esperado, MenuMultijugador.NombreJugador());
+        Assert.Equal(Path.GetFullPath("codigo.txt"), DueloAutomatico.archivo_codigo);
+    }
+}

@@ -51,6 +51,29 @@ public class OnlineStartAndLapsTests
     }
 
     [Fact]
+    public void With_the_game_car_the_rivals_copy_loses_its_targets_cockpit_and_sounds_and_the_own_car_keeps_them_for_their_owners()
+    {
+        using var duel = new DueloCarreraPrueba(new LinkConditions { Latency = 0.03 }, cocheReal: true);
+        duel.Host.LoadScene(DueloCarreraPrueba.CARRERA);
+        duel.Frame();
+        duel.Coches();
+        duel.Step(0.5);
+        foreach (var peer in new[] { duel.Host, duel.Client })
+        {
+            var propio = peer.GetPlayerObject(peer.LocalClientId)!.Entity;
+            var otro = peer.GetPlayerObject(1 - peer.LocalClientId)!.Entity;
+            Assert.True(propio.FindChild("ObjetivosCamaras")!.ActiveSelf);
+            Assert.False(otro.FindChild("ObjetivosCamaras")!.ActiveSelf);
+            Assert.False(otro.FindChild(CabinaPlayer.NOMBRE)!.ActiveSelf);
+            Assert.False(otro.FindChild(PlantillasMonoplaza.NOMBRE_SONIDOS_PLAYER)!.ActiveSelf);
+            // The own car's wheel is the view switch's and its sounds wait for the race's sounds: neither is forced on.
+            Assert.True(propio.FindChild(CabinaPlayer.NOMBRE)!.ActiveSelf);
+            Assert.False(propio.FindChild(PlantillasMonoplaza.NOMBRE_SONIDOS_PLAYER)!.ActiveSelf);
+            Assert.True(propio.Get<GestionElementosCoche>()!.Enabled);
+        }
+    }
+
+    [Fact]
     public void The_host_alone_starts_as_soon_as_its_car_is_ready()
     {
         using var duel = new DueloCarreraPrueba(new LinkConditions { Latency = 0.02 });

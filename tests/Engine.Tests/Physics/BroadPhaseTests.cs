@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>What keeps a step cheap on a large circuit, each shown not to change the motion it spares.</summary>
+public class BroadPhaseTests
+{
+    /// <summary>A box gliding low over a finely cut road keeps meeting new triangles; the pairs it leaves behind must go
+    /// within a few steps, or every step walks a long tail of them (a race's cars left three quarters of the pair table
+    /// stale).</summary>
+    [Fact]
+    public void PairsLeftBehindByAFastBodyDoNotPileUp()
+    {
+        using var f = new PhysicsFixture();
+        f.Sim.Gravity = Vector3.Zero;
+        f.Road(half: 150, cells: 60);
+        var e = new Entity(f.World, "Caja") { Position = new Vector3(-140, 0.6f, 0) };
+        var body = e.Add<RigidBody>();
+        e.Add<BoxCollider>().Size = new Vector3(2, 1, 4);
+        body.Velocity = new Vector3(60, 0, 0);
+        int most = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            f.Run(PhysicsFixture.Step);
+            if (i > 20) most = Math.Max(most, f.Sim.Jitter.DynamicTree.HashSetInfo.Count);
+        }
+        Assert.True(e.Position.X > 90, $"the box moved on to {e.Position.X}");
+        Assert.InRange(most, 1, 40);
+    }
+
+    /// <summary>The world lets bodies sleep so that its static ones stop costing a step; a body of ours standing still
+    /// must never fall asleep (a car waiting on the grid would stop answering its engine).</summary>
+    [Fact]
+    public void StaticBodiesSleepAndAStandingBodyStaysAwake()
+    {
+        using var f = new PhysicsFixture();
+        f.Road(half: 50, cells: 4);
+        for (int i = 0; i < 20; i++)
+        {
+            var wall = new Entity(f.World, "Muro") { Position = new Vector3(-40 + 4 * i, 1, 30) };
+            wall.Add<BoxCollider>().Size = new Vector3(3, 2, 1);
+        }
+        var e = new Entity(f.World, "Caja") { Position = new Vector3(0, 0.5f, 0) };
+        var body = e.Add<RigidBody>();
+        e.Add<BoxCollider>().Size = new Vector3(1, 1, 1);
+        f.Run(10f);
+        Assert.Equal(1, f.Sim.Jitter.RigidBodies.ActiveCount);
+        Assert.InRange(e.Position.Y, 0.45f, 0.55f);
+        body.Velocity = new Vector3(0, 0, 3);
+        f.Run(0.5f);
+        Assert.True(e.Position.Z > 0.5f, $"the resting box did not move: z = {e.Position.Z}");
+    }
+}
