@@ -47,7 +47,7 @@ public static class SoakPlayerBench
             n++;
             CarreraConPlayer.ReiniciarEstado();
             Preferences.Store = new MemoryPreferenceStore();
-            Herramientas.Aleatorio = new Random(2026);
+            Herramientas.Aleatorio = new Random(Entero("SOAK_SEED", 2026));
             var mejores = new List<float>();
             Action<ControlMonoplazaIA, float> vuelta = (c, t) => { if (c.lap > 2) mejores.Add(t); };
             ControlMonoplazaIA.VueltaCompletada += vuelta;
@@ -57,11 +57,11 @@ public static class SoakPlayerBench
             var world = new World();
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);
+            // The race start draws the weather from the stored options: rain, starting on a soaked track.
             if (mojado == 1)
             {
-                VariablesGlobales.clima = Clima.lluvioso;
-                VariablesGlobales.lloviendo = true;
-                VariablesGlobales.porcentaje_pista_mojada = 100f;
+                VariablesGlobalesOpciones.SetClimaCarrera(2);
+                VariablesGlobalesOpciones.SetForzarLluviaInicio(1);
             }
             var carrera = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, vueltas, espera)
                 { ComprobarSolapes = Environment.GetEnvironmentVariable("SOAK_OVERLAP") == "1" };
@@ -85,6 +85,15 @@ public static class SoakPlayerBench
                         var (sv, lv, _) = carrera.Circuito.Trazado.Proyectar(cv.Entity.Transform.Position);
                         Console.WriteLine($"    car {vigilado}: s={sv:0} lat={lv:0.1} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie}");
                     }
+                    if (float.TryParse(Environment.GetEnvironmentVariable("SOAK_JAM"), out float radio))
+                        foreach (var e in carrera.Parrilla.array_coches)
+                        {
+                            if (e == null || e == pc || e.Get<ControlMonoplazaIA>() is not { } ci) continue;
+                            var l = pc.Transform.InverseTransformPoint(e.Transform.Position);
+                            if (l.Length() > radio) continue;
+                            var (sj, lj, _) = carrera.Circuito.Trazado.Proyectar(e.Transform.Position);
+                            Console.WriteLine($"    jam {e.Tag}: s={sj:0.0} lat={lj:0.0} fwd={Vector3.Dot(e.Transform.Forward, pc.Transform.Forward):0.00} v={ci.velocidad_rigidbody:0.0} obst={ci.obstaculo?.Tag}:{ci.drag_obstaculo:0.00} wait={ci.detenido_por_obstaculo} stopped={ci.tiempo_parado:0.0}/{ci.tiempo_parado_sin_esperar:0.0} wp={ci.active_waypoint?.Entity.Name} rel={ci.posicion_relativa_a_waypoint} steer={ci.input_giro:0.00} emp={ci.empuje:0} back={ci.tiempo_marcha_atras:0.0} frenar={ci.frenar} lane={ci.carril_actual} surf={ci.referencias?.script_detector_superficie_ia?.superficie} det={string.Join(",", ci.referencias!.script_detector_trigger_frontal!.coches_detectados.Select(x => x.Tag))}");
+                        }
                     if (Environment.GetEnvironmentVariable("SOAK_NEAR") == "1")
                         foreach (var e in carrera.Parrilla.array_coches)
                         {
@@ -94,7 +103,7 @@ public static class SoakPlayerBench
                             var li = e.Transform.InverseTransformPoint(pc.Transform.Position);
                             Console.WriteLine($"    near {e.Tag}: at {l} (player in its axes {li}) v={ci.velocidad_rigidbody:0.0} obst={ci.obstaculo?.Tag}:{ci.drag_obstaculo:0.00} drag={ci.rigidbody_car!.Drag:0.00} emp={ci.empuje:0} lane={ci.carril_actual}/{ci.carril_anterior} detected={ci.referencias!.script_detector_trigger_frontal!.coches_detectados.Count}");
                         }
-                    Console.WriteLine($"  t={carrera.TiempoSimulado:0.0} s={s:0} lat={lat:0.0} v={ctl.velocidad_rigidbody:0.0} up={pc.Transform.Up.Y:0.00} lap={ctl.lap} cp={VariablesGlobales.array_pilotos[0]!.contador_posicionadores} target={pc.Get<Game.Car.PilotoAutomatico>()!.velocidad_objetivo:0} grip={pc.Get<Game.Car.Neumaticos>()!.estado_agarre_neumatico:0} mod={pc.Get<Game.Car.Neumaticos>()!.modificador_agarre:0.00} tyres={pc.Get<Game.Car.Neumaticos>()!.neumaticos_montados}");
+                    Console.WriteLine($"  t={carrera.TiempoSimulado:0.0} s={s:0} lat={lat:0.0} v={ctl.velocidad_rigidbody:0.0} up={pc.Transform.Up.Y:0.00} lap={ctl.lap} cp={VariablesGlobales.array_pilotos[0]!.contador_posicionadores} target={pc.Get<Game.Car.PilotoAutomatico>()!.velocidad_objetivo:0} grip={pc.Get<Game.Car.Neumaticos>()!.estado_agarre_neumatico:0} mod={pc.Get<Game.Car.Neumaticos>()!.modificador_agarre:0.00} tyres={pc.Get<Game.Car.Neumaticos>()!.neumaticos_montados} wet={VariablesGlobales.porcentaje_pista_mojada:0}/{VariablesGlobales.lloviendo} hdg={Vector3.Dot(pc.Transform.Forward, carrera.Circuito.Trazado.Adelante[carrera.Circuito.Trazado.Indice(s)]):0.00} vloc={ctl.GetVelocidadRigidbodyVectorial()} alat={pc.Get<Game.Car.PilotoAutomatico>()!.aceleracion_lateral:0.00} acc={pc.Get<Game.Car.PilotoAutomatico>()!.Pulsado(Game.Car.BotonMando.acelerador)} brk={pc.Get<Game.Car.PilotoAutomatico>()!.Pulsado(Game.Car.BotonMando.frenar)}");
                 }
             }
             carrera.Correr(limite);
@@ -155,7 +164,7 @@ public static class SoakPlayerBench
         int a = 0, b = 0, d = 0;
         foreach (var e in c.Parrilla.array_coches)
             if (e?.Get<ControlMonoplazaIA>() is { } ia) { a += ia.recuperaciones_atasco; b += ia.recuperaciones_impacto; d += ia.recuperaciones_detras; }
-        return $"{a}/{b}/{d}, in sight {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.recuperaciones_a_la_vista ?? 0)}";
+        return $"{a}/{b}/{d}, in sight {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.recuperaciones_a_la_vista ?? 0)}, backed away {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.marchas_atras ?? 0)}";
     }
 
     private static string Nombre(int i) => i == 0 ? "player" : VariablesGlobales.array_pilotos[i]?.tag_piloto ?? i.ToString();

@@ -110,11 +110,16 @@ public sealed partial class ControlMonoplazaIA
 
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
             Vector3.Distance(pos, posicion_objetivo), conf.GetDistanciaFrenada(), velocidad_rigidbody,
-            conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta);
+            conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta)
+            && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody));
 
         if (Herramientas.DistanciaDentroRango(pos, posicion_objetivo, conf.GetDistanciaMinimaPunto()))
             AvanzarWaypoint();
     }
+
+    /// <summary>A car spun round turns itself back (rather than waiting for the recovery move) only where the move
+    /// cannot be made unseen: in the player's sight.</summary>
+    private bool ATurnarseSolo => !ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player);
 
     private void AvanzarWaypoint()
     {
@@ -162,7 +167,7 @@ public sealed partial class ControlMonoplazaIA
             tiempo_parpadeo = DURACION_PARPADEO;
             recuperaciones_a_la_vista++;
         }
-        tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_parado_sin_esperar = 0f;
+        tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_parado_sin_esperar = tiempo_marcha_atras = 0f;
         waypoints_saltados = 0;
         recuperaciones++;
         IncidentesCarrera.ContarRecuperacion(Entity);

@@ -36,11 +36,18 @@ public sealed partial class ControlMonoplazaIA
     /// <summary>Speed, m/s, below which a car in the way counts as standing.</summary>
     public const float VELOCIDAD_OBSTACULO_PARADO = 3f;
 
+    /// <summary>Seconds left of backing away from what holds the car.</summary>
+    public float tiempo_marcha_atras;
+    /// <summary>Times the car backed away (for the race tools and benches).</summary>
+    public int marchas_atras;
+    private bool marcha_atras => tiempo_marcha_atras > 0f;
+
     private void ActualizarApuros(float dt, bool salida_permitida)
     {
-        if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = 0f; return; }
+        if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_marcha_atras = 0f; return; }
         bool volcado = Entity.Transform.Up.Y < UP_VOLCADO;
-        bool parado = velocidad_rigidbody < IncidentesCarrera.VELOCIDAD_PARADO;
+        // Backing away is still being stuck: if it does not free the car, the recovery comes as it would have.
+        bool parado = velocidad_rigidbody < IncidentesCarrera.VELOCIDAD_PARADO || marcha_atras;
         bool congelado = rigidbody_car != null && (rigidbody_car.Freeze != FreezeFlags.None || rigidbody_car.IsKinematic);
         bool fuera = referencias?.script_detector_superficie_ia?.fuera_de_pista ?? false;
         tiempo_parado = !congelado && (parado || volcado) ? tiempo_parado + dt : 0f;
@@ -48,6 +55,34 @@ public sealed partial class ControlMonoplazaIA
         tiempo_parado_sin_esperar = tiempo_parado > 0f && !detenido_por_obstaculo ? tiempo_parado_sin_esperar + dt : 0f;
         if (tiempo_parado == 0f) waypoints_saltados = 0;
         tiempo_volcado_o_parado_fuera = !congelado && (volcado || (parado && fuera)) ? tiempo_volcado_o_parado_fuera + dt : 0f;
+    }
+
+    /// <summary>A car held still by something that is not a car to wait for (nose against a wall or a barrier, a car
+    /// across its path) backs away for a moment and steers its nose towards its target, as a driver would, instead of
+    /// pushing until a recovery move puts it back.</summary>
+    private void DecidirMarchaAtras(float dt)
+    {
+        if (marcha_atras) { tiempo_marcha_atras -= dt; return; }
+        if (piloto?.abandono ?? false) return;
+        if (tiempo_parado_sin_esperar < ReglasIA.TIEMPO_ANTES_MARCHA_ATRAS) return;
+        if (!ReglasIA.EmpezarMarchaAtras(tiempo_parado_sin_esperar, Entity.Transform.Up.Y > 0.7f, HuecoDetras(), en_pitlane)) return;
+        tiempo_marcha_atras = ReglasIA.DURACION_MARCHA_ATRAS;
+        marchas_atras++;
+    }
+
+    /// <summary>No car stands in the few metres behind this one.</summary>
+    private bool HuecoDetras()
+    {
+        var t = Entity.Transform;
+        var coches = SistemaDetectoresIA.De(Entity.World).Coches;
+        for (int i = 0; i < coches.Count; i++)
+        {
+            var c = coches[i];
+            if (c == Entity || !c.ActiveInHierarchy) continue;
+            var l = t.InverseTransformPoint(c.Transform.Position);
+            if (l.Z < 0f && l.Z > -9f && MathF.Abs(l.X) < 3f) return false;
+        }
+        return true;
     }
 
     /// <summary>Finds the slower car in this car's path and the damping it asks for; steers round it when a lane is free.</summary>
@@ -77,10 +112,42 @@ public sealed partial class ControlMonoplazaIA
             if (parado) detenido_por_obstaculo = true;
             if (k > drag_obstaculo || (parado && obstaculo == null)) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
         }
+        ObstaculoLejano(adelante, E, ref w_obstaculo);
         // Round a car that is clearly slower, or one standing in the way whatever this car's speed.
         if (obstaculo != null && (w_obstaculo < velocidad_rigidbody - 5f || w_obstaculo < VELOCIDAD_OBSTACULO_PARADO))
             Esquivar(obstaculo);
     }
+
+    /// <summary>Beyond the front detector, at speed: a much slower car in the path farther ahead than the detector
+    /// reaches, which the detector would see too late to stop for.</summary>
+    private void ObstaculoLejano(Vector3 adelante, float E, ref float w_obstaculo)
+    {
+        float v = velocidad_rigidbody;
+        if (v < 30f) return;
+        float alcance = E + v * v / (2f * DECELERACION_PREVISTA);
+        if (alcance <= ALCANCE_DETECTOR) return;
+        var t = Entity.Transform;
+        var pos = t.Position;
+        var derecha = t.Right;
+        var coches = SistemaDetectoresIA.De(Entity.World).Coches;
+        for (int i = 0; i < coches.Count; i++)
+        {
+            var c = coches[i];
+            if (c == Entity || !c.ActiveInHierarchy) continue;
+            var d = c.Transform.Position - pos;
+            float z = Vector3.Dot(d, adelante);
+            if (z <= ALCANCE_DETECTOR || z > alcance) continue;
+            float x = Vector3.Dot(d, derecha);
+            if (MathF.Abs(x) > ReglasIA.ANCHO_TRAYECTORIA) continue;
+            var rb = c.Get<RigidBody>();
+            float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
+            float k = ReglasIA.DragObstaculo(x, z, w, v, E, DRAG_MAX_OBSTACULO);
+            if (k > drag_obstaculo) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
+        }
+    }
+
+    /// <summary>How far ahead the front detector reaches, m, and the braking a car counts on for a car beyond it, m/s².</summary>
+    public const float ALCANCE_DETECTOR = 40f, DECELERACION_PREVISTA = 20f;
 
     /// <summary>No car but <paramref name="otro"/> lies on the lane's line from just behind this car to just past the
     /// car it steers round.</summary>

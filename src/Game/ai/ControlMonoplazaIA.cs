@@ -163,6 +163,7 @@ public sealed partial class ControlMonoplazaIA : Component
         MedirDistanciasAlPlayer();
 
         ActualizarApuros(dt, entorno.SalidaPermitida);
+        DecidirMarchaAtras(dt);
         NavegacionWaypoints(dt);
         tiempo_inicio_drag_aproximacion += dt;
         if (tiempo_inicio_drag_aproximacion > 0f) GestionCambiosCarril(dt, entorno.SalidaPermitida);
@@ -171,7 +172,7 @@ public sealed partial class ControlMonoplazaIA : Component
         Direccion();
 
         bool abandono = piloto?.abandono ?? false;
-        empuje = ReglasIA.Empuje(entorno.SalidaPermitida, frenar || frenar_obstaculo, entorno.EsCircuitoOvalo, salida_efectuada, engine_torque,
+        empuje = ReglasIA.Empuje(entorno.SalidaPermitida, frenar || frenar_obstaculo || marcha_atras, entorno.EsCircuitoOvalo, salida_efectuada, engine_torque,
             referencias?.script_parametros_ia?.GetGearRatio(marcha_actual) ?? ReglajesMarchasStock.GetGearRatio(marcha_actual),
             empuje_salida_lanzada, abandono);
         retenido_en_parrilla = !entorno.SalidaPermitida;
@@ -251,7 +252,7 @@ public sealed partial class ControlMonoplazaIA : Component
         float a = Math.Max(DragAproximacionCoches(), drag_obstaculo);
         float b = DragCoche.GetDragFrenadaIA((int)(active_waypoint?.intensidad_frenada ?? IntensidadFrenada.nivel_3));
         float drag = ReglasIA.Drag(modificador_drag_superficie_fuera_pista, velocidad_rigidbody, divisor_drag_resultante,
-            frenar || frenar_obstaculo, a, b, piloto?.abandono ?? false);
+            (frenar || frenar_obstaculo) && !marcha_atras, a, b, piloto?.abandono ?? false);
         if (rb.Drag != drag) rb.Drag = drag;
     }
 
@@ -260,7 +261,8 @@ public sealed partial class ControlMonoplazaIA : Component
         var parametros = referencias?.script_parametros_ia;
         input_giro_maximo = VariablesGlobalesCoches.GetInputGiroMaximo(velocidad_rigidbody,
             parametros?.velocidad_comienzo_reduccion_giro ?? 30);
-        input_giro = ReglasIA.InputGiro(posicion_relativa_a_waypoint, input_giro_maximo);
+        input_giro = marcha_atras ? ReglasIA.GiroMarchaAtras(posicion_relativa_a_waypoint, input_giro_maximo)
+            : ReglasIA.InputGiro(posicion_relativa_a_waypoint, input_giro_maximo, ATurnarseSolo ? velocidad_rigidbody : float.PositiveInfinity);
         float angulo = input_giro * VariablesGlobalesCoches.giro_maximo_ia;
         if (ruedas[0] != null) ruedas[0]!.SteerAngle = angulo;
         if (ruedas[1] != null) ruedas[1]!.SteerAngle = angulo;

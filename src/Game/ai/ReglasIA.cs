@@ -113,6 +113,18 @@ public static class ReglasIA
         return tiempo_parado >= TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= TIEMPO_BLOQUEO_A_LA_VISTA;
     }
 
+    /// <summary>Seconds a car stands still with no car in its path to wait for before it backs away from what holds it
+    /// (a wall, a barrier, a car across its nose), and how long it backs away.</summary>
+    public const float TIEMPO_ANTES_MARCHA_ATRAS = 2f, DURACION_MARCHA_ATRAS = 1.5f;
+
+    /// <summary>Whether a car stuck with no car in its path to wait for backs away now: it has stood that long, stands
+    /// on its wheels, and nothing is close behind it to back into.</summary>
+    public static bool EmpezarMarchaAtras(float tiempo_parado_sin_esperar, bool sobre_ruedas, bool hueco_detras, bool en_pitlane) =>
+        tiempo_parado_sin_esperar >= TIEMPO_ANTES_MARCHA_ATRAS && sobre_ruedas && hueco_detras && !en_pitlane;
+
+    /// <summary>Steering while backing away: against the target's side, so the nose swings towards it.</summary>
+    public static float GiroMarchaAtras(Vector3 objetivo_local, float limite) => objetivo_local.X < 0f ? limite : -limite;
+
     /// <summary>Seconds a car may stand stuck in the player's sight with no car in its way before it is moved (with a
     /// flash): standing there it holds up the cars queueing behind it.</summary>
     public const float TIEMPO_BLOQUEO_A_LA_VISTA = 6f;
@@ -219,13 +231,25 @@ public static class ReglasIA
     /// <summary>Front detector width by the computer aggressiveness option.</summary>
     public static float AnchoDetectorFrontal(int agresividad) => agresividad switch { 0 => 5.6f, 1 => 4.8f, _ => 4f };
 
-    /// <summary>Steering input towards a target in the car's own axes, clamped to ± the speed-dependent limit.</summary>
-    public static float InputGiro(Vector3 objetivo_local, float limite)
+    /// <summary>Below this speed, m/s, a car turns round towards a target behind it (faster, it is still sliding
+    /// from a spin and turning the wheel would only spin it further).</summary>
+    public const float VELOCIDAD_DAR_LA_VUELTA = 10f;
+
+    /// <summary>Steering input towards a target in the car's own axes, clamped to ± the speed-dependent limit; at
+    /// walking pace a target behind the car gets the whole limit towards its side (straight behind: to the right),
+    /// or a car spun round to face back up the road would steer straight on, away from it.</summary>
+    public static float InputGiro(Vector3 objetivo_local, float limite, float velocidad = float.PositiveInfinity)
     {
         float len = objetivo_local.Length();
-        float x = len > 1e-6f ? objetivo_local.X / len : 0f;
-        return Math.Clamp(x, -limite, limite);
+        if (len <= 1e-6f) return 0f;
+        if (objetivo_local.Z < 0f && velocidad < VELOCIDAD_DAR_LA_VUELTA) return objetivo_local.X < 0f ? -limite : limite;
+        return Math.Clamp(objetivo_local.X / len, -limite, limite);
     }
+
+    /// <summary>The car, at walking pace, faces more than 90° away from its waypoint's heading: spun round, it must
+    /// drive forwards on full lock to turn back, not brake (its brakes are reverse), whatever braking point it last saw.</summary>
+    public static bool DelReves(Vector3 adelante_coche, Vector3 adelante_waypoint, float velocidad) =>
+        velocidad < VELOCIDAD_DAR_LA_VUELTA && adelante_coche.X * adelante_waypoint.X + adelante_coche.Z * adelante_waypoint.Z < 0f;
 
     /// <summary>The name-tag choice: among the valid cars at least 5 m ahead in the player's axes, the nearest one
     /// below 5000 m (index −1 when none).</summary>

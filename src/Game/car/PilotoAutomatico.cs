@@ -31,6 +31,8 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     public float tiempo_desde_salida;
 
     public float aceleracion_lateral;
+    /// <summary>Grip of the tyres now against dry tyres on a dry track, 0..1 (set by whoever knows it).</summary>
+    public float agarre = 1f;
     public float distancia_en_vuelta;
 
     private bool Esperando => retraso_salida > 0f && tiempo_desde_salida < retraso_salida;
@@ -74,9 +76,12 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         float v = control.GetVelocidadRigidbody();
         velocidad_objetivo = aceleracion_lateral_maxima is { } a ? VelocidadPermitida(s, v, a) : float.PositiveInfinity;
         velocidad_objetivo = MathF.Min(velocidad_objetivo, limite_trafico);
-        float adelante = Math.Max(10f, v * 0.6f);
-        // Aim past the line by the error, so the banking's pull down the slope is steered out.
-        var objetivo = trazado.Punto(s + adelante, lateral - (lat - lateral));
+        // On little grip the car answers the wheel late and slides: aiming farther ahead steers it more gently.
+        float ag = Math.Clamp(agarre, 0.25f, 1f);
+        float adelante = Math.Max(10f, v * 0.6f) / ag;
+        // Aim past the line by the error, so the banking's pull down the slope is steered out; less so on little
+        // grip, where the car answers late and the extra aim swings it across the road from side to side.
+        var objetivo = trazado.Punto(s + adelante, lateral - ag * (lat - lateral));
         var local = Transform.InverseTransformPoint(objetivo);
         float l2 = local.X * local.X + local.Z * local.Z;
         if (l2 < 1f) { aceleracion_lateral = 0f; return; }

@@ -57,13 +57,10 @@ public sealed class ConduccionAutomatica : Component
     protected override void OnUpdate()
     {
         if (piloto == null || piloto.Entity.IsDestroyed) return;
-        // Corners and brakes within the grip the tyres have now (slicks on a wet track have well under half).
-        float agarre = Math.Clamp(neumaticos?.modificador_agarre ?? 1f, 0.25f, 1f);
-        piloto.aceleracion_lateral_maxima = AceleracionLateral * agarre * agarre;
-        piloto.deceleracion_prevista = 9f * agarre;
+        var control = piloto.Entity.Get<ControlCochePlayer>();
+        AjustarAlAgarre(piloto, control, neumaticos);
         piloto.limite_trafico = LimiteTrafico(piloto.Entity, SistemaDetectoresIA.De(Entity.World).Coches);
         // Stuck against a wall or in the gravel once it is meant to be driving, the scripted driver presses R.
-        var control = piloto.Entity.Get<ControlCochePlayer>();
         bool conduciendo = EntornoCarrera.Actual.SalidaPermitida && piloto.tiempo_desde_salida > piloto.retraso_salida + 1f;
         tiempo_parado = conduciendo && control != null && control.velocidad_rigidbody < 1f ? tiempo_parado + GameTime.Delta : 0f;
         if (tiempo_parado > SEGUNDOS_ATASCADO && Entity.Get<RecuperacionPlayer>() is { } r && Circuitos.Actual is { } c)
@@ -72,6 +69,44 @@ public sealed class ConduccionAutomatica : Component
             tiempo_parado = 0f;
         }
     }
+
+    /// <summary>Corners and brakes within the grip the wheels have now (slicks on a wet track have well under half, and
+    /// the simulation model's tyres less than the standard model's), steering more gently the less there is.</summary>
+    public static void AjustarAlAgarre(PilotoAutomatico piloto, ControlCochePlayer? control, Neumaticos? neumaticos)
+    {
+        float agarre = AgarreRuedas(control, neumaticos);
+        piloto.aceleracion_lateral_maxima = AceleracionLateral * agarre * agarre;
+        piloto.deceleracion_prevista = 9f * agarre;
+        piloto.agarre = agarre;
+    }
+
+    /// <summary>Peak sideways grip of dry tyres on a dry track in the standard driving model (curve peak × stiffness).</summary>
+    public const float AGARRE_LATERAL_REFERENCIA = 1.6f * 1.1f;
+
+    /// <summary>The grip the wheels have now against dry tyres in the standard model, 0.25..1: the sideways curves in
+    /// force, which the tyres' state, the track's water and the driving model all shape.</summary>
+    public static float AgarreRuedas(ControlCochePlayer? control, Neumaticos? neumaticos)
+    {
+        if (control == null) return Math.Clamp(neumaticos?.modificador_agarre ?? 1f, 0.25f, 1f);
+        float suma = 0f;
+        int n = 0;
+        Sumar(control.rueda_delantera_izquierda, ref suma, ref n);
+        Sumar(control.rueda_delantera_derecha, ref suma, ref n);
+        Sumar(control.rueda_trasera_izquierda, ref suma, ref n);
+        Sumar(control.rueda_trasera_derecha, ref suma, ref n);
+        return n > 0 ? AgarreRelativo(suma / n) : Math.Clamp(neumaticos?.modificador_agarre ?? 1f, 0.25f, 1f);
+    }
+
+    private static void Sumar(IRuedaColision? r, ref float suma, ref int n)
+    {
+        if (r == null) return;
+        var c = r.SidewaysFriction;
+        suma += c.ExtremumValue * c.Stiffness;
+        n++;
+    }
+
+    /// <summary>A wheel's peak sideways grip (curve peak × stiffness) against dry tyres in the standard model, 0.25..1.</summary>
+    public static float AgarreRelativo(float pico_lateral) => Math.Clamp(pico_lateral / AGARRE_LATERAL_REFERENCIA, 0.25f, 1f);
 
     /// <summary>Seconds the scripted driver sits stuck before it puts the car back on the road.</summary>
     public const float SEGUNDOS_ATASCADO = 5f;

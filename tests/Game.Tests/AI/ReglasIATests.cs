@@ -294,6 +294,41 @@ public class ReglasIATests
     public void Giro_hacia_el_objetivo(float x, float y, float z, float limite, float esperado) =>
         Assert.Equal(esperado, ReglasIA.InputGiro(new Vector3(x, y, z), limite), 3);
 
+    [Theory]
+    // target x, z, limit, speed, input
+    [InlineData(-0.5f, -30f, 1f, 3f, -1f)]      // behind a car spun round, at walking pace: full lock towards it
+    [InlineData(0f, -30f, 0.6f, 0f, 0.6f)]      // straight behind: one side, within the limit
+    [InlineData(-0.5f, -30f, 1f, 25f, -0.0167f)] // still sliding from the spin: no turning yet
+    [InlineData(-3f, 30f, 1f, 3f, -0.0995f)]    // ahead: towards it as ever
+    public void Giro_hacia_un_objetivo_detras(float x, float z, float limite, float v, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.InputGiro(new Vector3(x, 0f, z), limite, v), 3);
+
+    [Theory]
+    // car's heading, waypoint's heading, speed, turned round
+    [InlineData(0f, 1f, 0f, 1f, 3f, false)]
+    [InlineData(1f, 0.1f, 0f, 1f, 3f, false)]     // across the road, still more along it than against
+    [InlineData(0.2f, -1f, 0f, 1f, 3f, true)]     // spun round
+    [InlineData(0f, -1f, 0f, 1f, 0f, true)]
+    [InlineData(0f, -1f, 0f, 1f, 25f, false)]     // still sliding from the spin: it brakes as before
+    public void Del_reves(float cx, float cz, float wx, float wz, float v, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.DelReves(new Vector3(cx, 0f, cz), new Vector3(wx, 0f, wz), v));
+
+    [Theory]
+    // seconds stuck with no car to wait for, on its wheels, room behind, in the pit lane, backs away
+    [InlineData(2.1f, true, true, false, true)]
+    [InlineData(1.5f, true, true, false, false)]   // not stuck long enough
+    [InlineData(2.1f, false, true, false, false)]  // on its side: only a recovery helps
+    [InlineData(2.1f, true, false, false, false)]  // a car close behind
+    [InlineData(2.1f, true, true, true, false)]    // queueing in the pit lane
+    public void Marcha_atras_al_quedar_atascado(float t, bool ruedas, bool hueco, bool pitlane, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.EmpezarMarchaAtras(t, ruedas, hueco, pitlane));
+
+    [Theory]
+    [InlineData(-20f, 5f, 1f)]   // target to the left: wheels to the right, the nose swings left as it backs
+    [InlineData(20f, 5f, -1f)]
+    public void Giro_en_marcha_atras(float x, float z, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.GiroMarchaAtras(new Vector3(x, 0f, z), 1f));
+
     [Fact]
     public void Ruido_suave_y_acotado()
     {

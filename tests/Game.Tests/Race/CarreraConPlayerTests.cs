@@ -31,11 +31,12 @@ public class CarreraConPlayerTests(ITestOutputHelper salida)
         try
         {
             VariablesGlobalesOpciones.SetConduccionSeleccionada(conduccion);
+            // The race start draws the weather from the stored options (set here directly, it was drawn again
+            // dry): rain, starting on a soaked track.
             if (mojado)
             {
-                VariablesGlobales.clima = Clima.lluvioso;
-                VariablesGlobales.lloviendo = true;
-                VariablesGlobales.porcentaje_pista_mojada = 100f;
+                VariablesGlobalesOpciones.SetClimaCarrera(2);
+                VariablesGlobalesOpciones.SetForzarLluviaInicio(1);
             }
             var c = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, 3, espera);
             if (mojado) Referencias.player!.Get<Neumaticos>()!.SetNeumaticosMontados(TipoNeumatico.lisos);

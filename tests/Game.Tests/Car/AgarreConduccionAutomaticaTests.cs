@@ -1,0 +1,49 @@
+using System.Numerics;
+using Game.Car;
+using Game.Race;
+using Game.State;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Car;
+
+/// <summary>The scripted driver drives to the grip its wheels have: on slicks on a soaked track in the simulation
+/// model it keeps to the road round a whole lap instead of sliding from verge to verge.</summary>
+public class AgarreConduccionAutomaticaTests(ITestOutputHelper salida)
+{
+    [Theory]
+    // driving model, track wetness %
+    [InlineData(1, 100f)]
+    [InlineData(1, 0f)]
+    public void Una_vuelta_en_la_carretera_con_el_agarre_que_hay(int conduccion, float mojado)
+    {
+        using var f = new CocheEnCircuito("CIRCUITO_MIAMI");
+        f.Entorno.conduccion = conduccion;
+        f.Entorno.mojado = mojado;
+        f.Entorno.lluvia = mojado > 0f;
+        var neumaticos = f.Coche.Get<Neumaticos>()!;
+        neumaticos.SetNeumaticosMontados(TipoNeumatico.lisos);
+        var t = f.Circuito.Trazado;
+        f.Entorno.Liberar();
+        float s0 = t.Proyectar(f.Coche.Transform.Position).S, recorrido = 0f, previo = s0;
+        float tiempo = 0f, fuera = 0f, agarre = 1f;
+        while (recorrido < t.Longitud && tiempo < 240f)
+        {
+            ConduccionAutomatica.AjustarAlAgarre(f.Piloto, f.Control, neumaticos);
+            agarre = f.Piloto.agarre;
+            f.Run(CocheEnCircuito.Paso);
+            tiempo += CocheEnCircuito.Paso;
+            var (s, lat, _) = t.Proyectar(f.Coche.Transform.Position);
+            float d = s - previo;
+            if (d < -t.Longitud / 2) d += t.Longitud;
+            if (d > t.Longitud / 2) d -= t.Longitud;
+            recorrido += d;
+            previo = s;
+            // Past the kerb and a car's width onto the verge.
+            if (MathF.Abs(lat) > t.BordePiano + 2f) fuera += CocheEnCircuito.Paso;
+        }
+        salida.WriteLine($"model {conduccion}, wet {mojado} %: grip {agarre:0.00} of dry tyres, lap in {tiempo:0.0} s, {fuera:0.0} s off the road");
+        Assert.True(recorrido >= t.Longitud, $"only {recorrido:0} of {t.Longitud:0} m in {tiempo:0} s");
+        Assert.True(fuera <= 0.1f * tiempo, $"{fuera:0.0} s of {tiempo:0.0} off the road");
+        if (mojado > 60f) Assert.True(agarre < neumaticos.modificador_agarre, "the simulation model's wet slicks grip less than their tyre factor says");
+    }
+}
