@@ -53,7 +53,7 @@ public static class SoakPlayerBench
             ControlMonoplazaIA.VueltaCompletada += vuelta;
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
-                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
+                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} at {Lugar(c.Entity.Transform.Position)} wp at {Lugar(c.transform_waypoint_activo!.Position)} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
             var world = new World();
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);
@@ -165,6 +165,15 @@ public static class SoakPlayerBench
         foreach (var e in c.Parrilla.array_coches)
             if (e?.Get<ControlMonoplazaIA>() is { } ia) { a += ia.recuperaciones_atasco; b += ia.recuperaciones_impacto; d += ia.recuperaciones_detras; }
         return $"{a}/{b}/{d}, in sight {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.recuperaciones_a_la_vista ?? 0)}, backed away {c.Parrilla.array_coches.Sum(e => e?.Get<ControlMonoplazaIA>()?.marchas_atras ?? 0)}";
+    }
+
+    /// <summary>Lap distance and sideways offset of a point on the circuit being raced (the traces).</summary>
+    private static string Lugar(Vector3 p)
+    {
+        var t = Circuitos.Actual?.Trazado;
+        if (t == null) return "?";
+        var (s, l, _) = t.Proyectar(p);
+        return $"s={s:0}/lat={l:0.0}";
     }
 
     private static string Nombre(int i) => i == 0 ? "player" : VariablesGlobales.array_pilotos[i]?.tag_piloto ?? i.ToString();

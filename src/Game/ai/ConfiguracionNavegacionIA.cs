@@ -23,6 +23,8 @@ public sealed class ConfiguracionNavegacionIA : Component
     public float velocidad_minima_frenada = VELOCIDAD_MINIMA_FRENADA;
     public float distancia_frenada = 50f;
     public float distancia_minima_punto = DISTANCIA_MINIMA_PUNTO;
+    /// <summary>Seconds of travel ahead a car steers at, at the least (0: at its target, as on road circuits).</summary>
+    public float tiempo_mira;
 
     /// <summary>The stored aggressiveness, read once when the race scene is made: no menu changes it during a race,
     /// and 39 cars ask for it every frame.</summary>

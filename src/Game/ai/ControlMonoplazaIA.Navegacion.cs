@@ -47,12 +47,15 @@ public sealed partial class ControlMonoplazaIA
         amplitud_oscilacion * (2f * RuidoPerlin.Ruido(GameTime.Time * velocidad_oscilacion, offset_ruido) - 1f);
 
     /// <summary>The target point: the active waypoint moved along its right axis by the blended lane and the wobble.</summary>
-    public Vector3 CalcularPosicionObjetivo()
+    public Vector3 CalcularPosicionObjetivo() =>
+        transform_waypoint_activo == null ? Entity.Transform.Position : PosicionCarrilEn(transform_waypoint_activo);
+
+    /// <summary>This car's lane point (blended lane and wobble) on a waypoint.</summary>
+    private Vector3 PosicionCarrilEn(Transform waypoint)
     {
-        if (transform_waypoint_activo == null) return Entity.Transform.Position;
         float ancho = Conf.GetDistanciaEntreCarriles();
         float l = ReglasIA.PosicionCarril(carril_anterior, carril_actual, progreso_cambio_carril, ObtenerOscilacionLateral(), ancho);
-        return transform_waypoint_activo.TransformPoint(new Vector3(l * ancho, 0f, 0f));
+        return waypoint.TransformPoint(new Vector3(l * ancho, 0f, 0f));
     }
 
     private void NavegacionWaypoints(float dt)

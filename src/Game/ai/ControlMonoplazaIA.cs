@@ -261,8 +261,16 @@ public sealed partial class ControlMonoplazaIA : Component
         var parametros = referencias?.script_parametros_ia;
         input_giro_maximo = VariablesGlobalesCoches.GetInputGiroMaximo(velocidad_rigidbody,
             parametros?.velocidad_comienzo_reduccion_giro ?? 30);
+        var objetivo = posicion_relativa_a_waypoint;
+        float tiempo_mira = Conf.tiempo_mira;
+        if (!marcha_atras && tiempo_mira > 0f && transform_waypoint_activo != null && active_waypoint?.next is { } sig)
+        {
+            var pos = Entity.Transform.Position;
+            var mira = ReglasIA.PuntoMira(pos, posicion_objetivo, PosicionCarrilEn(sig.Entity.Transform), velocidad_rigidbody, tiempo_mira);
+            objetivo = Entity.Transform.InverseTransformPoint(new Vector3(mira.X, pos.Y, mira.Z));
+        }
         input_giro = marcha_atras ? ReglasIA.GiroMarchaAtras(posicion_relativa_a_waypoint, input_giro_maximo)
-            : ReglasIA.InputGiro(posicion_relativa_a_waypoint, input_giro_maximo, ATurnarseSolo ? velocidad_rigidbody : float.PositiveInfinity);
+            : ReglasIA.InputGiro(objetivo, input_giro_maximo, ATurnarseSolo ? velocidad_rigidbody : float.PositiveInfinity);
         float angulo = input_giro * VariablesGlobalesCoches.giro_maximo_ia;
         if (ruedas[0] != null) ruedas[0]!.SteerAngle = angulo;
         if (ruedas[1] != null) ruedas[1]!.SteerAngle = angulo;

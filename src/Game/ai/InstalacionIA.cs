@@ -17,6 +17,7 @@ public static class InstalacionIA
         var gamelogic = circuito.GameLogic;
         var conf = gamelogic.Get<ConfiguracionNavegacionIA>() ?? world.Build(() => gamelogic.Add<ConfiguracionNavegacionIA>());
         conf.velocidad_minima_frenada = VelocidadMinimaFrenada(circuito.EsOvalo);
+        conf.tiempo_mira = circuito.EsOvalo ? ReglasIA.TIEMPO_MIRA_OVALO : 0f;
         return conf;
     }
 

@@ -231,6 +231,25 @@ public static class ReglasIA
     /// <summary>Front detector width by the computer aggressiveness option.</summary>
     public static float AnchoDetectorFrontal(int agresividad) => agresividad switch { 0 => 5.6f, 1 => 4.8f, _ => 4f };
 
+    /// <summary>Seconds of travel ahead a car steers at, at the least, on ovals: aiming at its waypoint only 20-50 m
+    /// ahead, a car at oval speeds (70 m/s) steered at a point under 0.5 s away, swung ever wider across the road after
+    /// a lane change and spun on the banking.</summary>
+    public const float TIEMPO_MIRA_OVALO = 0.6f;
+
+    /// <summary>The point a car steers at: its target, or where the target is nearer than <paramref name="tiempo"/> s of
+    /// travel, the point that far along the line from its target towards the next waypoint's lane point. Slow cars
+    /// (under about 33 m/s at 0.6 s, as the target is at least 20 m away) steer at their target as before.</summary>
+    public static Vector3 PuntoMira(Vector3 posicion, Vector3 objetivo, Vector3 siguiente, float velocidad, float tiempo)
+    {
+        float alcance = velocidad * tiempo;
+        float d = Horizontal(objetivo - posicion);
+        float tramo = Horizontal(siguiente - objetivo);
+        if (d >= alcance || tramo < 1e-3f) return objetivo;
+        return Vector3.Lerp(objetivo, siguiente, MathF.Min(1f, (alcance - d) / tramo));
+
+        static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+    }
+
     /// <summary>Below this speed, m/s, a car turns round towards a target behind it (faster, it is still sliding
     /// from a spin and turning the wheel would only spin it further).</summary>
     public const float VELOCIDAD_DAR_LA_VUELTA = 10f;

@@ -29,6 +29,22 @@ public class ReglasIATests
         Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh), 4);
     }
 
+    [Theory]
+    // speed m/s, target ahead m, expected aim ahead m (next waypoint 30 m beyond the target, 4 m to its right)
+    [InlineData(25f, 20f, 20f)]   // slow: the target itself, as before
+    [InlineData(40f, 30f, 30f)]   // target already 0.6 s of travel away
+    [InlineData(72f, 20f, 43f)]   // oval speed, target near: 0.6 s (43 m) ahead towards the next waypoint
+    [InlineData(100f, 20f, 50f)]  // never past the next waypoint
+    public void PuntoMira_mira_al_menos_a_un_tiempo_de_viaje(float v, float delante, float esperado)
+    {
+        var objetivo = new Vector3(0f, 0f, delante);
+        var siguiente = new Vector3(4f, 1f, delante + 30f);
+        var mira = ReglasIA.PuntoMira(Vector3.Zero, objetivo, siguiente, v, ReglasIA.TIEMPO_MIRA_OVALO);
+        Assert.Equal(esperado, mira.Z, 1);
+        // It stays on the line between the two lane points.
+        Assert.Equal((mira.Z - delante) / 30f * 4f, mira.X, 2);
+    }
+
     public static IEnumerable<object[]> Aproximacion => new[]
     {
         // hay coche, d, w, v, esperado (D 30, E 8, G 2, S 5)

@@ -17,6 +17,7 @@ public class CarreraConPlayerTests(ITestOutputHelper salida)
     [Theory]
     // circuit, seconds the player waits after the green, driving model, wet track with the player on slicks
     [InlineData("CIRCUITO_OVALO_3", 10f, 0, false)]
+    [InlineData("CIRCUITO_OVALO_1", 10f, 0, false)]
     [InlineData("CIRCUITO_MIAMI", 10f, 0, false)]
     [InlineData("CIRCUITO_USA", 0f, 1, false)]
     [InlineData("CIRCUITO_MIAMI", 0f, 1, true)]
@@ -61,6 +62,9 @@ public class CarreraConPlayerTests(ITestOutputHelper salida)
             Assert.True(c.Solapes == 0, $"cars overlapped: {c.PrimerSolape}");
             Assert.True(c.MaxVolcado.Max() <= RecuperacionPlayer.TIEMPO_VOLCADO + 1f, $"a car lay on its side or roof {c.MaxVolcado.Max():0.0} s");
             if (espera > 0f) Assert.True(paradas[0] >= espera - 1f, $"the player waited only {paradas[0]:0.0} s");
+            // At oval speeds computer cars steering at a point too near swung across the road and spun: about two
+            // recovery moves per car on OVALO_1.
+            if (c.Circuito.EsOvalo) Assert.True(recuperaciones < 40, $"{recuperaciones} recovery moves for 40 cars");
         }
         finally
         {
