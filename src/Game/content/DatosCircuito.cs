@@ -107,7 +107,8 @@ public sealed class DatosCircuito
         public float Separacion { get; set; } = 4f;
     }
 
-    /// <summary>A scenery block: "grada" (stand), "edificio" (building) or "torre" (tower), beside the track.</summary>
+    /// <summary>A scenery block: "grada" (stand), "edificio" (building) or "torre" (tower), beside the track; or "focos",
+    /// a run of floodlight masts from <see cref="Posicion"/> over <see cref="Largo"/> metres.</summary>
     public sealed class Decorado
     {
         public string Tipo { get; set; } = "grada";
