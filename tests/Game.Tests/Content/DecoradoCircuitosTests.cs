@@ -20,8 +20,8 @@ public class DecoradoCircuitosTests
         var moviles = s.World.Find("Atracciones")!.GetAllInChildren<MeshRenderer>();
         var fijas = mallas.Where(r => !moviles.Contains(r) && !vestidos.Any(v => r.Entity.Name.StartsWith(v, StringComparison.Ordinal))).ToList();
         Assert.InRange(fijas.Count, 1, 3);
-        // What stays apart stays few: a draw each.
-        Assert.InRange(mallas.Count - fijas.Count, 1, 40);
+        // What stays apart stays few: a draw each (a street circuit lined with stands shows three crowd tiers a stand).
+        Assert.InRange(mallas.Count - fijas.Count, 1, 60);
         Assert.NotNull(s.World.Find("LineasBorde_0"));
         foreach (var r in mallas.Where(m => m.Entity.Name is "Edificios" or "Arboles"))
             foreach (var v in r.Mesh!.Vertices)
