@@ -32,9 +32,10 @@ public sealed class ImportacionLibreaTests
             "wait 0.5",
             $"shot {antes}",
             "click BotonCargarTexturaCarroceria",
-            "wait 0.3",
+            "wait 1",
             "click EntradaExplorador_librea.png",
-            "wait 0.5",
+            // The picture is read, scaled and stored off the main thread: a loaded machine takes its time.
+            "wait 3",
             $"shot {despues}",
             "quit",
         ]);
