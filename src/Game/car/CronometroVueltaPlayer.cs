@@ -15,10 +15,9 @@ public sealed class CronometroVueltaPlayer
     {
         tiempo_crono += dt;
         VueltaCompletada? cerrada = null;
-        // A count past the one awaited (two passes between two frames) still closes the lap.
-        if (contador_posicionadores >= contador_vuelta)
+        if (contador_posicionadores == contador_vuelta)
         {
-            if (contador_posicionadores >= 10 * lap + 1)
+            if (contador_posicionadores == 10 * lap + 1)
             {
                 cerrada = new VueltaCompletada(lap, tiempo_crono);
                 lap += 1;

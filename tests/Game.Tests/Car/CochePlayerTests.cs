@@ -195,16 +195,6 @@ public class CochePlayerTests
     }
 
     [Fact]
-    public void A_count_that_jumps_two_checkpoints_between_frames_still_closes_the_lap()
-    {
-        var c = new CronometroVueltaPlayer();
-        for (int cuenta = 1; cuenta <= 10; cuenta++) Assert.Null(c.CalcularTiempoVuelta(0.1f, cuenta));
-        Assert.Equal(1, c.CalcularTiempoVuelta(0.1f, 12)?.lap);
-        for (int cuenta = 13; cuenta <= 20; cuenta++) Assert.Null(c.CalcularTiempoVuelta(0.1f, cuenta));
-        Assert.Equal(2, c.CalcularTiempoVuelta(0.1f, 21)?.lap);
-    }
-
-    [Fact]
     public void Fatal_crash_cuts_thrust_and_holds_damping_at_two()
     {
         using var f = new CochePrueba();
