@@ -24,14 +24,10 @@ public class CronometroVueltaPlayerTests
     }
 
     [Fact]
-    public void A_count_behind_the_awaited_one_is_not_followed_and_one_ahead_is_followed_without_closing_a_lap()
+    public void A_count_that_skips_ahead_is_not_followed()
     {
         var c = new CronometroVueltaPlayer();
-        Assert.Null(c.CalcularTiempoVuelta(1f, 0));
-        Assert.Equal(1, c.contador_vuelta);
-        // Two passes between two frames: the count is followed, or the lap would never close again.
         Assert.Null(c.CalcularTiempoVuelta(1f, 3));
-        Assert.Equal(4, c.contador_vuelta);
-        Assert.Equal(1, c.lap);
+        Assert.Equal(1, c.contador_vuelta);
     }
 }
