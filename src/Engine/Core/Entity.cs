@@ -73,9 +73,25 @@ public sealed class Entity
     /// <summary>First component of type T (or implementing interface T) on this entity, or null.</summary>
     public T? Get<T>() where T : class
     {
+        // For a sealed component type the type itself is compared: the general test goes through the runtime's cast
+        // cache for every component of every entity looked at, and the game looks things up many times a frame.
+        if (SealedType<T>.Value is { } exact)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.GetType() == exact && !c.Destroyed) return System.Runtime.CompilerServices.Unsafe.As<T>(c);
+            }
+            return null;
+        }
         foreach (var c in components)
             if (c is T t && !c.Destroyed) return t;
         return null;
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly Type? Value = typeof(T).IsSealed && !typeof(T).IsValueType ? typeof(T) : null;
     }
 
     public bool TryGet<T>(out T component) where T : class
