@@ -17,8 +17,9 @@ internal sealed class MaterialesCircuito
         Carretera = Lit("Carretera", new Color(0.33f, 0.33f, 0.35f));
         Pitlane = Lit("CarreteraPitlane", new Color(0.22f, 0.22f, 0.24f));
         Piano = Lit("Piano", Color.White);
-        // Ovals have a paved apron; road circuits a grass verge.
-        Acera = Lit("Acera", ovalo ? new Color(0.5f, 0.5f, 0.5f) : new Color(0.34f, 0.55f, 0.28f));
+        // Ovals have a paved apron; road circuits a grass verge, dry and sandy in the desert.
+        var verde = new Color(0.34f, 0.55f, 0.28f);
+        Acera = Lit("Acera", ovalo ? new Color(0.5f, 0.5f, 0.5f) : d.Terreno == "arena" ? Color.Lerp(terreno, verde, 0.3f) : verde);
         Base = Lit("Base", ovalo ? new Color(0.3f, 0.5f, 0.25f) : Color.Lerp(terreno, new Color(0.72f, 0.66f, 0.5f), 0.5f));
         Suelo = Lit("Suelo", terreno);
         Muros = new List<Material>
