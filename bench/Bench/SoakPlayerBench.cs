@@ -106,6 +106,32 @@ public static class SoakPlayerBench
                     Console.WriteLine($"  t={carrera.TiempoSimulado:0.0} s={s:0} lat={lat:0.0} v={ctl.velocidad_rigidbody:0.0} up={pc.Transform.Up.Y:0.00} lap={ctl.lap} cp={VariablesGlobales.array_pilotos[0]!.contador_posicionadores} target={pc.Get<Game.Car.PilotoAutomatico>()!.velocidad_objetivo:0} grip={pc.Get<Game.Car.Neumaticos>()!.estado_agarre_neumatico:0} mod={pc.Get<Game.Car.Neumaticos>()!.modificador_agarre:0.00} tyres={pc.Get<Game.Car.Neumaticos>()!.neumaticos_montados} wet={VariablesGlobales.porcentaje_pista_mojada:0}/{VariablesGlobales.lloviendo} hdg={Vector3.Dot(pc.Transform.Forward, carrera.Circuito.Trazado.Adelante[carrera.Circuito.Trazado.Indice(s)]):0.00} vloc={ctl.GetVelocidadRigidbodyVectorial()} alat={pc.Get<Game.Car.PilotoAutomatico>()!.aceleracion_lateral:0.00} acc={pc.Get<Game.Car.PilotoAutomatico>()!.Pulsado(Game.Car.BotonMando.acelerador)} brk={pc.Get<Game.Car.PilotoAutomatico>()!.Pulsado(Game.Car.BotonMando.frenar)}");
                 }
             }
+            if (Environment.GetEnvironmentVariable("SOAK_PITS") == "1")
+            {
+                // Per computer car: every lap, then its time in the pit lane, standing or crawling in it outside its box
+                // (a queue), and its checkpoint count (a car that misses a checkpoint stops counting laps).
+                Action<ControlMonoplazaIA, float> vueltaPits = (c, t) => Console.WriteLine($"  lap {GameTime.Time:0} {c.Entity.Tag} lap {c.lap} in {t:0.0} s, stops {c.numero_paradas}, pit lane {c.en_pitlane}");
+                ControlMonoplazaIA.VueltaCompletada += vueltaPits;
+                var enCalle = new float[40]; var enCola = new float[40]; var despacio = new float[40]; var colaMax = new int[40];
+                for (float t = 0.5f; t < limite && !carrera.Terminada; t += 0.5f)
+                {
+                    carrera.Correr(t);
+                    int parados = 0;
+                    for (int i = 1; i < 40; i++)
+                        if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is { en_pitlane: true } ci
+                            && ci.rigidbody_car!.Freeze == Engine.Physics.FreezeFlags.None && ci.velocidad_rigidbody < 2f) parados++;
+                    for (int i = 1; i < 40; i++)
+                    {
+                        if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { en_pitlane: true } ci) continue;
+                        enCalle[i] += 0.5f;
+                        if (ci.rigidbody_car!.Freeze == Engine.Physics.FreezeFlags.None && ci.velocidad_rigidbody < 8f) despacio[i] += 0.5f;
+                        if (ci.rigidbody_car!.Freeze == Engine.Physics.FreezeFlags.None && ci.velocidad_rigidbody < 2f) { enCola[i] += 0.5f; colaMax[i] = Math.Max(colaMax[i], parados); }
+                    }
+                }
+                ControlMonoplazaIA.VueltaCompletada -= vueltaPits;
+                for (int i = 1; i < 40; i++)
+                    Console.WriteLine($"  pits {Nombre(i)}: laps {CarreraConPlayer.Vueltas(i)} stops {carrera.Incidentes.De(i).ParadasBoxes} lane {enCalle[i]:0} s standing unheld {enCola[i]:0} s, under 8 m/s unheld {despacio[i]:0} s (most standing at once {colaMax[i]}), checkpoints {VariablesGlobales.array_pilotos[i]!.contador_posicionadores}");
+            }
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             var inc = carrera.Incidentes;

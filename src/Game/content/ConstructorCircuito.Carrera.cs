@@ -70,13 +70,21 @@ internal static partial class ConstructorCircuito
     }
 
     /// <summary>Half the width of a checkpoint trigger at a sample: the verges and 8 m more, within the run-off, never
-    /// narrower than the kerbs.</summary>
+    /// narrower than the kerbs; where the pit lane runs beside the track, out past its far edge.</summary>
+    /// <remarks>Checkpoint 0 stands just past the start line, beside the pit lane on every circuit: a car driving down
+    /// the lane's middle passed outside a trigger of the verges' width, missed the checkpoint its chain waited for and
+    /// never counted a lap again.</remarks>
     internal static float AnchoPosicionador(TrazadoCircuito t, int i)
     {
         float baseMax = MathF.Max(t.BordeBase[0][i], t.BordeBase[1][i]);
         float acera = MathF.Max(t.BordeAcera[0], t.BordeAcera[1]) + 8f;
-        return MathF.Max(t.BordePiano + 1f, MathF.Min(baseMax, acera));
+        float ancho = MathF.Max(t.BordePiano + 1f, MathF.Min(baseMax, acera));
+        if (t.PitlaneEn(i) is float o) ancho = MathF.Max(ancho, MathF.Abs(o) + t.PitlaneAnchura / 2 + MARGEN_POSICIONADOR_PITLANE);
+        return ancho;
     }
+
+    /// <summary>How far, m, a checkpoint reaches past the pit lane's far edge: to the wall behind the lane, where the run-off ends.</summary>
+    internal const float MARGEN_POSICIONADOR_PITLANE = 3f;
 
     private static void ConstruirWaypoints(World world, CircuitoConstruido c)
     {

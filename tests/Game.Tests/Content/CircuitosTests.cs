@@ -72,6 +72,34 @@ public class CircuitosTests
 
     [Theory]
     [MemberData(nameof(EscenaCircuito.Todas), MemberType = typeof(EscenaCircuito))]
+    public void ACarDrivingDownThePitLaneCrossesEveryCheckpointBesideIt(string escena)
+    {
+        // A car in the lane that missed the checkpoint beside it never counted a lap again (wet races, where most of
+        // the field stops, ended with cars two laps down).
+        using var s = new EscenaCircuito(escena);
+        var t = s.Circuito.Trazado;
+        var holder = s.World.Find("Posicionadores")!;
+        int beside = 0;
+        for (int k = 0; k < 10; k++)
+        {
+            var punto = holder.Transform.GetChild(k);
+            var (d, _, i) = t.Proyectar(punto.Position);
+            if (t.PitlaneEn(i) is not float o) continue;
+            beside++;
+            float medio = punto.GetChild(0).LocalScale.X / 2;
+            // The lane's middle and a car's width in from either edge.
+            foreach (float lat in new[] { o, o - MathF.Sign(o) * (t.PitlaneAnchura / 2 - 1f), o + MathF.Sign(o) * (t.PitlaneAnchura / 2 - 1f) })
+            {
+                var enCalle = punto.InverseTransformPoint(t.Punto(i, lat) + Vector3.UnitY * TrazadoCircuito.ElevacionPitlane);
+                Assert.True(MathF.Abs(enCalle.X) <= medio && MathF.Abs(enCalle.Z) < 1f,
+                    $"checkpoint {k} at {d:0} m: a car {lat:0.0} m aside in the pit lane is {enCalle} from it, trigger half-width {medio:0.0} m");
+            }
+        }
+        Assert.True(beside >= 1, "checkpoint 0, just past the line, stands beside the pit lane");
+    }
+
+    [Theory]
+    [MemberData(nameof(EscenaCircuito.Todas), MemberType = typeof(EscenaCircuito))]
     public void GridHasFortyStaggeredSlotsOnTheRoadBehindTheLine(string escena)
     {
         using var s = new EscenaCircuito(escena);
