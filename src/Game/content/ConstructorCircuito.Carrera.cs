@@ -83,6 +83,9 @@ internal static partial class ConstructorCircuito
         return ancho;
     }
 
+    /// <summary>How far, m, a computer car's box reaches past the pit lane's far edge: to the wall behind the lane.</summary>
+    internal const float FONDO_BOX_IA = 3f;
+
     /// <summary>How far, m, a checkpoint reaches past the pit lane's far edge: to the wall behind the lane, where the run-off ends.</summary>
     internal const float MARGEN_POSICIONADOR_PITLANE = 3f;
 
@@ -227,6 +230,15 @@ internal static partial class ConstructorCircuito
             var box = e.Add<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector3(t.PitlaneAnchura * 0.8f, 3f, Math.Min(6f, hueco * 0.6f));
+            if (k > 0)
+            {
+                // A computer car steering round a car held in its box drives out to the wall behind the lane: its own box
+                // still catches it there (it drove through unserved before, marked in the pit lane for the rest of the
+                // race). The car is still held at the box's point; the trigger never reaches the verge on the track side.
+                float lado = MathF.Sign(o);
+                box.Size = new Vector3(t.PitlaneAnchura + FONDO_BOX_IA, 3f, box.Size.Z);
+                box.Center = Vector3.Transform(t.Derecha[i] * (lado * FONDO_BOX_IA / 2), Quaternion.Inverse(rot));
+            }
             if (k == 0)
             {
                 c.TriggerPitStopPlayer = e;

@@ -200,6 +200,33 @@ public class CircuitosTests
     }
 
     [Theory]
+    [InlineData("CIRCUITO_QATAR")]
+    [InlineData("CIRCUITO_MALASIA")]  // the pit lane on the right
+    [InlineData("CIRCUITO_OVALO_0")]
+    public void AComputerBoxCatchesItsCarAnywhereAcrossTheLaneButNeverOnTheTrack(string escena)
+    {
+        // A car steering round another held in its box drives out to the wall behind the lane; it drove through its own
+        // box unserved and stayed marked in the pit lane for the rest of the race.
+        using var s = new EscenaCircuito(escena);
+        var t = s.Circuito.Trazado;
+        foreach (var e in s.Circuito.BoxesIA)
+        {
+            var caja = e.Get<BoxCollider>()!;
+            var (_, _, i) = t.Proyectar(e.Transform.Position);
+            float o = t.PitlaneEn(i)!.Value, lado = MathF.Sign(o), medio = t.PitlaneAnchura / 2;
+            bool Dentro(float lat)
+            {
+                var l = e.Transform.InverseTransformPoint(t.Punto(i, lat) + Vector3.UnitY * (TrazadoCircuito.ElevacionPitlane + 0.5f)) - caja.Center;
+                return MathF.Abs(l.X) <= caja.Size.X / 2 && MathF.Abs(l.Y) <= caja.Size.Y / 2 && MathF.Abs(l.Z) <= caja.Size.Z / 2;
+            }
+            Assert.True(Dentro(o), $"{e.Name}: the lane's middle");
+            Assert.True(Dentro(o - lado * (medio - 1f)), $"{e.Name}: by the lane's inner edge");
+            Assert.True(Dentro(o + lado * (medio + 2.5f)), $"{e.Name}: out by the wall behind the lane");
+            Assert.False(Dentro(o - lado * (medio + 1f)), $"{e.Name}: reaches the grass between the lane and the track");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(EscenaCircuito.Todas), MemberType = typeof(EscenaCircuito))]
     public void ACarAtThePoleStandsOnTheRoad(string escena)
     {
