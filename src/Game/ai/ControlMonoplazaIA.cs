@@ -180,7 +180,7 @@ public sealed partial class ControlMonoplazaIA : Component
 
     protected override void OnFixedUpdate()
     {
-        bool retenido = retenido_en_parrilla || detenido_por_obstaculo;
+        bool retenido = retenido_en_parrilla || (detenido_por_obstaculo && !rodeando_obstaculo);
         float freno = retenido ? FRENO_PARRILLA : 0f;
         foreach (var r in ruedas)
         {

@@ -172,6 +172,16 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(x, z, w, 8f, 3f));
 
     [Theory]
+    // lane in force, the standing car's lane position, that lane free of other cars, esperado
+    [InlineData(0, -1f, true, true)]      // pulled out of the standing car's lane into a free one: drive round it
+    [InlineData(-1, -1f, true, false)]    // still in its lane: wait on the brakes
+    [InlineData(0, -0.3f, true, false)]   // the standing car lies across into this lane: wait
+    [InlineData(1, 0.2f, true, true)]     // just clear of it (0.8 lane widths)
+    [InlineData(0, -1f, false, false)]    // the lane has filled since: wait
+    public void Rodear_un_coche_parado(int carril, float obstaculo, bool libre, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.RodearCocheParado(carril, obstaculo, libre));
+
+    [Theory]
     // target x, z; next waypoint x, z (NaN none); esperado (reach 20 m)
     [InlineData(25f, -0.5f, 10f, 25f, true)]     // carried wide past it, the next one ahead: aim at that one
     [InlineData(25f, -0.5f, 10f, -5f, false)]    // the next one behind too: lost, a recovery case
