@@ -133,6 +133,7 @@ public sealed partial class ControlMonoplazaIA
         var t = Entity.Transform;
         var derecha = wp.Right;
         var coches = SistemaDetectoresIA.De(Entity.World).Coches;
+        float z_cercano = float.MaxValue;
         foreach (var c in detectados)
         {
             if (c.IsDestroyed || !c.ActiveInHierarchy) continue;
@@ -143,10 +144,16 @@ public sealed partial class ControlMonoplazaIA
                 || (c.Get<ControlMonoplazaIA>() is { detenido_por_obstaculo: true } otro && otro.obstaculo == Entity)) continue;
             float carril_obstaculo = Vector3.Dot(c.Transform.Position - wp.Position, derecha) / ancho;
             bool libre = CarrilLibre(carril_actual, wp.Position, derecha, ancho, t, c, l.Z, coches);
-            if (!ReglasIA.RodearCocheParado(carril_actual, carril_obstaculo, libre)) return false;
+            if (!ReglasIA.RodearCocheParado(carril_actual, carril_obstaculo, libre, l.Z)) return false;
+            // Steers for the lane beside the nearest one: aiming at the lane far ahead, the car would turn too
+            // little in the few metres behind a standing car and run into its corner.
+            if (l.Z < z_cercano) { z_cercano = l.Z; punto_rodeo = c.Transform.Position + derecha * ((carril_actual - carril_obstaculo) * ancho); }
         }
-        return true;
+        return z_cercano < float.MaxValue;
     }
+
+    /// <summary>While <see cref="rodeando_obstaculo"/>: the point on the lane in force beside the nearest standing car.</summary>
+    public Vector3 punto_rodeo;
 
     /// <summary>Beyond the front detector, at speed: a much slower car in the path farther ahead than the detector
     /// reaches, which the detector would see too late to stop for.</summary>

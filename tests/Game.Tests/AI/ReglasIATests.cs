@@ -172,14 +172,15 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(x, z, w, 8f, 3f));
 
     [Theory]
-    // lane in force, the standing car's lane position, that lane free of other cars, esperado
-    [InlineData(0, -1f, true, true)]      // pulled out of the standing car's lane into a free one: drive round it
-    [InlineData(-1, -1f, true, false)]    // still in its lane: wait on the brakes
-    [InlineData(0, -0.3f, true, false)]   // the standing car lies across into this lane: wait
-    [InlineData(1, 0.2f, true, true)]     // just clear of it (0.8 lane widths)
-    [InlineData(0, -1f, false, false)]    // the lane has filled since: wait
-    public void Rodear_un_coche_parado(int carril, float obstaculo, bool libre, bool esperado) =>
-        Assert.Equal(esperado, ReglasIA.RodearCocheParado(carril, obstaculo, libre));
+    // lane in force, the standing car's lane position, that lane free of other cars, its distance ahead, esperado
+    [InlineData(0, -1f, true, 8f, true)]      // pulled out of the standing car's lane into a free one: drive round it
+    [InlineData(-1, -1f, true, 8f, false)]    // still in its lane: wait on the brakes
+    [InlineData(0, -0.3f, true, 8f, false)]   // the standing car lies across into this lane: wait
+    [InlineData(1, 0.2f, true, 8f, true)]     // just clear of it (0.8 lane widths)
+    [InlineData(0, -1f, false, 8f, false)]    // the lane has filled since: wait
+    [InlineData(0, -1f, true, 6.5f, false)]   // too close to turn out: it would push the standing car
+    public void Rodear_un_coche_parado(int carril, float obstaculo, bool libre, float z, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.RodearCocheParado(carril, obstaculo, libre, z));
 
     [Theory]
     // target x, z; next waypoint x, z (NaN none); esperado (reach 20 m)
