@@ -33,6 +33,9 @@ public sealed partial class ControlMonoplazaIA
     /// <summary>A car standing in the path within the emergency distance: this car waits on its brakes instead of
     /// pushing it (damping alone cannot hold a car against its engine at walking pace).</summary>
     public bool detenido_por_obstaculo;
+    /// <summary>Waiting behind a standing car, but pulling out round it into a free lane: the brakes are off, the
+    /// stuck timers still count it as waiting.</summary>
+    public bool rodeando_obstaculo;
     /// <summary>Speed, m/s, below which a car in the way counts as standing.</summary>
     public const float VELOCIDAD_OBSTACULO_PARADO = 3f;
 
@@ -90,7 +93,7 @@ public sealed partial class ControlMonoplazaIA
     {
         obstaculo = null;
         drag_obstaculo = 0f;
-        detenido_por_obstaculo = false;
+        detenido_por_obstaculo = rodeando_obstaculo = false;
         tiempo_desde_esquiva += dt;
         var det = referencias?.script_detector_trigger_frontal;
         if (det == null || det.coches_detectados.Count == 0) return;
@@ -116,7 +119,41 @@ public sealed partial class ControlMonoplazaIA
         // Round a car that is clearly slower, or one standing in the way whatever this car's speed.
         if (obstaculo != null && (w_obstaculo < velocidad_rigidbody - 5f || w_obstaculo < VELOCIDAD_OBSTACULO_PARADO))
             Esquivar(obstaculo);
+        rodeando_obstaculo = detenido_por_obstaculo && PuedeRodear(det.coches_detectados, E);
     }
+
+    /// <summary>Every car this one waits behind lies off the lane in force, and that lane is still free: the car pulls
+    /// out round them (held to a crawl by the damping while they are in its path) instead of waiting on its brakes
+    /// until they move, which left a whole grid column queueing behind a car stalled at the start.</summary>
+    private bool PuedeRodear(List<Entity> detectados, float E)
+    {
+        var wp = transform_waypoint_activo;
+        float ancho = Conf.GetDistanciaEntreCarriles();
+        if (wp == null || ancho <= 0f || en_pitlane) return false;
+        var t = Entity.Transform;
+        var derecha = wp.Right;
+        var coches = SistemaDetectoresIA.De(Entity.World).Coches;
+        float z_cercano = float.MaxValue;
+        foreach (var c in detectados)
+        {
+            if (c.IsDestroyed || !c.ActiveInHierarchy) continue;
+            var l = t.InverseTransformPoint(c.Transform.Position);
+            var rb = c.Get<RigidBody>();
+            float w = rb != null ? Vector3.Dot(rb.Velocity, t.Forward) : 0f;
+            if (!ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO)
+                || (c.Get<ControlMonoplazaIA>() is { detenido_por_obstaculo: true } otro && otro.obstaculo == Entity)) continue;
+            float carril_obstaculo = Vector3.Dot(c.Transform.Position - wp.Position, derecha) / ancho;
+            bool libre = CarrilLibre(carril_actual, wp.Position, derecha, ancho, t, c, l.Z, coches);
+            if (!ReglasIA.RodearCocheParado(carril_actual, carril_obstaculo, libre, l.Z)) return false;
+            // Steers for the lane beside the nearest one: aiming at the lane far ahead, the car would turn too
+            // little in the few metres behind a standing car and run into its corner.
+            if (l.Z < z_cercano) { z_cercano = l.Z; punto_rodeo = c.Transform.Position + derecha * ((carril_actual - carril_obstaculo) * ancho); }
+        }
+        return z_cercano < float.MaxValue;
+    }
+
+    /// <summary>While <see cref="rodeando_obstaculo"/>: the point on the lane in force beside the nearest standing car.</summary>
+    public Vector3 punto_rodeo;
 
     /// <summary>Beyond the front detector, at speed: a much slower car in the path farther ahead than the detector
     /// reaches, which the detector would see too late to stop for.</summary>

@@ -180,7 +180,7 @@ public sealed partial class ControlMonoplazaIA : Component
 
     protected override void OnFixedUpdate()
     {
-        bool retenido = retenido_en_parrilla || detenido_por_obstaculo;
+        bool retenido = retenido_en_parrilla || (detenido_por_obstaculo && !rodeando_obstaculo);
         float freno = retenido ? FRENO_PARRILLA : 0f;
         foreach (var r in ruedas)
         {
@@ -269,6 +269,8 @@ public sealed partial class ControlMonoplazaIA : Component
             var mira = ReglasIA.PuntoMira(pos, posicion_objetivo, PosicionCarrilEn(sig.Entity.Transform), velocidad_rigidbody, tiempo_mira);
             objetivo = Entity.Transform.InverseTransformPoint(new Vector3(mira.X, pos.Y, mira.Z));
         }
+        if (rodeando_obstaculo && !marcha_atras)
+            objetivo = Entity.Transform.InverseTransformPoint(new Vector3(punto_rodeo.X, Entity.Transform.Position.Y, punto_rodeo.Z));
         input_giro = marcha_atras ? ReglasIA.GiroMarchaAtras(posicion_relativa_a_waypoint, input_giro_maximo)
             : ReglasIA.InputGiro(objetivo, input_giro_maximo, ATurnarseSolo ? velocidad_rigidbody : float.PositiveInfinity);
         float angulo = input_giro * VariablesGlobalesCoches.giro_maximo_ia;

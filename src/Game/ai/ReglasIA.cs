@@ -157,6 +157,16 @@ public static class ReglasIA
     public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado) =>
         z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
 
+    /// <summary>Whether a car waiting behind a standing car pulls out round it instead: its lane in force lies at
+    /// least 0.8 lane widths from the standing car's lane position (the gap <see cref="CarrilEsquiva"/> steers to) and
+    /// no other car is on that lane, and the standing car is at least <see cref="DISTANCIA_MINIMA_RODEO"/> ahead (nearer,
+    /// there is no room to turn out and the car would push it instead).</summary>
+    public static bool RodearCocheParado(int carril_actual, float carril_obstaculo, bool carril_libre, float z) =>
+        carril_libre && MathF.Abs(carril_actual - carril_obstaculo) >= 0.8f && z >= DISTANCIA_MINIMA_RODEO;
+
+    /// <summary>Centre to centre, m, from which a car can still turn out round a standing car ahead.</summary>
+    public const float DISTANCIA_MINIMA_RODEO = 7f;
+
     /// <summary>The lane that takes a car round a slower car ahead: the nearest of the three lanes at least 0.8 lane
     /// widths from the obstacle's lane position, among the free ones (bit c + 1 of <paramref name="libres"/> set for
     /// lane c); null when none.</summary>

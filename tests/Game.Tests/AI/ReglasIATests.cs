@@ -172,6 +172,17 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(x, z, w, 8f, 3f));
 
     [Theory]
+    // lane in force, the standing car's lane position, that lane free of other cars, its distance ahead, esperado
+    [InlineData(0, -1f, true, 8f, true)]      // pulled out of the standing car's lane into a free one: drive round it
+    [InlineData(-1, -1f, true, 8f, false)]    // still in its lane: wait on the brakes
+    [InlineData(0, -0.3f, true, 8f, false)]   // the standing car lies across into this lane: wait
+    [InlineData(1, 0.2f, true, 8f, true)]     // just clear of it (0.8 lane widths)
+    [InlineData(0, -1f, false, 8f, false)]    // the lane has filled since: wait
+    [InlineData(0, -1f, true, 6.5f, false)]   // too close to turn out: it would push the standing car
+    public void Rodear_un_coche_parado(int carril, float obstaculo, bool libre, float z, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.RodearCocheParado(carril, obstaculo, libre, z));
+
+    [Theory]
     // target x, z; next waypoint x, z (NaN none); esperado (reach 20 m)
     [InlineData(25f, -0.5f, 10f, 25f, true)]     // carried wide past it, the next one ahead: aim at that one
     [InlineData(25f, -0.5f, 10f, -5f, false)]    // the next one behind too: lost, a recovery case

@@ -73,4 +73,34 @@ public class CarreraConPlayerTests(ITestOutputHelper salida)
             EstadoPruebas.ReiniciarEstado();
         }
     }
+
+    /// <summary>On a short oval the whole grid is within the player's sight: the cars of the player's grid column queued
+    /// behind it on their brakes and the tail of the queue was moved in sight (5 to 7 moves a race).</summary>
+    [Fact]
+    public void Con_el_player_parado_en_la_pole_la_fila_lo_rodea_sin_recuperaciones_a_la_vista()
+    {
+        Log.ToConsole = false;
+        EstadoPruebas.ReiniciarEstado();
+        CarreraConPlayer.ReiniciarEstado();
+        Preferences.Store = new MemoryPreferenceStore();
+        Herramientas.Aleatorio = new Random(2026);
+        var world = new World();
+        try
+        {
+            var c = new CarreraConPlayer(world, "CIRCUITO_OVALO_5", TipoModoJuego.CarreraRapida, 3, 10f);
+            c.Correr(35f);
+            var ia = c.Parrilla.array_coches.Select(e => e?.Get<ControlMonoplazaIA>()).OfType<ControlMonoplazaIA>().ToList();
+            int a_la_vista = ia.Sum(x => x.recuperaciones_a_la_vista);
+            salida.WriteLine($"in sight {a_la_vista}, all {ia.Sum(x => x.recuperaciones)}, overlaps {c.Solapes} {c.PrimerSolape}");
+            Assert.True(a_la_vista <= 1, $"{a_la_vista} recovery moves in the player's sight");
+            Assert.True(c.Solapes == 0, $"cars overlapped: {c.PrimerSolape}");
+            Assert.True(c.MaxVolcado.Max() <= RecuperacionPlayer.TIEMPO_VOLCADO + 1f, $"a car lay on its side or roof {c.MaxVolcado.Max():0.0} s");
+        }
+        finally
+        {
+            world.Dispose();
+            CarreraConPlayer.ReiniciarEstado();
+            EstadoPruebas.ReiniciarEstado();
+        }
+    }
 }
