@@ -84,12 +84,7 @@ public sealed partial class PhysicsWorld
                     if (!Overlaps(ts, os)) continue;
                     if (pair == null)
                     {
-                        if (spareTriggerPairs.Count > 0)
-                        {
-                            pair = spareTriggerPairs[^1];
-                            spareTriggerPairs.RemoveAt(spareTriggerPairs.Count - 1);
-                        }
-                        else pair = new TriggerPair();
+                        pair = Rent(spareTriggerPairs);
                         pair.Trigger = a;
                         pair.Other = b;
                         triggerPairs.Add(key, pair);
@@ -233,16 +228,19 @@ public sealed partial class PhysicsWorld
 
     private ContactPair RentPair(Collider me, Collider other, long stamp)
     {
-        ContactPair pair;
-        if (sparePairs.Count > 0)
-        {
-            pair = sparePairs[^1];
-            sparePairs.RemoveAt(sparePairs.Count - 1);
-        }
-        else pair = new ContactPair();
+        var pair = Rent(sparePairs);
         pair.This = me;
         pair.Other = other;
         pair.Stamp = stamp;
+        return pair;
+    }
+
+    /// <summary>The last spare pair of a pool, or a new one when the pool is empty.</summary>
+    private static T Rent<T>(List<T> spare) where T : new()
+    {
+        if (spare.Count == 0) return new T();
+        var pair = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
         return pair;
     }
 
