@@ -99,49 +99,37 @@ public class ParadasIATests(ITestOutputHelper salida)
     [Fact]
     public void A_ten_lap_race_with_tyre_wear_sees_several_computer_cars_pit_and_ends_clean()
     {
-        Log.ToConsole = false;
-        EstadoPruebas.ReiniciarEstado();
-        CarreraConPlayer.ReiniciarEstado();
-        Preferences.Store = new MemoryPreferenceStore();
-        Herramientas.Aleatorio = new Random(2026);
-        var world = new World();
-        try
+        CarreraSembrada.Correr(world =>
         {
-            const int vueltas = 10;
-            var c = new CarreraConPlayer(world, "CIRCUITO_OVALO_0", TipoModoJuego.CarreraRapida, vueltas);
-            c.ComprobarSolapes = false;
-            float limite = 30f + vueltas * 1.6f * (c.Circuito.Datos.TiempoReferencia ?? c.Circuito.Trazado.Longitud / 30f);
-            int maxEnPit = 0;
-            while (!c.Terminada && c.TiempoSimulado < limite)
-            {
-                c.Paso1();
-                maxEnPit = Math.Max(maxEnPit, VariablesGlobales.numero_coches_pitlane);
-            }
-            var laps = Enumerable.Range(0, 40).Select(CarreraConPlayer.Vueltas).ToArray();
-            var ias = c.Parrilla.array_coches.Skip(1).Select(e => e!.Get<ControlMonoplazaIA>()!).ToArray();
-            int conParada = ias.Count(x => x.numero_paradas > 0);
-            salida.WriteLine($"ended {c.Terminada} at {c.TiempoSimulado:0} s; laps {laps.Min()}-{laps.Max()}; " +
-                $"{conParada} computer cars stopped ({ias.Sum(x => x.numero_paradas)} stops); at most {maxEnPit} in the pit lane");
+        const int vueltas = 10;
+        var c = new CarreraConPlayer(world, "CIRCUITO_OVALO_0", TipoModoJuego.CarreraRapida, vueltas);
+        c.ComprobarSolapes = false;
+        float limite = 30f + vueltas * 1.6f * (c.Circuito.Datos.TiempoReferencia ?? c.Circuito.Trazado.Longitud / 30f);
+        int maxEnPit = 0;
+        while (!c.Terminada && c.TiempoSimulado < limite)
+        {
+            c.Paso1();
+            maxEnPit = Math.Max(maxEnPit, VariablesGlobales.numero_coches_pitlane);
+        }
+        var laps = Enumerable.Range(0, 40).Select(CarreraConPlayer.Vueltas).ToArray();
+        var ias = c.Parrilla.array_coches.Skip(1).Select(e => e!.Get<ControlMonoplazaIA>()!).ToArray();
+        int conParada = ias.Count(x => x.numero_paradas > 0);
+        salida.WriteLine($"ended {c.Terminada} at {c.TiempoSimulado:0} s; laps {laps.Min()}-{laps.Max()}; " +
+            $"{conParada} computer cars stopped ({ias.Sum(x => x.numero_paradas)} stops); at most {maxEnPit} in the pit lane");
 
-            Assert.True(c.Terminada, $"the race did not end in {limite:0} s");
-            Assert.True(conParada >= 3, $"only {conParada} computer cars stopped");
-            Assert.DoesNotContain(VariablesGlobales.array_pilotos, p => p!.abandono);
-            for (int i = 1; i < 40; i++) Assert.True(laps[i] >= vueltas - 2, $"{VariablesGlobales.array_pilotos[i]!.tag_piloto} completed {laps[i]} laps");
-            // Nobody counted twice: the pit-lane count is the cars flagged in it, and every stop made is recorded once.
-            Assert.Equal(ias.Count(x => x.en_pitlane), VariablesGlobales.numero_coches_pitlane);
-            foreach (var x in ias)
-            {
-                var p = VariablesGlobales.GetPilotoSegunTag(x.Entity.Tag)!;
-                Assert.True(x.numero_paradas <= vueltas, $"{x.Entity.Tag} stopped {x.numero_paradas} times");
-                // A car still held in its box when the race ends has its stop counted but not yet recorded.
-                Assert.InRange(p.lista_paradas.Count, Math.Max(0, Math.Min(1, x.numero_paradas) - 1), x.numero_paradas);
-            }
-        }
-        finally
+        Assert.True(c.Terminada, $"the race did not end in {limite:0} s");
+        Assert.True(conParada >= 3, $"only {conParada} computer cars stopped");
+        Assert.DoesNotContain(VariablesGlobales.array_pilotos, p => p!.abandono);
+        for (int i = 1; i < 40; i++) Assert.True(laps[i] >= vueltas - 2, $"{VariablesGlobales.array_pilotos[i]!.tag_piloto} completed {laps[i]} laps");
+        // Nobody counted twice: the pit-lane count is the cars flagged in it, and every stop made is recorded once.
+        Assert.Equal(ias.Count(x => x.en_pitlane), VariablesGlobales.numero_coches_pitlane);
+        foreach (var x in ias)
         {
-            world.Dispose();
-            CarreraConPlayer.ReiniciarEstado();
-            EstadoPruebas.ReiniciarEstado();
+            var p = VariablesGlobales.GetPilotoSegunTag(x.Entity.Tag)!;
+            Assert.True(x.numero_paradas <= vueltas, $"{x.Entity.Tag} stopped {x.numero_paradas} times");
+            // A car still held in its box when the race ends has its stop counted but not yet recorded.
+            Assert.InRange(p.lista_paradas.Count, Math.Max(0, Math.Min(1, x.numero_paradas) - 1), x.numero_paradas);
         }
+        });
     }
 }
