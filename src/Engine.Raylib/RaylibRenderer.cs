@@ -73,18 +73,20 @@ public sealed class RaylibRenderer : IDisposable
         overlay = new SceneOverlayRenderer(Fonts);
         white = Solid(new Raylib_cs.Color(255, 255, 255, 255));
         clear = Solid(new Raylib_cs.Color(0, 0, 0, 0));
-        Add(Shaders.Lit, TierFull, ShaderSources.Vertex, ShaderSources.LitFragment);
-        Add(Shaders.Livery, TierFull, ShaderSources.Vertex, ShaderSources.LiveryFragment);
-        Add(Shaders.Unlit, TierFull, ShaderSources.Vertex, ShaderSources.UnlitFragment);
-        Add(Shaders.Lit, TierStandard, ShaderSourcesStandard.Vertex, ShaderSourcesStandard.LitFragment);
-        Add(Shaders.Livery, TierStandard, ShaderSourcesStandard.Vertex, ShaderSourcesStandard.LiveryFragment);
-        Add(Shaders.Unlit, TierStandard, ShaderSourcesStandard.Vertex, ShaderSourcesStandard.UnlitFragment);
-        Add(Shaders.Lit, TierSimple, ShaderSources.VertexSimple, ShaderSources.LitSimple);
-        Add(Shaders.Livery, TierSimple, ShaderSources.VertexSimple, ShaderSources.LiverySimple);
-        Add(Shaders.Unlit, TierSimple, ShaderSources.VertexSimple, ShaderSources.UnlitSimple);
-        Add(Shaders.Terrain, TierFull, ShaderSources.Vertex, TerrainShader.Fragment);
-        Add(Shaders.Terrain, TierStandard, ShaderSourcesStandard.Vertex, TerrainShader.FragmentStandard);
-        Add(Shaders.Terrain, TierSimple, ShaderSources.VertexSimple, TerrainShader.FragmentSimple);
+        // Each tier: its vertex program, then the lit, livery, unlit and terrain pixel programs.
+        foreach (var (tier, vertex, lit, livery, unlit, terrain) in new[]
+        {
+            (TierFull, ShaderSources.Vertex, ShaderSources.LitFragment, ShaderSources.LiveryFragment, ShaderSources.UnlitFragment, TerrainShader.Fragment),
+            (TierStandard, ShaderSourcesStandard.Vertex, ShaderSourcesStandard.LitFragment, ShaderSourcesStandard.LiveryFragment,
+                ShaderSourcesStandard.UnlitFragment, TerrainShader.FragmentStandard),
+            (TierSimple, ShaderSources.VertexSimple, ShaderSources.LitSimple, ShaderSources.LiverySimple, ShaderSources.UnlitSimple, TerrainShader.FragmentSimple),
+        })
+        {
+            Add(Shaders.Lit, tier, vertex, lit);
+            Add(Shaders.Livery, tier, vertex, livery);
+            Add(Shaders.Unlit, tier, vertex, unlit);
+            Add(Shaders.Terrain, tier, vertex, terrain);
+        }
         depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (!RL.IsShaderValid(depthShader)) throw new InvalidOperationException("shader depth did not compile");
         depthMaterial = RL.LoadMaterialDefault();

@@ -37,7 +37,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string Vertex = """
+    /// <summary>The vertex inputs and uniforms of the tiers that look up the sun's shadow per pixel.</summary>
+    internal const string VertexShadowedInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -49,6 +50,9 @@ internal static class ShaderSources
         uniform mat4 lightVP;
         uniform float shadowNormalBias;
         uniform vec2 mainOffset;
+        """;
+
+    public const string Vertex = VertexShadowedInputs + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;

@@ -8,18 +8,7 @@ namespace Engine.Raylib;
 /// with level 300 (<see cref="ShaderSources"/>).</remarks>
 internal static class ShaderSourcesStandard
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform mat4 lightVP;
-        uniform float shadowNormalBias;
-        uniform vec2 mainOffset;
+    public const string Vertex = ShaderSources.VertexShadowedInputs + """
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
