@@ -121,6 +121,11 @@ public class RelayManagerTests : JuegoPrueba
             Assert.True(cliente.Sala.Net!.IsConnectedClient);
             Assert.Equal(2, host.Sala.Net!.ConnectedClientIds.Count);
             Assert.True(s.Servidor.Relay.Forwarded > 0);
+            // Off loopback both links to the relay are DTLS sessions.
+            Assert.True(s.Servidor.Relay.Secure);
+            Assert.Equal(2, s.Servidor.Relay.HandshakesDone);
+            foreach (var j in new[] { host, cliente })
+                Assert.True(Assert.IsType<RelayTransport>(j.Sala.Net!.Transport).IsSecured);
         }
         finally
         {

@@ -15,7 +15,9 @@ public sealed class RelayManager : Component, ISalaOnline
 {
     public const string kRelayJoinCodeKey = "relayJoinCode";
     public const string NombreLobby = "1v1 Lobby";
-    /// <summary>What the relay transport is asked for; the relay runs plain UDP on loopback.</summary>
+    /// <summary>What the relay transport is asked for. The link runs what the lobby service says the relay runs
+    /// (plain UDP on loopback, DTLS elsewhere unless the server is set otherwise); asking for "dtls" of a relay
+    /// that runs plain UDP off loopback is warned about.</summary>
     public static string tipo_conexion = "dtls";
 
     public static RelayManager? Instance { get; private set; }
@@ -233,7 +235,7 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             var net = Net!;
             net.Transport?.Dispose();
-            net.Transport = new RelayTransport(asignacion.RelayHost, asignacion.RelayPort, asignacion.Token, tipo_conexion);
+            net.Transport = new RelayTransport(asignacion.RelayHost, asignacion.RelayPort, asignacion.Token, asignacion.ConnectionType);
             Suscribir(net);
             ambosListos = false;
             if (!net.StartHost())
@@ -316,7 +318,7 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             var net = Net!;
             net.Transport?.Dispose();
-            net.Transport = new RelayTransport(a.RelayHost, a.RelayPort, a.Token, tipo_conexion);
+            net.Transport = new RelayTransport(a.RelayHost, a.RelayPort, a.Token, a.ConnectionType);
             StopRoutine(pollRoutine);
             pollRoutine = null;
             if (!net.StartClient())
