@@ -66,7 +66,8 @@ internal sealed class DtlsRelayLayer : PacketLayerBase
         try
         {
             var crypto = new BcTlsCrypto(new SecureRandom());
-            var client = new Client(crypto, new BasicTlsPskIdentity(DtlsSettings.Identity(token), token));
+            // The key goes in as a copy: the handshake wipes it once it is done with it.
+            var client = new Client(crypto, new BasicTlsPskIdentity(DtlsSettings.Identity(token), (byte[])token.Clone()));
             session = new DtlsClientProtocol().Connect(client, link);
         }
         catch (Exception e)

@@ -48,16 +48,17 @@ public sealed partial class UdpRelay
                 if (bound != null && !bound.Equals(from)) return null;
             }
             Found = k.Side;
-            return k.Token;
+            // A copy: the handshake wipes the key it was given once it is done with it.
+            return (byte[])k.Token.Clone();
         }
     }
 
-    private sealed class Server(TlsCrypto crypto, Keys keys) : PskTlsServer(crypto, keys)
+    private sealed class Server(TlsCrypto crypto, Keys keys, int timeoutMs) : PskTlsServer(crypto, keys)
     {
         public Keys Keys => keys;
         protected override ProtocolVersion[] GetSupportedVersions() => ProtocolVersion.DTLSv12.Only();
         protected override int[] GetSupportedCipherSuites() => DtlsSettings.CipherSuites;
-        public override int GetHandshakeTimeoutMillis() => DtlsSettings.HandshakeTimeoutMs;
+        public override int GetHandshakeTimeoutMillis() => timeoutMs;
         public override bool IgnoreCorruptDtlsRecords => true;
     }
 
@@ -91,6 +92,9 @@ public sealed partial class UdpRelay
 
     /// <summary>Most handshakes in progress at once; a ClientHello beyond them is dropped (its sender retries).</summary>
     public int MaxHandshakes { get; init; } = 32;
+
+    /// <summary>A handshake not finished in this time is abandoned and its place freed.</summary>
+    public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromMilliseconds(DtlsSettings.HandshakeTimeoutMs);
 
     public int Handshaking => Volatile.Read(ref handshaking);
     /// <summary>Handshakes that failed or were turned away (a wrong key, another address, too many at once).</summary>
@@ -182,7 +186,7 @@ public sealed partial class UdpRelay
         bool done = false;
         try
         {
-            var server = new Server(crypto!, new Keys(this, peer.Address));
+            var server = new Server(crypto!, new Keys(this, peer.Address), (int)HandshakeTimeout.TotalMilliseconds);
             var session = new DtlsServerProtocol().Accept(server, peer.Link, request);
             if (server.Keys.Found is not { } side) return;
             var a = side.Allocation;
