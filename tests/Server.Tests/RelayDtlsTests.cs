@@ -117,6 +117,7 @@ public class RelayDtlsTests
         cliente.Enviar("uno");
         Assert.Equal("uno", host.Recibir());
         byte[] sellado = cliente.Ultimo!;
+        Assert.Equal(3 + 13 + 16, sellado.Length);                              // ChaCha20-Poly1305: header and tag
         var falso = (byte[])sellado.Clone();
         falso[^3] ^= 0x40;
         long tirados = relay.Dropped;

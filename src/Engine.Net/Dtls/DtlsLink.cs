@@ -27,6 +27,10 @@ internal static class DtlsSettings
     /// <summary>Largest datagram either end sends or expects (an Ethernet frame's UDP payload).</summary>
     public const int DatagramLimit = 1472;
 
+    /// <summary>Largest payload sealed into one datagram. A larger one is dropped before it reaches the session:
+    /// a send the session refuses would end it.</summary>
+    public const int PayloadLimit = DatagramLimit - RecordOverhead;
+
     /// <summary>A handshake not finished in this time is abandoned.</summary>
     public const int HandshakeTimeoutMs = 8000;
 

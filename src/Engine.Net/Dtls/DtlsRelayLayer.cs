@@ -97,7 +97,7 @@ internal sealed class DtlsRelayLayer : PacketLayerBase
             return;
         }
         var s = session;
-        if (s == null || failed)
+        if (s == null || failed || length > DtlsSettings.PayloadLimit || data.Length - offset < length + DtlsSettings.RecordOverhead)
         {
             length = 0;
             return;

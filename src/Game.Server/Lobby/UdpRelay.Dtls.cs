@@ -234,7 +234,7 @@ public sealed partial class UdpRelay
             Forget(p);
         }
         if (p.Link.IsClosed) Forget(p);
-        if (n <= 0)
+        if (n <= 0 || n > DtlsSettings.PayloadLimit)
         {
             Interlocked.Increment(ref dropped);
             return;
