@@ -47,7 +47,7 @@ public sealed class RelayTransport : ITransport
 
     /// <param name="relayHost">The relay's address (an IP address or a host name).</param>
     /// <param name="connectionType">What the relay runs, as the lobby service says: "dtls" or "udp".</param>
-    public RelayTransport(string relayHost, int relayPort, byte[] token, string connectionType = "dtls")
+    public RelayTransport(string relayHost, int relayPort, byte[] token, string connectionType)
     {
         if (token.Length != TokenLength) throw new ArgumentException("a relay token has 16 bytes", nameof(token));
         if (connectionType is not ("dtls" or "udp")) throw new ArgumentException("the relay runs \"dtls\" or \"udp\"", nameof(connectionType));
