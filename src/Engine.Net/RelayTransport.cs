@@ -15,9 +15,13 @@ public sealed class RelayTransport : ITransport
     public const int TokenLength = 16;
     public const byte Marker = 0xA7;
 
-    private sealed class TokenLayer(byte[] token) : PacketLayerBase(TokenLength + 1)
+    private sealed class TokenLayer(byte[] token, IPEndPoint relay) : PacketLayerBase(TokenLength + 1)
     {
-        public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length) { }
+        // Only the relay talks to this socket: a stranger who finds the host's port cannot connect past it.
+        public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
+        {
+            if (!endPoint.Equals(relay)) length = 0;
+        }
 
         public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
         {
@@ -85,7 +89,7 @@ public sealed class RelayTransport : ITransport
         else
         {
             secure = null;
-            inner.PacketLayer = new TokenLayer(token);
+            inner.PacketLayer = new TokenLayer(token, relay);
         }
     }
 
