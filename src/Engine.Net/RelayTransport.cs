@@ -59,8 +59,6 @@ public sealed class RelayTransport : ITransport
         relay = new IPEndPoint(address, relayPort);
         this.token = token;
         ConnectionType = connectionType;
-        if (connectionType == "udp" && !IPAddress.IsLoopback(address))
-            Log.Warning("[RelayTransport] the relay runs plain UDP: datagrams to " + address + " are not encrypted");
         inner = new LiteNetLibTransport
         {
             Address = address.ToString(),

@@ -7,8 +7,9 @@ using Game.Server.Data;
 namespace Game.Server.Lobby;
 
 /// <summary>The UDP relay of the duel: each allocation has a host side and one client side, each known by a
-/// 16-byte token; a datagram ends with its sender's token and a marker byte, and the relay forwards what comes
-/// before them to the other side of the allocation. Everything else is dropped: short or unmarked datagrams,
+/// 16-byte token. Over plain UDP (loopback) a datagram ends with its sender's token and a marker byte, and the
+/// relay forwards what comes before them to the other side of the allocation; over DTLS (UdpRelay.Dtls.cs) the
+/// token keys each side's session instead. Everything else is dropped: short or unmarked datagrams,
 /// unknown tokens, a token used from another address than the one it first came from, and datagrams whose
 /// other side has not spoken yet.</summary>
 /// <remarks>One thread receives and forwards; the endpoints register the allocations they make. A token made by

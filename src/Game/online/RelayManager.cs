@@ -235,7 +235,7 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             var net = Net!;
             net.Transport?.Dispose();
-            net.Transport = new RelayTransport(asignacion.RelayHost, asignacion.RelayPort, asignacion.Token, asignacion.ConnectionType);
+            net.Transport = new RelayTransport(asignacion.RelayHost, asignacion.RelayPort, asignacion.Token, TipoEnlace(asignacion));
             Suscribir(net);
             ambosListos = false;
             if (!net.StartHost())
@@ -248,6 +248,16 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             FalloHost(e.Message);
         }
+    }
+
+    /// <summary>What the link to the relay runs: what the service says its relay runs (the relay accepts nothing
+    /// else), with a warning when "dtls" was asked for and the datagrams will cross a network unencrypted.</summary>
+    private static string TipoEnlace(AsignacionRelay a)
+    {
+        bool local = System.Net.IPAddress.TryParse(a.RelayHost, out var ip) ? System.Net.IPAddress.IsLoopback(ip) : a.RelayHost == "localhost";
+        if (tipo_conexion == "dtls" && a.ConnectionType != "dtls" && !local)
+            Log.Warning("[RelayManager] the relay at " + a.RelayHost + " runs plain UDP: the duel's datagrams are not encrypted");
+        return a.ConnectionType;
     }
 
     private void FalloHost(string mensaje)
@@ -318,7 +328,7 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             var net = Net!;
             net.Transport?.Dispose();
-            net.Transport = new RelayTransport(a.RelayHost, a.RelayPort, a.Token, a.ConnectionType);
+            net.Transport = new RelayTransport(a.RelayHost, a.RelayPort, a.Token, TipoEnlace(a));
             StopRoutine(pollRoutine);
             pollRoutine = null;
             if (!net.StartClient())
