@@ -157,7 +157,7 @@ public class RelayDtlsTests
     [Fact]
     public void Una_avalancha_de_client_hellos_no_deja_estado_y_los_handshakes_a_medias_tienen_tope_y_plazo()
     {
-        var (relay, th, _) = Relay(maxHandshakes: 2, timeoutMs: 600);
+        var (relay, th, _) = Relay(maxHandshakes: 2, timeoutMs: 1000);
         using var __ = relay;
         // ClientHellos without a cookie only get the cookie back.
         var hello = ClientHello();
@@ -171,16 +171,23 @@ public class RelayDtlsTests
         // Clients that echo the cookie and then go silent hold at most two places, and only for the timeout.
         var mudos = Enumerable.Range(0, 4).Select(_ => new Lado(relay.Port) { SordoTras = 1 }).ToList();
         var intentos = mudos.Select(m => Task.Run(() => { try { m.Handshake(UdpRelay.NewToken()); } catch (Exception) { } })).ToList();
-        Thread.Sleep(300);
-        Assert.True(relay.Handshaking <= 2);
-        Assert.True(relay.HandshakesRefused >= 1);
+        int mas = 0;
+        Esperar(() => { mas = Math.Max(mas, relay.Handshaking); return relay.HandshakesTurnedAway > 0; }, 3);
+        Assert.True(relay.HandshakesTurnedAway > 0);
         Task.WaitAll([.. intentos], 10_000);
-        Thread.Sleep(800);
+        Esperar(() => { mas = Math.Max(mas, relay.Handshaking); return relay.Handshaking == 0; }, 3);
+        Assert.InRange(mas, 1, 2);
         Assert.Equal(0, relay.Handshaking);
         foreach (var m in mudos) m.Dispose();
         // The relay still takes a real side.
         using var host = Lado.Conectar(relay.Port, th);
         Assert.Equal(1, relay.HandshakesDone);
+    }
+
+    private static void Esperar(Func<bool> hasta, double segundos)
+    {
+        var fin = DateTime.UtcNow.AddSeconds(segundos);
+        while (DateTime.UtcNow < fin && !hasta()) Thread.Sleep(5);
     }
 
     /// <summary>The first datagram a DTLS client sends: its ClientHello without a cookie.</summary>

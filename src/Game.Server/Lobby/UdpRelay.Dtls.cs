@@ -82,7 +82,7 @@ public sealed partial class UdpRelay
     private CookieSender? cookies;
     private readonly byte[] plain = new byte[DtlsSettings.DatagramLimit];
     private int handshaking;
-    private long handshakesRefused, handshakesDone;
+    private long handshakesRefused, handshakesDone, handshakesTurnedAway;
 
     /// <summary>True when every side's link is DTLS; false for plain UDP with the token trailer.</summary>
     public bool Secure { get; }
@@ -97,8 +97,10 @@ public sealed partial class UdpRelay
     public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromMilliseconds(DtlsSettings.HandshakeTimeoutMs);
 
     public int Handshaking => Volatile.Read(ref handshaking);
-    /// <summary>Handshakes that failed or were turned away (a wrong key, another address, too many at once).</summary>
+    /// <summary>Handshakes that failed (a wrong key, a token already used from another address, a timeout).</summary>
     public long HandshakesRefused => Interlocked.Read(ref handshakesRefused);
+    /// <summary>ClientHellos dropped because <see cref="MaxHandshakes"/> were already running.</summary>
+    public long HandshakesTurnedAway => Interlocked.Read(ref handshakesTurnedAway);
     public long HandshakesDone => Interlocked.Read(ref handshakesDone);
     public int SessionCount => peers.Count;
 
@@ -163,7 +165,7 @@ public sealed partial class UdpRelay
         if (Interlocked.Increment(ref handshaking) > MaxHandshakes)
         {
             Interlocked.Decrement(ref handshaking);
-            Interlocked.Increment(ref handshakesRefused);
+            Interlocked.Increment(ref handshakesTurnedAway);
             return;
         }
         var address = Copy(from);
