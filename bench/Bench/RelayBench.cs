@@ -97,7 +97,8 @@ public static class RelayBench
 
     private static void Fase(string nombre, bool secure, int enElCable)
     {
-        using var relay = new UdpRelay(IPAddress.Loopback, 0, secure: secure);
+        // Every side of the bench is on this one machine.
+        using var relay = new UdpRelay(IPAddress.Loopback, 0, secure: secure) { MaxHandshakesPerAddress = 32 };
         var destino = new IPEndPoint(IPAddress.Loopback, relay.Port);
         var duelos = new Duelo[Duelos];
         var reloj = Stopwatch.StartNew();

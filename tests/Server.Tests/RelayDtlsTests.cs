@@ -87,11 +87,12 @@ public class RelayDtlsTests
         public void Dispose() => Socket.Dispose();
     }
 
-    private static (UdpRelay Relay, byte[] Host, byte[] Cliente) Relay(int maxHandshakes = 32, int timeoutMs = 8000)
+    private static (UdpRelay Relay, byte[] Host, byte[] Cliente) Relay(int maxHandshakes = 32, int timeoutMs = 8000, int porMaquina = 4)
     {
         var relay = new UdpRelay(IPAddress.Loopback, 0, secure: true)
         {
             MaxHandshakes = maxHandshakes,
+            MaxHandshakesPerAddress = porMaquina,
             HandshakeTimeout = TimeSpan.FromMilliseconds(timeoutMs),
         };
         byte[] h = UdpRelay.NewToken(), c = UdpRelay.NewToken();
@@ -154,10 +155,12 @@ public class RelayDtlsTests
         Assert.Equal("sigue", host.Recibir());
     }
 
-    [Fact]
-    public void Una_avalancha_de_client_hellos_no_deja_estado_y_los_handshakes_a_medias_tienen_tope_y_plazo()
+    [Theory]
+    [InlineData(2, 32)]          // the relay's cap
+    [InlineData(32, 2)]          // one machine's cap, whatever its ports
+    public void Una_avalancha_de_client_hellos_no_deja_estado_y_los_handshakes_a_medias_tienen_tope_y_plazo(int maximo, int porMaquina)
     {
-        var (relay, th, _) = Relay(maxHandshakes: 2, timeoutMs: 1000);
+        var (relay, th, _) = Relay(maxHandshakes: maximo, timeoutMs: 1000, porMaquina: porMaquina);
         using var __ = relay;
         // ClientHellos without a cookie only get the cookie back.
         var hello = ClientHello();

@@ -15,13 +15,15 @@ namespace Game.Server.Lobby;
 /// again in the other side's, so the relay is the only place it is in the clear.</summary>
 /// <remarks>A new address must first echo a cookie (a HelloVerifyRequest, stateless on this side), so a flood of
 /// ClientHellos from made-up addresses costs one small answer each and no state. A handshake runs on a thread of
-/// its own, at most <see cref="MaxHandshakes"/> at a time and each for at most a few seconds; the receive thread
+/// its own, at most <see cref="MaxHandshakes"/> at a time (<see cref="MaxHandshakesPerAddress"/> from one machine)
+/// and each for at most a few seconds; the receive thread
 /// only hands it its datagrams. An open session's datagrams are opened and forwarded on the receive thread.
 /// Only tokens registered with this process are known: the database keeps no token, only its hash.</remarks>
 public sealed partial class UdpRelay
 {
     private sealed class Peer
     {
+        public required IPAddress Machine;
         public required SocketAddress Address;
         public required DtlsLink Link;
         public volatile DtlsTransport? Session;
@@ -82,6 +84,7 @@ public sealed partial class UdpRelay
     private CookieSender? cookies;
     private readonly byte[] plain = new byte[DtlsSettings.DatagramLimit];
     private int handshaking;
+    private readonly Dictionary<IPAddress, int> handshakesByMachine = new();
     private long handshakesRefused, handshakesDone, handshakesTurnedAway;
 
     /// <summary>True when every side's link is DTLS; false for plain UDP with the token trailer.</summary>
@@ -92,6 +95,9 @@ public sealed partial class UdpRelay
 
     /// <summary>Most handshakes in progress at once; a ClientHello beyond them is dropped (its sender retries).</summary>
     public int MaxHandshakes { get; init; } = 32;
+
+    /// <summary>Most handshakes in progress at once from one IP address (two players behind one router need two).</summary>
+    public int MaxHandshakesPerAddress { get; init; } = 4;
 
     /// <summary>A handshake not finished in this time is abandoned and its place freed.</summary>
     public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromMilliseconds(DtlsSettings.HandshakeTimeoutMs);
@@ -162,7 +168,22 @@ public sealed partial class UdpRelay
             Interlocked.Increment(ref dropped);
             return;
         }
+        var ip = ((IPEndPoint)new IPEndPoint(IPAddress.Any, 0).Create(from)).Address;
         if (Interlocked.Increment(ref handshaking) > MaxHandshakes)
+        {
+            Interlocked.Decrement(ref handshaking);
+            Interlocked.Increment(ref handshakesTurnedAway);
+            return;
+        }
+        // One machine (however many ports it uses) cannot take every place.
+        bool full;
+        lock (handshakesByMachine)
+        {
+            int n = handshakesByMachine.GetValueOrDefault(ip);
+            full = n >= MaxHandshakesPerAddress;
+            if (!full) handshakesByMachine[ip] = n + 1;
+        }
+        if (full)
         {
             Interlocked.Decrement(ref handshaking);
             Interlocked.Increment(ref handshakesTurnedAway);
@@ -171,6 +192,7 @@ public sealed partial class UdpRelay
         var address = Copy(from);
         var peer = new Peer
         {
+            Machine = ip,
             Address = address,
             Link = new DtlsLink(d =>
             {
@@ -218,8 +240,19 @@ public sealed partial class UdpRelay
                 Interlocked.Increment(ref handshakesRefused);
                 Forget(peer);
             }
-            Interlocked.Decrement(ref handshaking);
+            EndHandshake(peer.Machine);
         }
+    }
+
+    private void EndHandshake(IPAddress machine)
+    {
+        lock (handshakesByMachine)
+        {
+            int n = handshakesByMachine.GetValueOrDefault(machine) - 1;
+            if (n <= 0) handshakesByMachine.Remove(machine);
+            else handshakesByMachine[machine] = n;
+        }
+        Interlocked.Decrement(ref handshaking);
     }
 
     private void Forward(Peer p, DtlsTransport session, byte[] buffer, int length)
