@@ -83,11 +83,14 @@ public sealed class RelayTransport : ITransport
         {
             secure = new Dtls.DtlsRelayLayer(relay, token);
             inner.PacketLayer = secure;
+            // The requests held back during the handshake must outlast it (its timeout is 8 s).
+            inner.ConnectAttempts = Dtls.DtlsSettings.HandshakeTimeoutMs / 500 + 10;
         }
         else
         {
             secure = null;
             inner.PacketLayer = new TokenLayer(token, relay);
+            inner.ConnectAttempts = 10;
         }
     }
 
