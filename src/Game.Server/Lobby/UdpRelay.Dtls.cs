@@ -16,9 +16,9 @@ namespace Game.Server.Lobby;
 /// <remarks>A new address must first echo a cookie (a HelloVerifyRequest, stateless on this side), so a flood of
 /// ClientHellos from made-up addresses costs one small answer each and no state. A handshake runs on a thread of
 /// its own, at most <see cref="MaxHandshakes"/> at a time (<see cref="MaxHandshakesPerAddress"/> from one machine)
-/// and each for at most a few seconds; the receive thread
-/// only hands it its datagrams. An open session's datagrams are opened and forwarded on the receive thread.
-/// Only tokens registered with this process are known: the database keeps no token, only its hash.</remarks>
+/// and each for at most a few seconds; the receive thread only hands it its datagrams. An open session's datagrams
+/// are opened and forwarded on the receive thread. Only tokens registered with this process are known: the
+/// database keeps no token, only its hash.</remarks>
 public sealed partial class UdpRelay
 {
     private sealed class Peer
@@ -108,6 +108,7 @@ public sealed partial class UdpRelay
     /// <summary>ClientHellos dropped because <see cref="MaxHandshakes"/> were already running.</summary>
     public long HandshakesTurnedAway => Interlocked.Read(ref handshakesTurnedAway);
     public long HandshakesDone => Interlocked.Read(ref handshakesDone);
+    /// <summary>Addresses with a session, open or still in its handshake.</summary>
     public int SessionCount => peers.Count;
 
     private void StartSecure()
