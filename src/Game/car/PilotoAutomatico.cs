@@ -95,6 +95,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         aceleracion_lateral = MathF.Sign(entrada) * MathF.Sqrt(MathF.Abs(entrada) / (2f * sens));
     }
 
+    private const float G = 9.81f;
     private int muestra = -1;
 
     /// <summary>Where the car is along the line: a search near the last sample, the whole lap only at first.</summary>
@@ -124,16 +125,21 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     }
 
     /// <summary>The highest speed from which every bend within braking distance can still be taken.</summary>
-    private float VelocidadPermitida(float s, float v, float a_lateral)
+    internal float VelocidadPermitida(float s, float v, float a_lateral)
     {
         var t = trazado!;
         float alcance = v * v / (2f * deceleracion_prevista) + 30f;
         float permitida = float.PositiveInfinity;
         for (float d = 0f; d <= alcance; d += t.Paso * 2f)
         {
-            float k = MathF.Abs(t.Curvatura[t.Indice(s + d)]);
+            int i = t.Indice(s + d);
+            float k = MathF.Abs(t.Curvatura[i]);
             if (k < 1e-4f) continue;
-            float curva = MathF.Sqrt(a_lateral / k);
+            // Banking that leans into the bend carries g × its slope of the turn besides the tyres' grip (on the flat,
+            // the superspeedway's bends held the car to 61 m/s where it runs 80 flat out). The tyres' grip is not
+            // counted up for the extra load: on the ovals' steeper bankings the car then runs off the road.
+            float peralte = t.Pendiente[i] * MathF.Sign(t.Curvatura[i]);
+            float curva = MathF.Sqrt(MathF.Max(0f, a_lateral + G * peralte) / k);
             permitida = MathF.Min(permitida, MathF.Sqrt(curva * curva + 2f * deceleracion_prevista * d));
         }
         return permitida;
