@@ -143,11 +143,12 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
             int i = t.Indice(s + d);
             float k = MathF.Abs(t.Curvatura[i]);
             if (k < 1e-4f) continue;
-            // Banking that leans into the bend carries g × its slope of the turn besides the tyres' grip (on the flat,
-            // the superspeedway's bends held the car to 61 m/s where it runs 80 flat out). The tyres' grip is not
-            // counted up for the extra load: on the ovals' steeper bankings the car then runs off the road.
+            // Banking that leans into the bend carries g × its slope of the turn, and the load it presses into the
+            // tyres adds about the grip × the slope (on the flat, the superspeedway's bends held the car to 61 m/s where
+            // it runs 80 flat out). Measured on every oval: the full compounding of that load plans bends faster than
+            // the car holds on the short ones.
             float peralte = t.Pendiente[i] * MathF.Sign(t.Curvatura[i]);
-            float curva = MathF.Sqrt(MathF.Max(0f, a_lateral + G * peralte) / k);
+            float curva = MathF.Sqrt(MathF.Max(0f, a_lateral * (1f + peralte) + G * peralte) / k);
             permitida = MathF.Min(permitida, MathF.Sqrt(curva * curva + 2f * deceleracion_prevista * d));
         }
         return permitida;
