@@ -66,6 +66,8 @@ public static class SoakPlayerBench
             var carrera = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, vueltas, espera)
                 { ComprobarSolapes = Environment.GetEnvironmentVariable("SOAK_OVERLAP") == "1" };
             if (mojado == 1) Referencias.player?.Get<Game.Car.Neumaticos>()?.SetNeumaticosMontados(TipoNeumatico.lisos);
+            // The player's own place and quickest lap, as the executable's results file gives them.
+            var registro = new Entity(world, "RegistroResultadoCarrera").Add<RegistroResultadoCarrera>();
             double carga = sw.Elapsed.TotalSeconds;
             float? referencia = carrera.Circuito.Datos.TiempoReferencia;
             float limite = Entero("SOAK_SECONDS", 0) is int corto and > 0 ? corto : 10f + espera + vueltas * (referencia is float r0 ? 3f * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
@@ -151,9 +153,10 @@ public static class SoakPlayerBench
             simTotal += carrera.TiempoSimulado; realTotal += carrera.SegundosReales;
             bool limpia = carrera.Terminada && lento >= vueltas - 1 && paradaMax <= 15f && volcados == 0 && retirados == 0;
             if (limpia) limpias++;
+            var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
