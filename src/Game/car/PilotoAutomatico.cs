@@ -34,6 +34,8 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     /// <summary>Grip of the tyres now against dry tyres on a dry track, 0..1 (set by whoever knows it).</summary>
     public float agarre = 1f;
     public float distancia_en_vuelta;
+    /// <summary>Seconds of the car's sideways drift across the line by which the aim is moved against it.</summary>
+    public const float AMORTIGUACION_DERIVA = 2f;
 
     private bool Esperando => retraso_salida > 0f && tiempo_desde_salida < retraso_salida;
 
@@ -81,7 +83,10 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         float adelante = Math.Max(10f, v * 0.6f) / ag;
         // Aim past the line by the error, so the banking's pull down the slope is steered out; less so on little
         // grip, where the car answers late and the extra aim swings it across the road from side to side.
-        var objetivo = trazado.Punto(s + adelante, lateral - ag * (lat - lateral));
+        // Aim against the drift across the line too: the nose points along the line before the car stops sliding
+        // across it, and steering by the nose alone swung the car from verge to verge at speed.
+        float deriva = Entity.Get<RigidBody>() is { } cuerpo ? Vector3.Dot(cuerpo.Velocity, trazado.Derecha[muestra]) : 0f;
+        var objetivo = trazado.Punto(s + adelante, lateral - ag * (lat - lateral) - AMORTIGUACION_DERIVA * deriva);
         var local = Transform.InverseTransformPoint(objetivo);
         float l2 = local.X * local.X + local.Z * local.Z;
         if (l2 < 1f) { aceleracion_lateral = 0f; return; }
