@@ -105,10 +105,7 @@ public sealed partial class ControlMonoplazaIA
             // most, about the length of a jam, then it waits for one of them to clear).
             if ((tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA)
                 && waypoints_saltados < MAXIMO_WAYPOINTS_SALTADOS)
-            {
-                AvanzarWaypoint();
-                waypoints_saltados++;
-            }
+                SaltarWaypoint();
         }
 
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
@@ -123,6 +120,17 @@ public sealed partial class ControlMonoplazaIA
     /// <summary>A car spun round turns itself back (rather than waiting for the recovery move) only where the move
     /// cannot be made unseen: in the player's sight.</summary>
     private bool ATurnarseSolo => !ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player);
+
+    /// <summary>The waypoints a stuck car's move has stepped over, in order: the move's path runs through them.</summary>
+    private readonly List<Vector3> waypoints_en_el_camino = new(MAXIMO_WAYPOINTS_SALTADOS);
+
+    /// <summary>Its waypoint taken, a stuck car's move aims at the one after it.</summary>
+    internal void SaltarWaypoint()
+    {
+        if (transform_waypoint_activo != null) waypoints_en_el_camino.Add(transform_waypoint_activo.Position);
+        AvanzarWaypoint();
+        waypoints_saltados++;
+    }
 
     private void AvanzarWaypoint()
     {
@@ -159,6 +167,14 @@ public sealed partial class ControlMonoplazaIA
         float rapidez = rb.Velocity.Length();
         var desde = rb.Position;
         rb.Teleport(destino, rotacion);
+        // Through the waypoints it stepped over: the straight line from a car stuck a few waypoints back round a bend
+        // cuts across the infield, wide of the checkpoint on the way, and the car lost a lap.
+        foreach (var w_saltado in waypoints_en_el_camino)
+        {
+            PasarTriggersEnElCamino(desde, w_saltado);
+            desde = w_saltado;
+        }
+        waypoints_en_el_camino.Clear();
         PasarTriggersEnElCamino(desde, destino);
         rb.AngularVelocity = Vector3.Zero;
         rb.Velocity = Vector3.Transform(Vector3.UnitZ, rotacion) * rapidez;
