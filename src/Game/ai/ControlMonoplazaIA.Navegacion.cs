@@ -32,6 +32,8 @@ public sealed partial class ControlMonoplazaIA
     private int waypoints_saltados;
     /// <summary>Waypoints ahead a car stuck in a jam may try for its recovery move.</summary>
     public const int MAXIMO_WAYPOINTS_SALTADOS = 6;
+    /// <summary>Where the car stood before its last recovery move (for the race tools and benches).</summary>
+    public Vector3 desde_ultima_recuperacion;
     /// <summary>Recovery moves made within the player's sight (with the flash).</summary>
     public int recuperaciones_a_la_vista;
 
@@ -105,13 +107,17 @@ public sealed partial class ControlMonoplazaIA
             // most, about the length of a jam, then it waits for one of them to clear).
             if ((tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA)
                 && waypoints_saltados < MAXIMO_WAYPOINTS_SALTADOS)
-                SaltarWaypoint();
+            {
+                AvanzarWaypoint();
+                waypoints_saltados++;
+            }
         }
 
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
             Vector3.Distance(pos, posicion_objetivo), conf.GetDistanciaFrenada(), velocidad_rigidbody,
             conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta)
-            && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody));
+            && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody))
+            || ReglasIA.FrenarEnPitlane(en_pitlane, active_waypoint.de_pitlane, velocidad_rigidbody, conf.GetVelocidadMinimaFrenada());
 
         if (Herramientas.DistanciaDentroRango(pos, posicion_objetivo, conf.GetDistanciaMinimaPunto()))
             AvanzarWaypoint();
@@ -120,17 +126,6 @@ public sealed partial class ControlMonoplazaIA
     /// <summary>A car spun round turns itself back (rather than waiting for the recovery move) only where the move
     /// cannot be made unseen: in the player's sight.</summary>
     private bool ATurnarseSolo => !ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player);
-
-    /// <summary>The waypoints a stuck car's move has stepped over, in order: the move's path runs through them.</summary>
-    private readonly List<Vector3> waypoints_en_el_camino = new(MAXIMO_WAYPOINTS_SALTADOS);
-
-    /// <summary>Its waypoint taken, a stuck car's move aims at the one after it.</summary>
-    internal void SaltarWaypoint()
-    {
-        if (transform_waypoint_activo != null) waypoints_en_el_camino.Add(transform_waypoint_activo.Position);
-        AvanzarWaypoint();
-        waypoints_saltados++;
-    }
 
     private void AvanzarWaypoint()
     {
@@ -165,16 +160,8 @@ public sealed partial class ControlMonoplazaIA
         }
         if (OcupadoPorOtroCoche(destino)) return false;
         float rapidez = rb.Velocity.Length();
-        var desde = rb.Position;
+        var desde = desde_ultima_recuperacion = rb.Position;
         rb.Teleport(destino, rotacion);
-        // Through the waypoints it stepped over: the straight line from a car stuck a few waypoints back round a bend
-        // cuts across the infield, wide of the checkpoint on the way, and the car lost a lap.
-        foreach (var w_saltado in waypoints_en_el_camino)
-        {
-            PasarTriggersEnElCamino(desde, w_saltado);
-            desde = w_saltado;
-        }
-        waypoints_en_el_camino.Clear();
         PasarTriggersEnElCamino(desde, destino);
         rb.AngularVelocity = Vector3.Zero;
         rb.Velocity = Vector3.Transform(Vector3.UnitZ, rotacion) * rapidez;
@@ -200,7 +187,37 @@ public sealed partial class ControlMonoplazaIA
 
     /// <summary>A move jumps over the triggers between its two ends: a live checkpoint among them counts the pass the
     /// car would have made by driving there, or the car would lose a lap.</summary>
+    /// <remarks>The path follows the circuit's centre line between the two ends where the circuit is known: the straight
+    /// line from a car stuck at a hairpin's entry to a waypoint past its apex, or a few waypoints back round a bend,
+    /// cuts across the inside, wide of the checkpoint on the way.</remarks>
     private void PasarTriggersEnElCamino(Vector3 desde, Vector3 hasta)
+    {
+        if (Circuitos.Actual is { GameLogic: { IsDestroyed: false } g } circuito && g.World == Entity.World
+            && circuito.Trazado is var trazado)
+        {
+            float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(hasta).S;
+            float tramo = ((s1 - s0) % trazado.Longitud + trazado.Longitud) % trazado.Longitud;
+            if (tramo > PASO_CAMINO && tramo < ALCANCE_CAMINO)
+            {
+                var previo = desde;
+                for (float x = 0f; x < tramo; x += PASO_CAMINO)
+                {
+                    var p = trazado.Punto(s0 + x, 0f) + Vector3.UnitY * 0.5f;
+                    PasarTriggersEnRecta(previo, p);
+                    previo = p;
+                }
+                PasarTriggersEnRecta(previo, hasta);
+                return;
+            }
+        }
+        PasarTriggersEnRecta(desde, hasta);
+    }
+
+    /// <summary>Steps, m, of a move's path along the centre line, and the longest stretch followed (longer: a projection
+    /// onto another leg of the circuit, and the straight line is used).</summary>
+    private const float PASO_CAMINO = 5f, ALCANCE_CAMINO = 400f;
+
+    private void PasarTriggersEnRecta(Vector3 desde, Vector3 hasta)
     {
         var d = hasta - desde;
         float largo = d.Length();

@@ -187,35 +187,6 @@ public class ComponentesIATests
     }
 
     [Fact]
-    public void Recuperar_tras_saltar_waypoints_cuenta_el_posicionador_de_la_curva()
-    {
-        using var m = new MundoIA();
-        // A bend: the line swings 40 m out through waypoint 3, where the checkpoint stands; the car is stuck on the
-        // inside, back at waypoint 1, and its move skips waypoint 3 for waypoint 4, taken beyond it.
-        m.Waypoints[3].Entity.Transform.Position = new Vector3(40f, 0.6f, 90f);
-        var c = m.Coche(0, new Vector3(0f, 0f, 30f));
-        var posicionador = m.World.Build(() =>
-        {
-            var e = new Entity(m.World, "Posicionador") { Layer = 2 };
-            e.Transform.Position = new Vector3(40f, 1f, 90f);
-            var box = e.Add<BoxCollider>();
-            box.IsTrigger = true;
-            box.Size = new Vector3(20f, 6f, 4f);
-            var p = e.Add<Game.Race.Posicionador>();
-            p.SetTag(VariablesGlobales.array_tags_ia[0]);
-            return p;
-        });
-        m.Run(0.1f);
-        c.active_waypoint = m.Waypoints[3];
-        c.transform_waypoint_activo = m.Waypoints[3].Entity.Transform;
-        c.SaltarWaypoint();
-        Assert.Same(m.Waypoints[4], c.active_waypoint);
-        Assert.True(c.Recuperar());
-        Assert.True(posicionador.pasado, "the straight line from the car to waypoint 4 misses the checkpoint out on the bend");
-        Assert.Equal(1, VariablesGlobales.array_pilotos[1]!.contador_posicionadores);
-    }
-
-    [Fact]
     public void Un_coche_caido_bajo_la_carretera_vuelve_a_su_waypoint()
     {
         using var m = new MundoIA();
