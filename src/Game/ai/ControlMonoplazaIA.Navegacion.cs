@@ -116,8 +116,7 @@ public sealed partial class ControlMonoplazaIA
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
             Vector3.Distance(pos, posicion_objetivo), conf.GetDistanciaFrenada(), velocidad_rigidbody,
             conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta)
-            && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody))
-            || ReglasIA.FrenarEnPitlane(en_pitlane, active_waypoint.de_pitlane, velocidad_rigidbody, conf.GetVelocidadMinimaFrenada());
+            && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody));
 
         if (Herramientas.DistanciaDentroRango(pos, posicion_objetivo, conf.GetDistanciaMinimaPunto()))
             AvanzarWaypoint();

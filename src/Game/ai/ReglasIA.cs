@@ -83,13 +83,6 @@ public static class ReglasIA
         return true;
     }
 
-    /// <summary>A car on its way to its box brakes while faster than the braking minimum speed, from the pit lane's
-    /// entry on: the lane's entry bends out and back in within a few car lengths, and cars that came off the straight
-    /// at 50 m/s ran wide into the wall at its end (every car that pitted on a wet track spun there). A car that
-    /// passed its box unserved keeps its pit-lane flag, so only a pit-lane waypoint ahead counts.</summary>
-    public static bool FrenarEnPitlane(bool en_pitlane, bool waypoint_de_pitlane, float velocidad, float velocidad_minima) =>
-        en_pitlane && waypoint_de_pitlane && velocidad > velocidad_minima;
-
     /// <summary>A car whose target has fallen behind it goes on to the next waypoint when that one lies ahead of it
     /// within three reach distances: it was carried past its waypoint beside it, not lost.</summary>
     /// <param name="objetivo">the target in the car's own axes</param><param name="siguiente">the next waypoint in the

@@ -18,8 +18,6 @@ public sealed class Waypoint : Component
     /// <summary>First waypoint of the pit lane (the one tagged "WaypointEntradaPitlane") when this is the pit entry.</summary>
     public Waypoint? waypoint_pitlane;
     public bool no_frenar_primera_vuelta;
-    /// <summary>On the pit lane's branch (from its entry to the box and back onto the track).</summary>
-    public bool de_pitlane;
     /// <summary>Layers searched when the point drops onto the road: layer 6 only.</summary>
     public int layerMask = 1 << 6;
 

@@ -341,16 +341,6 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.DelReves(new Vector3(cx, 0f, cz), new Vector3(wx, 0f, wz), v));
 
     [Theory]
-    // on its way to the box, heading for a pit-lane waypoint, speed, braking minimum speed, brakes
-    [InlineData(true, true, 50f, 15f, true)]     // off the straight into the lane's entry
-    [InlineData(true, true, 14f, 15f, false)]    // slow enough for the lane
-    [InlineData(false, false, 50f, 15f, false)]  // racing on: the braking points decide
-    [InlineData(true, false, 50f, 15f, false)]   // passed its box unserved, back on the track
-    [InlineData(true, true, 35f, 40f, false)]    // an oval's minimum speed
-    public void Frena_en_el_pitlane(bool en_pitlane, bool de_pitlane, float v, float minima, bool esperado) =>
-        Assert.Equal(esperado, ReglasIA.FrenarEnPitlane(en_pitlane, de_pitlane, v, minima));
-
-    [Theory]
     // seconds stuck with no car to wait for, on its wheels, room behind, in the pit lane, backs away
     [InlineData(2.1f, true, true, false, true)]
     [InlineData(1.5f, true, true, false, false)]   // not stuck long enough
