@@ -53,7 +53,7 @@ public static class SoakPlayerBench
             ControlMonoplazaIA.VueltaCompletada += vuelta;
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
-                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} at {Lugar(c.Entity.Transform.Position)} wp at {Lugar(c.transform_waypoint_activo!.Position)} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0}{(c.tiempo_parpadeo > 0 ? " IN SIGHT" : "")} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
+                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} from {Lugar(c.desde_ultima_recuperacion)} to {Lugar(c.Entity.Transform.Position)} wp at {Lugar(c.transform_waypoint_activo!.Position)} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0}{(c.tiempo_parpadeo > 0 ? " IN SIGHT" : "")} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie} tyres={c.referencias?.script_neumatico?.neumaticos_montados} grip={c.referencias?.script_adherencia_ia?.modificador_agarre_actual:0.00} wet={VariablesGlobales.porcentaje_pista_mojada:0}");
             var world = new World();
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);
@@ -70,7 +70,9 @@ public static class SoakPlayerBench
             var registro = new Entity(world, "RegistroResultadoCarrera").Add<RegistroResultadoCarrera>();
             double carga = sw.Elapsed.TotalSeconds;
             float? referencia = carrera.Circuito.Datos.TiempoReferencia;
-            float limite = Entero("SOAK_SECONDS", 0) is int corto and > 0 ? corto : 10f + espera + vueltas * (referencia is float r0 ? 3f * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
+            // On a soaked track the player's slicks lap a short oval in over three times the reference.
+            float holgura = mojado == 1 ? 5f : 3f;
+            float limite = Entero("SOAK_SECONDS", 0) is int corto and > 0 ? corto : 10f + espera + vueltas * (referencia is float r0 ? holgura * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
             {
                 // Where the player's car is every 10 s (tuning the scripted driver).

@@ -32,6 +32,8 @@ public sealed partial class ControlMonoplazaIA
     private int waypoints_saltados;
     /// <summary>Waypoints ahead a car stuck in a jam may try for its recovery move.</summary>
     public const int MAXIMO_WAYPOINTS_SALTADOS = 6;
+    /// <summary>Where the car stood before its last recovery move (for the race tools and benches).</summary>
+    public Vector3 desde_ultima_recuperacion;
     /// <summary>Recovery moves made within the player's sight (with the flash).</summary>
     public int recuperaciones_a_la_vista;
 
@@ -196,7 +198,7 @@ public sealed partial class ControlMonoplazaIA
         }
         if (OcupadoPorOtroCoche(destino)) return false;
         float rapidez = rb.Velocity.Length();
-        var desde = rb.Position;
+        var desde = desde_ultima_recuperacion = rb.Position;
         rb.Teleport(destino, rotacion);
         PasarTriggersEnElCamino(desde, destino);
         PasarPosicionadorDejadoAtras(destino);
@@ -224,7 +226,37 @@ public sealed partial class ControlMonoplazaIA
 
     /// <summary>A move jumps over the triggers between its two ends: a live checkpoint among them counts the pass the
     /// car would have made by driving there, or the car would lose a lap.</summary>
+    /// <remarks>The path follows the circuit's centre line between the two ends where the circuit is known: the straight
+    /// line from a car stuck at a hairpin's entry to a waypoint past its apex, or a few waypoints back round a bend,
+    /// cuts across the inside, wide of the checkpoint on the way.</remarks>
     private void PasarTriggersEnElCamino(Vector3 desde, Vector3 hasta)
+    {
+        if (Circuitos.Actual is { GameLogic: { IsDestroyed: false } g } circuito && g.World == Entity.World
+            && circuito.Trazado is var trazado)
+        {
+            float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(hasta).S;
+            float tramo = ((s1 - s0) % trazado.Longitud + trazado.Longitud) % trazado.Longitud;
+            if (tramo > PASO_CAMINO && tramo < ALCANCE_CAMINO)
+            {
+                var previo = desde;
+                for (float x = 0f; x < tramo; x += PASO_CAMINO)
+                {
+                    var p = trazado.Punto(s0 + x, 0f) + Vector3.UnitY * 0.5f;
+                    PasarTriggersEnRecta(previo, p);
+                    previo = p;
+                }
+                PasarTriggersEnRecta(previo, hasta);
+                return;
+            }
+        }
+        PasarTriggersEnRecta(desde, hasta);
+    }
+
+    /// <summary>Steps, m, of a move's path along the centre line, and the longest stretch followed (longer: a projection
+    /// onto another leg of the circuit, and the straight line is used).</summary>
+    private const float PASO_CAMINO = 5f, ALCANCE_CAMINO = 400f;
+
+    private void PasarTriggersEnRecta(Vector3 desde, Vector3 hasta)
     {
         var d = hasta - desde;
         float largo = d.Length();

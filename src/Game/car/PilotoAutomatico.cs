@@ -31,7 +31,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     public float tiempo_desde_salida;
 
     /// <summary>Seconds of the car's sideways drift across the line by which the aim leads against it.</summary>
-    public float amortiguacion_deriva = 0.3f;
+    public float amortiguacion_deriva = 2f;
 
     public float aceleracion_lateral;
     /// <summary>Grip of the tyres now against dry tyres on a dry track, 0..1 (set by whoever knows it).</summary>
