@@ -53,6 +53,10 @@ public sealed partial class World : IDisposable
     /// statics only then (a race's nine hundred never move).</summary>
     internal bool StaticTransformMoved = true;
 
+    /// <summary>Counts the moves of the transforms that count theirs (<see cref="Transform.CountMoves"/>): poses read
+    /// from them are still good while it stays the same.</summary>
+    public long CountedMoves { get; internal set; }
+
     /// <summary>Raised for an entity that stops being active in the hierarchy or is destroyed (physics ends its overlaps).</summary>
     public event Action<Entity>? EntityDeactivated;
 
