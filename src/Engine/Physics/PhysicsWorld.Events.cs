@@ -405,12 +405,13 @@ public sealed partial class PhysicsWorld
         endedKeys.Clear();
         foreach (var (key, pair) in triggerPairs)
             if (pair.Trigger == c || pair.Other == c) endedKeys.Add(key);
-        var ended = new List<TriggerPair>();
+        // From pools: a checkpoint is switched off many times a second, and an exit step can switch off another.
+        var ended = Rent(spareEndedTriggers);
         foreach (var key in endedKeys) { ended.Add(triggerPairs[key]); triggerPairs.Remove(key); }
         endedKeys.Clear();
         foreach (var (key, pair) in contactPairs)
             if (pair.This == c || pair.Other == c) endedKeys.Add(key);
-        var endedContacts = new List<ContactPair>();
+        var endedContacts = Rent(spareEndedContacts);
         foreach (var key in endedKeys) { endedContacts.Add(contactPairs[key]); contactPairs.Remove(key); }
         foreach (var pair in ended)
         {
@@ -428,7 +429,14 @@ public sealed partial class PhysicsWorld
             pair.Impulse = Vector3.Zero;
             SendContact(Phase.Exit, pair);
         }
+        ended.Clear();
+        endedContacts.Clear();
+        spareEndedTriggers.Add(ended);
+        spareEndedContacts.Add(endedContacts);
     }
+
+    private readonly List<List<TriggerPair>> spareEndedTriggers = new();
+    private readonly List<List<ContactPair>> spareEndedContacts = new();
 
     private void EndPairsOfRemoved()
     {

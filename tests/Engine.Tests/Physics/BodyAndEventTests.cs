@@ -71,6 +71,47 @@ public class TriggerTests
         }
     }
 
+    [Theory]
+    // What changes while the trigger is off; the ball stands at x = 0 or x = 10; whether it is inside once back on.
+    [InlineData("nothing", 0f, true)]
+    [InlineData("moved away", 0f, false)]
+    [InlineData("moved onto the ball", 10f, true)]
+    [InlineData("shrunk", 0f, false)]
+    [InlineData("scaled up", 10f, true)]
+    public void ATriggerSwitchedOffAndOnIsWhereAndAsItIsWhenBackOn(string change, float ballX, bool inside)
+    {
+        using var f = new PhysicsFixture();
+        var (zone, zoneLog) = Zone(f, Vector3.Zero);
+        var box = zone.Get<BoxCollider>()!;
+        var (ball, _) = Mover(f, new Vector3(ballX, 0, 0), Vector3.Zero);
+        for (int round = 0; round < 3; round++)
+        {
+            box.Enabled = false;
+            f.Run(0.1f);
+            // Off, it is in no query either.
+            Assert.False(PhysicsQuery.Raycast(new Vector3(0, 10, 0.4f), -Vector3.UnitY, out var off, 20, hitTriggers: true) && off.Collider == box);
+            box.Enabled = true;
+            f.Run(0.1f);
+        }
+        int enters = zoneLog.Count("enter Bola");
+        Assert.Equal(ballX == 0 ? 3 : 0, enters);
+
+        box.Enabled = false;
+        f.Run(0.1f);
+        switch (change)
+        {
+            case "moved away": zone.Position = new Vector3(0, 0, 20); break;
+            case "moved onto the ball": zone.Position = new Vector3(10, 0, 0); break;
+            case "shrunk": box.Size = new Vector3(0.2f, 0.2f, 0.2f); box.Center = new Vector3(0, 3, 0); break;
+            case "scaled up": zone.Transform.LocalScale = new Vector3(6, 1, 1); break;
+        }
+        box.Enabled = true;
+        f.Run(0.1f);
+        Assert.Equal(inside, zoneLog.Count("enter Bola") > enters);
+        var at = change == "moved away" ? new Vector3(0, 10, 20) : new Vector3(change == "moved onto the ball" ? 10 : 0, 10, 0);
+        Assert.True(PhysicsQuery.Raycast(at, -Vector3.UnitY, out var hit, 20, hitTriggers: true) && hit.Collider == box, "back in the queries");
+    }
+
     [Fact]
     public void ACarsOwnTriggerNeverFiresForItself()
     {
