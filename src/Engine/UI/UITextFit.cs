@@ -14,7 +14,7 @@ public sealed class UITextFit : Component
     private (string Text, Vector2Key Box, ITextMeasurer Measurer) fitted;
     // A display number (a gap, a distance) runs through a few dozen texts: each one's size is worked out once, for as
     // long as the box and the style stay as they were, since laying a text out allocates.
-    private const int MaximumRemembered = 128;
+    private const int MaximumRemembered = 1024;
     private readonly Dictionary<string, float> sizes = new(StringComparer.Ordinal);
     private (Vector2Key Box, ITextMeasurer? Measurer, float Design, float Minimum, FontFace? Font, bool Wrap, bool Markup, bool Bold, float Spacing) sizesFor;
 
@@ -53,6 +53,15 @@ public sealed class UITextFit : Component
     /// lies inside <paramref name="box"/>; the minimum when none does.</summary>
     public static float LargestFitting(UIText text, System.Numerics.Vector2 box, float design, float minimum, ITextMeasurer measurer)
     {
+        // One word without markup (a number, a name) is one line as wide as the word: measured as it is, with no
+        // layout, which allocates.
+        var plain = text.Text;
+        if (plain.Length > 0 && plain.AsSpan().IndexOfAny(' ', '\n', '<') < 0)
+        {
+            for (float size = design; size > minimum; size -= 1f)
+                if (!(measurer.MeasureWidth(text.Font, text.Bold, size, plain) > box.X + 0.5f) && size <= box.Y + 0.5f) return size;
+            return MathF.Min(design, minimum);
+        }
         var runs = text.Runs();
         for (float size = design; size > minimum; size -= 1f)
             if (Fits(runs, text, size, box, measurer)) return size;

@@ -70,12 +70,19 @@ public sealed class TextLayoutTests
             fit.Apply(Measurer);
             return text.FontSize;
         }
-        float Fresh() => UITextFit.LargestFitting(text, box.Size, fit.DesignSize, fit.MinimumSize, Measurer);
+        // Laid out in full at every size, as a text of several words is.
+        float Fresh()
+        {
+            for (float size = fit.DesignSize; size > fit.MinimumSize; size -= 1f)
+                if (UITextFit.Fits(text.Runs(), text, size, box.Size, Measurer)) return size;
+            return MathF.Min(fit.DesignSize, fit.MinimumSize);
+        }
 
         var steps = new List<(string Text, float Width, bool Bold)>
         {
             ("12", 200, false), ("1234567890123", 200, false), ("12", 200, false),
             ("1234567890123", 120, false), ("12", 120, false), ("1234567890123", 120, true), ("1234567890123", 200, true),
+            ("12 345 678 90", 120, false), ("12", 40, false), ("123", 16, false), ("", 120, false),
         };
         var seen = new HashSet<float>();
         foreach (var (s, width, bold) in steps)
