@@ -10,9 +10,9 @@ public sealed class SistemaDetectoresIA : Component
     public static readonly Vector3 media_caja_coche = new(0.95f, 0.6f, 2.4f);
 
     private readonly List<DetectorCochesIA> detectores = new();
-    private readonly List<Entity> coches = new();
+    private readonly List<Entity> coches = new(VariablesGlobales.numero_pilotos);
     // A list, not a set: cars come in and leave in the same order every run, so a race repeats exactly.
-    private readonly List<Entity> dentro = new();
+    private readonly List<Entity> dentro = new(VariablesGlobales.numero_pilotos);
     private Entity? player;
     private float tiempo_busqueda_player = float.MaxValue;
 
