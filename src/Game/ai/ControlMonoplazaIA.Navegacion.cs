@@ -190,7 +190,8 @@ public sealed partial class ControlMonoplazaIA
         float largo = d.Length();
         propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
         if (largo < 0.01f || propio == null) return;
-        foreach (var h in PhysicsQuery.RaycastAll(desde, d / largo, largo, PhysicsQuery.AllLayers, hitTriggers: true))
+        PhysicsQuery.RaycastAll(desde, d / largo, pasados, largo, PhysicsQuery.AllLayers, hitTriggers: true);
+        foreach (var h in pasados)
         {
             if (!h.Collider.IsTrigger || h.Body == rigidbody_car) continue;
             h.Collider.Entity.Get<Posicionador>()?.Pasar(propio);
@@ -198,6 +199,7 @@ public sealed partial class ControlMonoplazaIA
     }
 
     private Collider? propio;
+    private readonly List<RaycastHit> pasados = new();
 
     /// <summary>Set twice a second: the road runs above the car. Pushed through the road in a pile-up, a car would
     /// drive on underneath it for good, reaching every waypoint from below and never counted as stuck.</summary>
