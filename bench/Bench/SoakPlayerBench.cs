@@ -53,7 +53,7 @@ public static class SoakPlayerBench
             ControlMonoplazaIA.VueltaCompletada += vuelta;
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
-                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} at {Lugar(c.Entity.Transform.Position)} wp at {Lugar(c.transform_waypoint_activo!.Position)} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
+                    $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} at {Lugar(c.Entity.Transform.Position)} wp at {Lugar(c.transform_waypoint_activo!.Position)} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0}{(c.tiempo_parpadeo > 0 ? " IN SIGHT" : "")} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie}");
             var world = new World();
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);
@@ -66,6 +66,8 @@ public static class SoakPlayerBench
             var carrera = new CarreraConPlayer(world, escena, TipoModoJuego.CarreraRapida, vueltas, espera)
                 { ComprobarSolapes = Environment.GetEnvironmentVariable("SOAK_OVERLAP") == "1" };
             if (mojado == 1) Referencias.player?.Get<Game.Car.Neumaticos>()?.SetNeumaticosMontados(TipoNeumatico.lisos);
+            // The player's own place and quickest lap, as the executable's results file gives them.
+            var registro = new Entity(world, "RegistroResultadoCarrera").Add<RegistroResultadoCarrera>();
             double carga = sw.Elapsed.TotalSeconds;
             float? referencia = carrera.Circuito.Datos.TiempoReferencia;
             float limite = Entero("SOAK_SECONDS", 0) is int corto and > 0 ? corto : 10f + espera + vueltas * (referencia is float r0 ? 3f * r0 : carrera.Circuito.Trazado.Longitud / (60f / 3.6f));
@@ -83,7 +85,8 @@ public static class SoakPlayerBench
                         && carrera.Parrilla.array_coches[vigilado]?.Get<ControlMonoplazaIA>() is { } cv)
                     {
                         var (sv, lv, _) = carrera.Circuito.Trazado.Proyectar(cv.Entity.Transform.Position);
-                        Console.WriteLine($"    car {vigilado}: s={sv:0} lat={lv:0.0} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie}");
+                        var (tagv, hv) = carrera.Circuito.Trazado.Superficie(cv.Entity.Transform.Position);
+                        Console.WriteLine($"    car {vigilado}: s={sv:0} lat={lv:0.0} dy={cv.Entity.Transform.Position.Y - hv:0.0}({tagv}) under={cv.bajo_la_pista} pit={cv.en_pitlane} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0}/{cv.distancia_entre_wp_activo_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie}");
                     }
                     if (float.TryParse(Environment.GetEnvironmentVariable("SOAK_JAM"), out float radio))
                         foreach (var e in carrera.Parrilla.array_coches)
@@ -150,9 +153,10 @@ public static class SoakPlayerBench
             simTotal += carrera.TiempoSimulado; realTotal += carrera.SegundosReales;
             bool limpia = carrera.Terminada && lento >= vueltas - 1 && paradaMax <= 15f && volcados == 0 && retirados == 0;
             if (limpia) limpias++;
+            var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {

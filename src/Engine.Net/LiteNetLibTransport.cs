@@ -34,6 +34,9 @@ public sealed class LiteNetLibTransport : ITransport
     /// <summary>Milliseconds without a packet after which a peer counts as lost.</summary>
     public int DisconnectTimeoutMs { get; set; } = 10000;
 
+    /// <summary>Connection requests a client sends, 500 ms apart, before it gives up.</summary>
+    public int ConnectAttempts { get; set; } = 10;
+
     /// <summary>Extra processing of every datagram (the relay's sender token); both ends must agree on it.</summary>
     public LiteNetLib.Layers.PacketLayerBase? PacketLayer { get; set; }
 
@@ -91,6 +94,8 @@ public sealed class LiteNetLibTransport : ITransport
             EnableStatistics = true,
             UnconnectedMessagesEnabled = false,
             ChannelsCount = 1,
+            MaxConnectAttempts = ConnectAttempts,
+            ReconnectDelay = 500,
         };
         listener.ConnectionRequestEvent += request =>
         {

@@ -46,15 +46,16 @@ public sealed class GameServer : IAsyncDisposable
         {
             await database.MigrateAsync(ct);
             var certificate = LoadCertificate(options);
-            relay = new UdpRelay(options.ListenAddress, options.RelayPort, database);
+            relay = new UdpRelay(options.ListenAddress, options.RelayPort, database, secure: options.RelayRunsDtls);
             var (app, limits) = Build(options, database, relay, certificate, quiet);
             await app.StartAsync(ct);
             if (!options.ListensOnLoopback && !quiet)
             {
                 if (certificate == null)
                     Console.Error.WriteLine("warning: plain http off loopback: save codes and session tokens cross the network unencrypted");
-                Console.Error.WriteLine("warning: the duel's relay runs plain UDP: its datagrams are not encrypted " +
-                    "(it forwards only between the two token holders of an allocation)");
+                if (!relay.Secure)
+                    Console.Error.WriteLine("warning: the duel's relay runs plain UDP: its datagrams are not encrypted " +
+                        "(it forwards only between the two token holders of an allocation)");
             }
             var bound = new Uri(app.Urls.First());
             var address = new UriBuilder(bound.Scheme, options.AdvertisedHost, bound.Port, "/").Uri;
@@ -112,7 +113,7 @@ public sealed class GameServer : IAsyncDisposable
         LobbyEndpoints.Map(app, new LobbySettings
         {
             LobbyTimeout = options.LobbyTimeout,
-            ConnectionType = options.RelayConnectionType,
+            ConnectionType = relay.ConnectionType,
             RelayHost = options.AdvertisedHost,
         });
         return (app, limits);

@@ -37,8 +37,10 @@ public sealed record ServerOptions
     public int RelayPort { get; init; } = DefaultRelayPort;
     /// <summary>A lobby whose host has sent no heartbeat for this long is gone.</summary>
     public TimeSpan LobbyTimeout { get; init; } = TimeSpan.FromSeconds(30);
-    /// <summary>The relay connection type the game asks for; the relay runs plain UDP (the game warns off loopback).</summary>
+    /// <summary>The relay's connection type: "dtls" (each player's link to the relay is a DTLS session keyed by
+    /// the player's relay token) or "udp" (plain datagrams carrying the token). On loopback the relay runs plain UDP.</summary>
     public string RelayConnectionType { get; init; } = "dtls";
+    public bool RelayRunsDtls => RelayConnectionType == "dtls" && !ListensOnLoopback;
     /// <summary>Folder of the SQLite file: $XDG_DATA_HOME/campeonato-monoplazas-server, or
     /// ~/.local/share/campeonato-monoplazas-server.</summary>
     public string DataDir { get; init; } = DefaultDataDir();
@@ -78,6 +80,8 @@ public sealed record ServerOptions
           --listen ADDRESS    address to listen on (default 127.0.0.1); another needs --certificate or
                               --allow-plain-http, and 0.0.0.0 needs --public-host
           --public-host HOST  the address or name the players reach this machine at
+          --relay-connection-type dtls|udp  what the duel's relay runs off loopback (default dtls: each
+                              player's datagrams encrypted and authenticated; udp: plain, a warning)
           --certificate FILE  serve https with this certificate: a .pfx file (its password in
                               GAME_SERVER_CERTIFICATE_PASSWORD) or a PEM file with --certificate-key
           --certificate-key FILE  the PEM private key of --certificate
@@ -154,6 +158,13 @@ public sealed record ServerOptions
                     string? file = Value();
                     if (string.IsNullOrWhiteSpace(file)) return (null, "--certificate-key needs a file");
                     o = o with { CertificateKey = Path.GetFullPath(file) };
+                    break;
+                }
+                case "--relay-connection-type":
+                {
+                    string? type = Value();
+                    if (type is not ("dtls" or "udp")) return (null, "--relay-connection-type needs dtls or udp");
+                    o = o with { RelayConnectionType = type };
                     break;
                 }
                 case "--allow-plain-http": o = o with { AllowPlainHttp = true }; break;

@@ -164,6 +164,19 @@ public sealed class SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Contains("no display", result.Stderr);
     }
 
+    [Fact]
+    public void A_home_folder_that_does_not_exist_yet_gets_the_data_folder_below_it()
+    {
+        // The runtime reports a missing home as no folder at all: the data folder then landed in the current
+        // folder and the picture browser's root was an empty path, which crashed the start.
+        using var tmp = new TempFolder();
+        string home = tmp.File("new-home");
+        var result = GameProcess.RunGame(["--headless", "--frames", "2"],
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null });
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Stderr}");
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "campeonato-monoplazas", "game.log")), result.Stderr);
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("1")]

@@ -30,6 +30,7 @@ public class OpcionesServidorTests
     [InlineData("--port", "-1")]
     [InlineData("--data-dir", "")]
     [InlineData("--frobnicate", "1")]
+    [InlineData("--relay-connection-type", "tls")]
     public void Un_valor_erroneo_se_explica(string opcion, string valor)
     {
         var (o, error) = ServerOptions.Parse([opcion, valor], _ => null);
@@ -47,6 +48,18 @@ public class OpcionesServidorTests
         var (o, error) = ServerOptions.Parse(args.Split(' '), _ => null);
         Assert.Null(error);
         Assert.Equal(anunciada, o!.AdvertisedHost);
+    }
+
+    [Theory]
+    [InlineData("--listen 127.0.0.1", false)]                                        // loopback: plain
+    [InlineData("--listen 192.168.1.20 --allow-plain-http", true)]                   // off loopback: DTLS by default
+    [InlineData("--listen 192.168.1.20 --allow-plain-http --relay-connection-type udp", false)]
+    [InlineData("--listen 127.0.0.1 --relay-connection-type dtls", false)]
+    public void El_relay_corre_dtls_fuera_de_loopback_salvo_que_se_pida_udp(string args, bool dtls)
+    {
+        var (o, error) = ServerOptions.Parse(args.Split(' '), _ => null);
+        Assert.Null(error);
+        Assert.Equal(dtls, o!.RelayRunsDtls);
     }
 
     [Theory]

@@ -93,8 +93,10 @@ public class RelayManagerTests : JuegoPrueba
             .SelectMany(i => i.GetIPProperties().UnicastAddresses).Select(u => u.Address)
             .FirstOrDefault(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(a));
 
-    [Fact]
-    public async Task Con_el_servidor_en_todas_las_direcciones_los_dos_se_conectan_por_el_relay_en_la_direccion_de_red()
+    [Theory]
+    [InlineData("dtls")]
+    [InlineData("udp")]
+    public async Task Con_el_servidor_en_todas_las_direcciones_los_dos_se_conectan_por_el_relay_en_la_direccion_de_red(string tipo)
     {
         // The players reach the relay at the machine's network address, as two machines on a network would.
         var red = DireccionDeRed();
@@ -104,6 +106,7 @@ public class RelayManagerTests : JuegoPrueba
             ListenAddress = System.Net.IPAddress.Any,
             PublicHost = red.ToString(),
             AllowPlainHttp = true,
+            RelayConnectionType = tipo,
         });
         AjustesServicios.direccion_servidor = new UriBuilder(s.Direccion) { Host = "127.0.0.1" }.Uri.ToString();
         var host = new Jugador();
@@ -121,6 +124,11 @@ public class RelayManagerTests : JuegoPrueba
             Assert.True(cliente.Sala.Net!.IsConnectedClient);
             Assert.Equal(2, host.Sala.Net!.ConnectedClientIds.Count);
             Assert.True(s.Servidor.Relay.Forwarded > 0);
+            // Off loopback both links to the relay are DTLS sessions, unless the server is set to plain UDP.
+            Assert.Equal(tipo == "dtls", s.Servidor.Relay.Secure);
+            Assert.Equal(tipo == "dtls" ? 2 : 0, s.Servidor.Relay.HandshakesDone);
+            foreach (var j in new[] { host, cliente })
+                Assert.Equal(tipo == "dtls", Assert.IsType<RelayTransport>(j.Sala.Net!.Transport).IsSecured);
         }
         finally
         {

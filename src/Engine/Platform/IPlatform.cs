@@ -56,12 +56,20 @@ public sealed class HeadlessPlatform : IPlatform
 /// <summary>Where the player's files live: $XDG_DATA_HOME/&lt;game&gt; or ~/.local/share/&lt;game&gt;.</summary>
 public static class DataPaths
 {
+    /// <summary>The user's home folder, also when it does not exist yet (the game creates what it needs below it);
+    /// the current folder when the environment names none.</summary>
+    public static string HomeFolder()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(home) ? Directory.GetCurrentDirectory() : home;
+    }
+
     public static string UserDataFolder(string gameFolderName)
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
             ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            : Path.Combine(HomeFolder(), ".local", "share");
         return Path.Combine(root, gameFolderName);
     }
 }

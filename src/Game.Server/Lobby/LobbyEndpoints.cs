@@ -286,9 +286,11 @@ public sealed record LobbySettings
     public TimeSpan AllocationLifetime { get; init; } = TimeSpan.FromHours(2);
     /// <summary>Address the players send their datagrams to.</summary>
     public string RelayHost { get; init; } = "127.0.0.1";
-    /// <summary>The connection type asked for ("dtls" or "udp").</summary>
-    public string ConnectionType { get; init; } = "dtls";
+    /// <summary>What this process's relay runs ("dtls" or "udp").</summary>
+    public string ConnectionType { get; init; } = "udp";
 
-    /// <summary>What the relay runs: plain UDP on loopback (and, today, everywhere: the relay has no DTLS layer).</summary>
-    public string ConnectionTypeFor(string host) => "udp";
+    /// <summary>What the relay at <paramref name="host"/> runs: plain UDP on loopback; elsewhere what this
+    /// process's relay runs (server processes sharing a database run alike).</summary>
+    public string ConnectionTypeFor(string host) =>
+        System.Net.IPAddress.TryParse(host, out var ip) && System.Net.IPAddress.IsLoopback(ip) || host == "localhost" ? "udp" : ConnectionType;
 }

@@ -7,14 +7,15 @@ using Game.Server.Data;
 namespace Game.Server.Lobby;
 
 /// <summary>The UDP relay of the duel: each allocation has a host side and one client side, each known by a
-/// 16-byte token; a datagram ends with its sender's token and a marker byte, and the relay forwards what comes
-/// before them to the other side of the allocation. Everything else is dropped: short or unmarked datagrams,
+/// 16-byte token. Over plain UDP (loopback) a datagram ends with its sender's token and a marker byte, and the
+/// relay forwards what comes before them to the other side of the allocation; over DTLS (UdpRelay.Dtls.cs) the
+/// token keys each side's session instead. Everything else is dropped: short or unmarked datagrams,
 /// unknown tokens, a token used from another address than the one it first came from, and datagrams whose
 /// other side has not spoken yet.</summary>
 /// <remarks>One thread receives and forwards; the endpoints register the allocations they make. A token made by
 /// another server process sharing the database is looked up there once (at most a few look-ups at a time, and a
 /// token found unknown is not asked again for a while), so a flood of made-up tokens cannot load the database.</remarks>
-public sealed class UdpRelay : IDisposable
+public sealed partial class UdpRelay : IDisposable
 {
     public const int TokenLength = 16;
     public const byte Marker = 0xA7;
@@ -27,6 +28,8 @@ public sealed class UdpRelay : IDisposable
         public SocketAddress? Client;
         public long LastActivityMs = Environment.TickCount64;
         public readonly long CreatedMs = Environment.TickCount64;
+        // Over DTLS: each side's open session.
+        public Peer? HostPeer, ClientPeer;
     }
 
     private readonly record struct Side(Allocation Allocation, bool IsHost);
@@ -45,14 +48,17 @@ public sealed class UdpRelay : IDisposable
     /// <summary>An allocation without traffic for this long is forgotten (a new one is made for the next duel).</summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMinutes(2);
 
-    public UdpRelay(IPAddress address, int port, Database? database = null)
+    /// <param name="secure">Run DTLS on every side's link (see UdpRelay.Dtls.cs) instead of plain UDP.</param>
+    public UdpRelay(IPAddress address, int port, Database? database = null, bool secure = false)
     {
         this.database = database;
+        Secure = secure;
         socket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
         socket.ReceiveBufferSize = 4 * 1024 * 1024;
         socket.SendBufferSize = 4 * 1024 * 1024;
         socket.Bind(new IPEndPoint(address, port));
         Port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        if (secure) StartSecure();
         thread = new Thread(Run) { IsBackground = true, Name = "udp-relay" };
         thread.Start();
         sweeper = new Timer(_ => Sweep(), null, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(10));
@@ -77,6 +83,7 @@ public sealed class UdpRelay : IDisposable
         var a = allocations.GetOrAdd(allocationId, id => new Allocation(id));
         sides[Key(token)] = new Side(a, isHost);
         unknownUntil.TryRemove(Key(token), out _);
+        if (Secure) RegisterKey(token, new Side(a, isHost));
     }
 
     /// <summary>Forgets an allocation and both its tokens.</summary>
@@ -85,6 +92,7 @@ public sealed class UdpRelay : IDisposable
         if (!allocations.TryRemove(allocationId, out var a)) return;
         foreach (var kv in sides)
             if (ReferenceEquals(kv.Value.Allocation, a)) sides.TryRemove(kv.Key, out _);
+        if (Secure) ForgetSecure(a);
     }
 
     private void Run()
@@ -100,7 +108,8 @@ public sealed class UdpRelay : IDisposable
             }
             catch (SocketException) { if (stopping) return; continue; }
             catch (ObjectDisposedException) { return; }
-            Handle(buffer.AsSpan(0, n), from);
+            if (Secure) HandleSecure(buffer, n, from);
+            else Handle(buffer.AsSpan(0, n), from);
         }
     }
 
@@ -187,6 +196,7 @@ public sealed class UdpRelay : IDisposable
         long now = Environment.TickCount64;
         foreach (var a in allocations.Values)
             if (now - a.LastActivityMs > IdleTimeout.TotalMilliseconds) Release(a.Id);
+        if (Secure) SweepSecure(now);
         foreach (var kv in unknownUntil)
             if (kv.Value <= now) unknownUntil.TryRemove(kv.Key, out _);
     }

@@ -120,6 +120,45 @@ public sealed partial class ControlMonoplazaIA
             AvanzarWaypoint();
     }
 
+    /// <summary>Every car starts on the line's waypoint, but the back of a full grid stands a corner behind it (160 m on
+    /// a short oval's banking): aiming at the line from there, the tail cut across the infield at the green, into the
+    /// verge and the pit lane. A car standing behind the line takes the nearest waypoint ahead of it on its way there
+    /// when the waypoints on the way lie more than a lane and a half off the straight line to the first one.</summary>
+    private void TomarPrimerWaypointDelante()
+    {
+        if (active_waypoint == null) return;
+        var t = Entity.Transform;
+        var mejor = active_waypoint;
+        var l0 = t.InverseTransformPoint(mejor.Entity.Transform.Position);
+        if (l0.Z <= 0f) return;
+        float d_mejor = l0.Length();
+        var w = active_waypoint.next;
+        for (int k = 0; w != null && w != active_waypoint && k < 10000; k++, w = w.next)
+        {
+            var wt = w.Entity.Transform;
+            var l = t.InverseTransformPoint(wt.Position);
+            float d = l.Length();
+            // Ahead, along the car's heading (not the waypoint of the straight opposite), nearer than the best so far.
+            if (l.Z > 0f && Vector3.Dot(wt.Forward, t.Forward) > 0.7f && d < d_mejor) { mejor = w; d_mejor = d; }
+        }
+        if (mejor == active_waypoint) return;
+        // Only where the straight line to the first waypoint strays off the road (the grid stands round a corner):
+        // along a straight grid the waypoints between lie on that line anyway.
+        var a = t.Position;
+        var ab = active_waypoint.Entity.Transform.Position - a;
+        float lejos = 0f;
+        for (var m = mejor; m != null && m != active_waypoint && lejos <= 1.5f * Conf.GetDistanciaEntreCarriles(); m = m.next)
+        {
+            var am = m.Entity.Transform.Position - a;
+            float u = Math.Clamp(Vector3.Dot(am, ab) / Math.Max(1e-6f, ab.LengthSquared()), 0f, 1f);
+            lejos = Math.Max(lejos, Vector3.Distance(am, ab * u));
+        }
+        if (lejos <= 1.5f * Conf.GetDistanciaEntreCarriles()) return;
+        active_waypoint = mejor;
+        objeto_waypoint = mejor.Entity;
+        transform_waypoint_activo = mejor.Entity.Transform;
+    }
+
     /// <summary>A car spun round turns itself back (rather than waiting for the recovery move) only where the move
     /// cannot be made unseen: in the player's sight.</summary>
     private bool ATurnarseSolo => !ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player);
@@ -160,6 +199,7 @@ public sealed partial class ControlMonoplazaIA
         var desde = rb.Position;
         rb.Teleport(destino, rotacion);
         PasarTriggersEnElCamino(desde, destino);
+        PasarPosicionadorDejadoAtras(destino);
         rb.AngularVelocity = Vector3.Zero;
         rb.Velocity = Vector3.Transform(Vector3.UnitZ, rotacion) * rapidez;
         tiempo_mismo_wp = 0f;
@@ -200,6 +240,27 @@ public sealed partial class ControlMonoplazaIA
 
     private Collider? propio;
     private readonly List<RaycastHit> pasados = new();
+    private GestionadorPosicionadores? cadena_posicionadores;
+
+    /// <summary>A car that went by its live checkpoint without touching the trigger (under the road after a fall, or
+    /// out past its ends) and is now put down beyond it has passed it all the same: the pass counts, or every lap after
+    /// would count one behind. Beyond it means ahead of the trigger's plane, within 45° of its heading and nearer than
+    /// one and a half times the way to the checkpoint after it.</summary>
+    private void PasarPosicionadorDejadoAtras(Vector3 destino)
+    {
+        propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
+        cadena_posicionadores ??= Entity.World.FindFirst<CreadorPosicionadores>()?.array_script_gestionador_pos
+            .FirstOrDefault(g => g?.array_posicionadores[0]?.tag_coche == Entity.Tag);
+        var cadena = cadena_posicionadores;
+        if (cadena == null || propio == null) return;
+        int i = cadena.indice_posicionador_actual_activado, n = cadena.array_posicionadores.Length;
+        var p = cadena.array_posicionadores[i];
+        var siguiente = cadena.array_posicionadores[(i + 1) % n];
+        if (p == null || siguiente == null || p.pasado) return;
+        var pt = p.Entity.Transform;
+        float tramo = Vector3.Distance(pt.Position, siguiente.Entity.Transform.Position);
+        if (ReglasIA.PosicionadorDejadoAtras(pt.InverseTransformPoint(destino), 1.5f * tramo)) p.Pasar(propio);
+    }
 
     /// <summary>Set twice a second: the road runs above the car. Pushed through the road in a pile-up, a car would
     /// drive on underneath it for good, reaching every waypoint from below and never counted as stuck.</summary>

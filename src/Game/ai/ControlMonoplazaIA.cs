@@ -113,6 +113,7 @@ public sealed partial class ControlMonoplazaIA : Component
         if (adherencia != null) ruedas = adherencia.array_wheel_colliders;
         // The level of detail reads the distance of the frame before: on the first frame that is this one, or every car
         // would start hidden for a frame as if the player were far away.
+        TomarPrimerWaypointDelante();
         MedirDistanciasAlPlayer();
         StartRoutine(EsperarSalida());
     }

@@ -152,6 +152,11 @@ public static class ReglasIA
         return Math.Clamp(cierre / hueco, 0f, maximo);
     }
 
+    /// <summary>Whether a point (in a checkpoint trigger's axes) lies beyond the trigger: ahead of its plane, within
+    /// 45° of its heading and nearer than <paramref name="alcance"/>.</summary>
+    public static bool PosicionadorDejadoAtras(Vector3 local, float alcance) =>
+        local.Z > 0f && MathF.Abs(local.X) < local.Z && local.Length() < alcance;
+
     /// <summary>Whether a car waits on its brakes behind the car ahead: that car stands (under
     /// <paramref name="parado"/> m/s along this car's heading) in this car's path within the emergency distance.</summary>
     public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado) =>

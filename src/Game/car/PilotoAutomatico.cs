@@ -30,6 +30,9 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     /// <summary>Seconds since the green light (counted once the start is allowed).</summary>
     public float tiempo_desde_salida;
 
+    /// <summary>Seconds of the car's sideways drift across the line by which the aim leads against it.</summary>
+    public float amortiguacion_deriva = 0.3f;
+
     public float aceleracion_lateral;
     /// <summary>Grip of the tyres now against dry tyres on a dry track, 0..1 (set by whoever knows it).</summary>
     public float agarre = 1f;
@@ -80,8 +83,13 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         float ag = Math.Clamp(agarre, 0.25f, 1f);
         float adelante = Math.Max(10f, v * 0.6f) / ag;
         // Aim past the line by the error, so the banking's pull down the slope is steered out; less so on little
-        // grip, where the car answers late and the extra aim swings it across the road from side to side.
-        var objetivo = trazado.Punto(s + adelante, lateral - ag * (lat - lateral));
+        // grip, where the car answers late and the extra aim swings it across the road from side to side. Leading
+        // the aim against the drift across the line damps the swing after a knock, and the lag of a slow frame rate,
+        // which at 20 frames a second weaved the car off the oval's road onto the infield. Not while braking to a
+        // stop, where the wheels slide and the lead would only steer them farther across.
+        float deriva = pedales == Pedales.Acelerar && Entity.Get<RigidBody>() is { } cuerpo
+            ? Vector3.Dot(cuerpo.Velocity, trazado.Derecha[muestra]) : 0f;
+        var objetivo = trazado.Punto(s + adelante, lateral - ag * (lat - lateral) - amortiguacion_deriva * deriva);
         var local = Transform.InverseTransformPoint(objetivo);
         float l2 = local.X * local.X + local.Z * local.Z;
         if (l2 < 1f) { aceleracion_lateral = 0f; return; }
@@ -95,6 +103,7 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
         aceleracion_lateral = MathF.Sign(entrada) * MathF.Sqrt(MathF.Abs(entrada) / (2f * sens));
     }
 
+    private const float G = 9.81f;
     private int muestra = -1;
 
     /// <summary>Where the car is along the line: a search near the last sample, the whole lap only at first.</summary>
@@ -124,16 +133,22 @@ public sealed class PilotoAutomatico : Component, IMandosCoche
     }
 
     /// <summary>The highest speed from which every bend within braking distance can still be taken.</summary>
-    private float VelocidadPermitida(float s, float v, float a_lateral)
+    internal float VelocidadPermitida(float s, float v, float a_lateral)
     {
         var t = trazado!;
         float alcance = v * v / (2f * deceleracion_prevista) + 30f;
         float permitida = float.PositiveInfinity;
         for (float d = 0f; d <= alcance; d += t.Paso * 2f)
         {
-            float k = MathF.Abs(t.Curvatura[t.Indice(s + d)]);
+            int i = t.Indice(s + d);
+            float k = MathF.Abs(t.Curvatura[i]);
             if (k < 1e-4f) continue;
-            float curva = MathF.Sqrt(a_lateral / k);
+            // Banking that leans into the bend carries g × its slope of the turn, and the load it presses into the
+            // tyres adds about the grip × the slope (on the flat, the superspeedway's bends held the car to 61 m/s where
+            // it runs 80 flat out). Measured on every oval: the full compounding of that load plans bends faster than
+            // the car holds on the short ones.
+            float peralte = t.Pendiente[i] * MathF.Sign(t.Curvatura[i]);
+            float curva = MathF.Sqrt(MathF.Max(0f, a_lateral * (1f + peralte) + G * peralte) / k);
             permitida = MathF.Min(permitida, MathF.Sqrt(curva * curva + 2f * deceleracion_prevista * d));
         }
         return permitida;

@@ -18,7 +18,7 @@ public sealed class ExploradorImagenes : IImagePicker
     /// <param name="carpetaPersonal">The home folder (the browser's root); the user's own by default.</param>
     public ExploradorImagenes(string? carpetaPersonal = null)
     {
-        inicio = Path.GetFullPath(carpetaPersonal ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        inicio = Path.GetFullPath(carpetaPersonal ?? DataPaths.HomeFolder());
         imagenes = Path.Combine(inicio, "Pictures");
     }
 

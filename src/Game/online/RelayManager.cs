@@ -15,7 +15,9 @@ public sealed class RelayManager : Component, ISalaOnline
 {
     public const string kRelayJoinCodeKey = "relayJoinCode";
     public const string NombreLobby = "1v1 Lobby";
-    /// <summary>What the relay transport is asked for; the relay runs plain UDP on loopback.</summary>
+    /// <summary>What the relay transport is asked for. The link runs what the lobby service says the relay runs
+    /// (plain UDP on loopback, DTLS elsewhere unless the server is set otherwise); asking for "dtls" of a relay
+    /// that runs plain UDP off loopback is warned about.</summary>
     public static string tipo_conexion = "dtls";
 
     public static RelayManager? Instance { get; private set; }
@@ -233,7 +235,7 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             var net = Net!;
             net.Transport?.Dispose();
-            net.Transport = new RelayTransport(asignacion.RelayHost, asignacion.RelayPort, asignacion.Token, tipo_conexion);
+            net.Transport = new RelayTransport(asignacion.RelayHost, asignacion.RelayPort, asignacion.Token, TipoEnlace(asignacion));
             Suscribir(net);
             ambosListos = false;
             if (!net.StartHost())
@@ -246,6 +248,16 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             FalloHost(e.Message);
         }
+    }
+
+    /// <summary>What the link to the relay runs: what the service says its relay runs (the relay accepts nothing
+    /// else), with a warning when "dtls" was asked for and the datagrams will cross a network unencrypted.</summary>
+    private static string TipoEnlace(AsignacionRelay a)
+    {
+        bool local = System.Net.IPAddress.TryParse(a.RelayHost, out var ip) ? System.Net.IPAddress.IsLoopback(ip) : a.RelayHost == "localhost";
+        if (tipo_conexion == "dtls" && a.ConnectionType != "dtls" && !local)
+            Log.Warning("[RelayManager] the relay at " + a.RelayHost + " runs plain UDP: the duel's datagrams are not encrypted");
+        return a.ConnectionType;
     }
 
     private void FalloHost(string mensaje)
@@ -316,7 +328,7 @@ public sealed class RelayManager : Component, ISalaOnline
         {
             var net = Net!;
             net.Transport?.Dispose();
-            net.Transport = new RelayTransport(a.RelayHost, a.RelayPort, a.Token, tipo_conexion);
+            net.Transport = new RelayTransport(a.RelayHost, a.RelayPort, a.Token, TipoEnlace(a));
             StopRoutine(pollRoutine);
             pollRoutine = null;
             if (!net.StartClient())

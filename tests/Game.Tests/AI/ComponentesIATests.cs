@@ -201,6 +201,33 @@ public class ComponentesIATests
         Assert.Equal(pasos == 1, posicionador.pasado);
     }
 
+    [Theory]
+    [InlineData(30f, 1)]   // gone by it 30 m out beside the trigger, put down beyond it: counted
+    [InlineData(90f, 0)]   // still ahead of where it is put down
+    public void Recuperar_cuenta_el_posicionador_que_el_coche_paso_sin_tocarlo(float z, int pasos)
+    {
+        using var m = new MundoIA();
+        m.World.Build(() =>
+        {
+            var holder = new Entity(m.World, "Posicionadores");
+            for (int k = 0; k < 10; k++)
+            {
+                var punto = new Entity(m.World, "Posicionador_" + k, holder);
+                punto.Transform.Position = new Vector3(0f, 1f, z + 100f * k);
+                new Entity(m.World, "Marcador", punto).Transform.LocalScale = new Vector3(20f, 6f, 4f);
+            }
+            return holder.Add<Game.Race.CreadorPosicionadores>();
+        });
+        var c = m.Coche(0, new Vector3(30f, 0f, 40f), "Waypoint_2");
+        m.Run(0.1f);
+        var piloto = VariablesGlobales.array_pilotos[1]!;
+        Assert.Equal(0, piloto.contador_posicionadores);
+        c.active_waypoint = m.Waypoints[2];
+        c.transform_waypoint_activo = m.Waypoints[2].Entity.Transform;
+        Assert.True(c.Recuperar());
+        Assert.Equal(pasos, piloto.contador_posicionadores);
+    }
+
     [Fact]
     public void Un_coche_caido_bajo_la_carretera_vuelve_a_su_waypoint()
     {

@@ -62,9 +62,18 @@ public class ParadasIATests(ITestOutputHelper salida)
         gestor.entrar_a_boxes = true;
         gestor.neumaticos_a_montar_en_proxima_parada = TipoNeumatico.lisos;
         coche.Get<Neumaticos>()!.SetNeumaticosMontados(TipoNeumatico.lluvia);
+        coche.Get<Neumaticos>()!.estado_agarre_neumatico = 50f;
+
+        // Its own car pushed into the lane without taking the pit branch drives through.
+        coche.Get<RigidBody>()!.Teleport(box.Transform.Position, box.Transform.Rotation);
+        f.Run(0.1f);
+        Assert.False(box.sirviendo);
+        Assert.Equal(0, control.numero_paradas);
+        coche.Get<RigidBody>()!.Teleport(box.Transform.Position + new Vector3(0, 0, 300f), box.Transform.Rotation);
+        f.Run(0.1f);
+
         control.SetEnPitlane(true);
         int enPit = VariablesGlobales.numero_coches_pitlane;
-        coche.Get<Neumaticos>()!.estado_agarre_neumatico = 50f;
 
         // Another car driving through the box is ignored.
         otro.Get<RigidBody>()!.Teleport(box.Transform.Position, box.Transform.Rotation);

@@ -52,6 +52,9 @@ public sealed class EntradaPitStopIA : Component
         if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador) return;
         var coche = other.AttachedBody?.Entity ?? other.Entity;
         if (coche.Tag != tag_ia || coche != player_ia) return;
+        // Only a car that took the pit branch to stop: one pushed off the track into the lane drives on. Held and
+        // served unasked, it lost its stop time and left the box turned towards the garages.
+        if (script_control_monoplaza_ia is { en_pitlane: false }) return;
         Atender();
     }
 
