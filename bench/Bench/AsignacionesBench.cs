@@ -13,7 +13,7 @@ namespace Bench;
 /// allocate nothing, with the collections of the youngest generation meanwhile.</summary>
 public static class AsignacionesBench
 {
-    private const int Frames = 1500;
+    private const int Frames = 1500, Ventanas = 3;
 
     public static void Run()
     {
@@ -45,18 +45,25 @@ public static class AsignacionesBench
 
     private static void Medir(string que, Action frame)
     {
-        long total = 0, max = 0;
-        int limpios = 0;
-        int gc0 = GC.CollectionCount(0);
-        for (int i = 0; i < Frames; i++)
+        // Three windows one after the other: what a race allocates only until its pools and lists have grown to the
+        // field's needs (a pack of cars in one detector, more pairs touching than ever before) shows in the first and
+        // fades; what every frame allocates stays in the last.
+        Console.WriteLine($"  {que}, windows of {Frames} frames:");
+        for (int w = 0; w < Ventanas; w++)
         {
-            long antes = GC.GetAllocatedBytesForCurrentThread();
-            frame();
-            long b = GC.GetAllocatedBytesForCurrentThread() - antes;
-            total += b;
-            max = Math.Max(max, b);
-            if (b == 0) limpios++;
+            long total = 0, max = 0;
+            int limpios = 0;
+            int gc0 = GC.CollectionCount(0);
+            for (int i = 0; i < Frames; i++)
+            {
+                long antes = GC.GetAllocatedBytesForCurrentThread();
+                frame();
+                long b = GC.GetAllocatedBytesForCurrentThread() - antes;
+                total += b;
+                max = Math.Max(max, b);
+                if (b == 0) limpios++;
+            }
+            Console.WriteLine($"    {total / (double)Frames:0.0} bytes per frame (largest {max}), {100.0 * limpios / Frames:0.0}% of frames allocate nothing, {GC.CollectionCount(0) - gc0} gen-0 collections");
         }
-        Console.WriteLine($"  {que}: {total / Frames} bytes per frame (largest {max}), {100.0 * limpios / Frames:0}% of frames allocate nothing, {GC.CollectionCount(0) - gc0} gen-0 collections in {Frames} frames");
     }
 }

@@ -173,11 +173,16 @@ public sealed class Transform
     /// <summary>Set by the physics on a transform holding a static collider: moving it tells the world so.</summary>
     internal bool HoldsStaticCollider;
 
+    /// <summary>Whether a move of this transform (or one above it) adds one to <see cref="World.CountedMoves"/>.
+    /// A move is counted once until the pose is read again, which is all a cache of poses needs to know.</summary>
+    public bool CountMoves { get; set; }
+
     private void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
         if (HoldsStaticCollider) Entity.World.StaticTransformMoved = true;
+        if (CountMoves) Entity.World.CountedMoves++;
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -53,6 +53,10 @@ public sealed partial class World : IDisposable
     /// statics only then (a race's nine hundred never move).</summary>
     internal bool StaticTransformMoved = true;
 
+    /// <summary>Counts the moves of the transforms that count theirs (<see cref="Transform.CountMoves"/>): poses read
+    /// from them are still good while it stays the same.</summary>
+    public long CountedMoves { get; internal set; }
+
     /// <summary>Raised for an entity that stops being active in the hierarchy or is destroyed (physics ends its overlaps).</summary>
     public event Action<Entity>? EntityDeactivated;
 
@@ -368,16 +372,34 @@ public sealed partial class World : IDisposable
     private void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
+        // One list for the batch: components start many times a second in a race (a tag shown, a wheel thrown). A
+        // first-frame step that makes the world start others meanwhile gets a copy of its own.
+        bool nested = startingBatch;
+        var batch = nested ? new List<Component>(pendingStart) : startBatch;
+        if (!nested) batch.AddRange(pendingStart);
+        startingBatch = true;
         pendingStart.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.Started || c.Destroyed || !c.EnabledCalled) { if (!c.Started && !c.Destroyed) pendingStart.Add(c); continue; }
-            c.Started = true;
-            try { c.OnStart(); }
-            catch (Exception ex) { Log.Error($"first-frame step of {c} failed: {ex}"); }
+            for (int i = 0; i < batch.Count; i++) StartPending(batch[i]);
+        }
+        finally
+        {
+            startingBatch = nested;
+            if (!nested) batch.Clear();
         }
         pendingStart.RemoveAll(c => c.Destroyed || c.Started || !c.EnabledCalled);
+    }
+
+    private readonly List<Component> startBatch = new();
+    private bool startingBatch;
+
+    private void StartPending(Component c)
+    {
+        if (c.Started || c.Destroyed || !c.EnabledCalled) { if (!c.Started && !c.Destroyed) pendingStart.Add(c); return; }
+        c.Started = true;
+        try { c.OnStart(); }
+        catch (Exception ex) { Log.Error($"first-frame step of {c} failed: {ex}"); }
     }
 
     private static void RunPhase(List<Component> list, Action<Component> step)

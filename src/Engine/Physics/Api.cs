@@ -167,20 +167,103 @@ public struct ContactPoint
 }
 
 /// <summary>One contact between two bodies, as the contact steps receive it.</summary>
+/// <remarks>The physics keeps one report per touching pair and fills it again at every step, so a race's contacts cost
+/// no memory: a report is valid only during the contact step it is passed to. A handler that needs it later keeps
+/// <see cref="Copy"/>; reading a kept report (or its <see cref="Points"/>) after its step throws, rather than showing
+/// another step's contact.</remarks>
 public sealed class Contact
 {
+    private Collider other = null!, self = null!;
+    private RigidBody? otherBody;
+    private Vector3 relativeVelocity, impulse;
+    private readonly List<ContactPoint> points;
+    // A copy is always readable; the physics' own report only while its step runs.
+    private readonly bool detached;
+    internal bool Live;
+
+    internal Contact(List<ContactPoint> points) => this.points = points;
+
+    /// <summary>A report of one's own, readable at any time (a test's or a handler's made-up contact).</summary>
+    public Contact(Collider self, Collider other, IEnumerable<ContactPoint>? points = null,
+        Vector3 relativeVelocity = default, Vector3 impulse = default)
+    {
+        this.points = points == null ? new List<ContactPoint>() : new List<ContactPoint>(points);
+        Fill(self, other, relativeVelocity, impulse);
+        detached = true;
+    }
+
+    private Contact(Contact from)
+    {
+        other = from.other;
+        self = from.self;
+        otherBody = from.otherBody;
+        relativeVelocity = from.relativeVelocity;
+        impulse = from.impulse;
+        points = new List<ContactPoint>(from.points);
+        detached = true;
+    }
+
+    internal void Fill(Collider self, Collider other, Vector3 relativeVelocity, Vector3 impulse)
+    {
+        this.self = self;
+        this.other = other;
+        otherBody = other.Body;
+        this.relativeVelocity = relativeVelocity;
+        this.impulse = impulse;
+    }
+
+    /// <summary>A report of its own with this one's values, which later steps leave alone.</summary>
+    public Contact Copy() => new(Checked());
+
+    /// <summary>Whether the report may be read now: a copy always, the physics' report during its step.</summary>
+    public bool Readable => detached || Live;
+
+    private Contact Checked()
+    {
+        if (!detached && !Live)
+            throw new InvalidOperationException("a contact report is valid only during its contact step: keep Contact.Copy() to read it later");
+        return this;
+    }
+
     /// <summary>The other collider.</summary>
-    public Collider Other { get; init; } = null!;
+    public Collider Other => Checked().other;
     /// <summary>The collider of the receiving entity.</summary>
-    public Collider This { get; init; } = null!;
+    public Collider This => Checked().self;
     /// <summary>The other body, null for static geometry.</summary>
-    public RigidBody? OtherBody { get; init; }
+    public RigidBody? OtherBody => Checked().otherBody;
     /// <summary>Velocity of this body relative to the other at the contact as they met (before the step's solve), m/s.</summary>
-    public Vector3 RelativeVelocity { get; init; }
+    public Vector3 RelativeVelocity => Checked().relativeVelocity;
     /// <summary>Total impulse of the step's contact solve on this body, N·s.</summary>
-    public Vector3 Impulse { get; init; }
-    public IReadOnlyList<ContactPoint> Points { get; init; } = Array.Empty<ContactPoint>();
+    public Vector3 Impulse => Checked().impulse;
+    public ContactPoints Points => new(Checked());
     public Entity OtherEntity => Other.Entity;
+
+    internal int PointCount => Checked().points.Count;
+    internal ContactPoint PointAt(int i) => Checked().points[i];
+}
+
+/// <summary>The points of a <see cref="Contact"/>, readable while the contact is.</summary>
+public readonly struct ContactPoints : IReadOnlyList<ContactPoint>
+{
+    private readonly Contact contact;
+    internal ContactPoints(Contact contact) => this.contact = contact;
+    public int Count => contact.PointCount;
+    public ContactPoint this[int index] => contact.PointAt(index);
+    public Enumerator GetEnumerator() => new(contact);
+    IEnumerator<ContactPoint> IEnumerable<ContactPoint>.GetEnumerator() => GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public struct Enumerator : IEnumerator<ContactPoint>
+    {
+        private readonly Contact contact;
+        private int index;
+        internal Enumerator(Contact contact) { this.contact = contact; index = -1; }
+        public readonly ContactPoint Current => contact.PointAt(index);
+        readonly object System.Collections.IEnumerator.Current => Current;
+        public bool MoveNext() => ++index < contact.PointCount;
+        public void Reset() => index = -1;
+        public readonly void Dispose() { }
+    }
 }
 
 /// <summary>What a raycast hit.</summary>

@@ -44,6 +44,15 @@ public abstract partial class Collider
 
     protected internal override void OnDisable() => Sim?.RemoveCollider(this);
 
+    protected internal override void OnDestroy() => PhysicsWorld.DropParked(this);
+
+    // A static trigger switched off keeps its body and shapes here for its return (see PhysicsWorld.Park).
+    internal JBody? ParkedBody;
+    internal PhysicsWorld? ParkedIn;
+    internal readonly List<RigidBodyShape> ParkedShapes = new();
+    internal Vector3 ParkedScale;
+    internal bool ParkedStale;
+
     internal bool Dirty;
     /// <summary>Whether the collider was a trigger when it joined the simulation.</summary>
     internal bool AddedAsTrigger;
@@ -51,6 +60,7 @@ public abstract partial class Collider
     /// <summary>A shape setting changed: the shapes are rebuilt before the next step or query.</summary>
     private protected void Changed()
     {
+        ParkedStale = true;
         if (Sim == null || Dirty) return;
         Dirty = true;
         Sim.MarkDirty(this);

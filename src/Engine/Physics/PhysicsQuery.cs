@@ -42,6 +42,14 @@ public static class PhysicsQuery
         int layerMask = DefaultLayers, bool hitTriggers = false) =>
         PhysicsWorld.Current?.RaycastAll(origin, direction, maxDistance, layerMask, hitTriggers) ?? Array.Empty<RaycastHit>();
 
+    /// <summary>Every collider along a ray, nearest first, into <paramref name="hits"/> (cleared first).</summary>
+    public static void RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultLayers, bool hitTriggers = false)
+    {
+        hits.Clear();
+        PhysicsWorld.Current?.RaycastAll(origin, direction, hits, maxDistance, layerMask, hitTriggers);
+    }
+
     /// <summary>A ray between two points.</summary>
     public static bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layerMask = DefaultLayers, bool hitTriggers = false) =>
         Raycast(from, to - from, out hit, (to - from).Length(), layerMask, hitTriggers);

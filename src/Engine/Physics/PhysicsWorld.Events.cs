@@ -25,6 +25,10 @@ public sealed partial class PhysicsWorld
         public Vector3 Impulse;
         public Vector3 RelativeVelocity;
         public readonly List<ContactPoint> Points = new();
+        // Filled again at every report of this pair: handlers read it during their call only.
+        private Contact? report;
+        public Contact Report => report ??= new Contact(Points);
+        public bool ReportLive => report is { Live: true };
     }
 
     private enum Phase { Enter, Stay, Exit }
@@ -357,18 +361,19 @@ public sealed partial class PhysicsWorld
 
     private void SendContact(Phase phase, ContactPair pair)
     {
-        var contact = new Contact
+        var contact = pair.Report;
+        // A handler's step can end this very pair (a collider taken out of the simulation mid-report): that exit gets
+        // a report of its own, so the one still being read is left as it was.
+        if (contact.Live) contact = new Contact(phase == Phase.Exit ? new List<ContactPoint>() : new List<ContactPoint>(pair.Points));
+        contact.Fill(pair.This, pair.Other, pair.RelativeVelocity, pair.Impulse);
+        contact.Live = true;
+        try
         {
-            This = pair.This,
-            Other = pair.Other,
-            OtherBody = pair.Other.Body,
-            RelativeVelocity = pair.RelativeVelocity,
-            Impulse = pair.Impulse,
-            Points = pair.Points.Count == 0 ? Array.Empty<ContactPoint>() : pair.Points.ToArray(),
-        };
-        SendContactTo(phase, pair.This.Entity, contact);
-        var be = pair.This.Body?.Entity;
-        if (be != null && be != pair.This.Entity) SendContactTo(phase, be, contact);
+            SendContactTo(phase, pair.This.Entity, contact);
+            var be = pair.This.Body?.Entity;
+            if (be != null && be != pair.This.Entity) SendContactTo(phase, be, contact);
+        }
+        finally { contact.Live = false; }
     }
 
     private static void SendContactTo(Phase phase, Entity e, Contact contact)
@@ -400,12 +405,13 @@ public sealed partial class PhysicsWorld
         endedKeys.Clear();
         foreach (var (key, pair) in triggerPairs)
             if (pair.Trigger == c || pair.Other == c) endedKeys.Add(key);
-        var ended = new List<TriggerPair>();
+        // From pools: a checkpoint is switched off many times a second, and an exit step can switch off another.
+        var ended = Rent(spareEndedTriggers);
         foreach (var key in endedKeys) { ended.Add(triggerPairs[key]); triggerPairs.Remove(key); }
         endedKeys.Clear();
         foreach (var (key, pair) in contactPairs)
             if (pair.This == c || pair.Other == c) endedKeys.Add(key);
-        var endedContacts = new List<ContactPair>();
+        var endedContacts = Rent(spareEndedContacts);
         foreach (var key in endedKeys) { endedContacts.Add(contactPairs[key]); contactPairs.Remove(key); }
         foreach (var pair in ended)
         {
@@ -418,11 +424,19 @@ public sealed partial class PhysicsWorld
         {
             pair.Ended = true;
             retiredPairs.Add(pair);
-            pair.Points.Clear();
+            // Points still read by a report being handled wait for the pair's recycling.
+            if (!pair.ReportLive) pair.Points.Clear();
             pair.Impulse = Vector3.Zero;
             SendContact(Phase.Exit, pair);
         }
+        ended.Clear();
+        endedContacts.Clear();
+        spareEndedTriggers.Add(ended);
+        spareEndedContacts.Add(endedContacts);
     }
+
+    private readonly List<List<TriggerPair>> spareEndedTriggers = new();
+    private readonly List<List<ContactPair>> spareEndedContacts = new();
 
     private void EndPairsOfRemoved()
     {

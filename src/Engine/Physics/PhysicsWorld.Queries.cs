@@ -207,9 +207,20 @@ public sealed partial class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsQuery.DefaultLayers, bool hitTriggers = false)
     {
+        var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, hits, maxDistance, layerMask, hitTriggers);
+        return hits.Count == 0 ? Array.Empty<RaycastHit>() : hits.ToArray();
+    }
+
+    /// <summary>As <see cref="RaycastAll(Vector3, Vector3, float, int, bool)"/>, into <paramref name="hits"/> (cleared
+    /// first), so a search made during a race allocates nothing.</summary>
+    public void RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsQuery.DefaultLayers, bool hitTriggers = false)
+    {
+        hits.Clear();
         FlushChanges();
         float len = direction.Length();
-        if (!(len > 1e-12f) || !(maxDistance > 0)) return Array.Empty<RaycastHit>();
+        if (!(len > 1e-12f) || !(maxDistance > 0)) return;
         var dir = direction / len;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
@@ -219,7 +230,8 @@ public sealed partial class PhysicsWorld
         var o = origin.ToJ();
         var d = dir.ToJ();
         jworld.DynamicTree.Query(queryBuffer, in o, in d);
-        var best = new Dictionary<Collider, RaycastHit>();
+        var best = rayBest;
+        best.Clear();
         foreach (var proxy in queryBuffer)
         {
             if (!PassesFilter(proxy) || proxy is not IRayCastable rc) continue;
@@ -231,10 +243,14 @@ public sealed partial class PhysicsWorld
                 Point = origin + dir * lambda, Normal = PhysicsQuery.NormalOrBack(n.ToV(), dir), Distance = lambda, Collider = c, Body = c.Body,
             };
         }
-        var result = best.Values.ToArray();
-        Array.Sort(result, static (a, b) => a.Distance.CompareTo(b.Distance));
-        return result;
+        // In the order the colliders were met, then sorted as an array of them was: equal distances keep their order.
+        foreach (var h in best.Values) hits.Add(h);
+        best.Clear();
+        hits.Sort(ByDistance);
     }
+
+    private readonly Dictionary<Collider, RaycastHit> rayBest = new();
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>Colliders overlapping a sphere, each once, in creation order.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = PhysicsQuery.AllLayers, bool hitTriggers = true)

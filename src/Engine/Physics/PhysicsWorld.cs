@@ -127,8 +127,11 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     /// <summary>The simulation of the current world, or null when it has none yet.</summary>
     public static PhysicsWorld? Current => Engine.World.CurrentOrNull?.Physics as PhysicsWorld;
 
+    private bool disposed;
+
     public void Dispose()
     {
+        disposed = true;
         World.EntityDeactivated -= OnEntityDeactivated;
         if (World.Physics == this) World.Physics = null;
         jworld.Dispose();
@@ -176,6 +179,8 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         if (c.Sim == this) return;
         bodyBoxesValid = false;
         var body = FindBody(c.Entity);
+        if (body == null && Unpark(c)) return;
+        DropParked(c);
         if (body != null && body.Sim != this) AddBody(body);
         c.Sim = this;
         c.Body = body;
@@ -250,7 +255,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         }
         else if (c.JBody != null)
         {
-            jworld.Remove(c.JBody);
+            if (keepPairs || !Park(c)) jworld.Remove(c.JBody);
             staticColliders.Remove(c);
             if (!c.AddedAsTrigger) staticGrid.Dirty = true;
         }
@@ -264,6 +269,66 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         c.Body = null;
         c.Sim = null;
         if (!keepPairs) EndPairsOf(c);
+    }
+
+    // ---- static triggers switched off and on -------------------------------------------------------------
+
+    /// <summary>Keeps a static trigger's body and shapes, emptied of its shapes, for when it is switched on again.</summary>
+    /// <remarks>Each car's live checkpoint is switched off as the car passes it and the next one on, many times a
+    /// second in a race: building the shapes and the body again each time was most of what a race still allocated.</remarks>
+    private bool Park(Collider c)
+    {
+        if (!c.AddedAsTrigger || !c.IsTrigger || c is MeshCollider || c.JBody == null) return false;
+        var jb = c.JBody;
+        for (int i = 0; i < c.Shapes.Count; i++) jb.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+        c.ParkedShapes.Clear();
+        c.ParkedShapes.AddRange(c.Shapes);
+        c.ParkedBody = jb;
+        c.ParkedIn = this;
+        c.ParkedScale = c.Transform.LossyScale;
+        c.ParkedStale = false;
+        return true;
+    }
+
+    /// <summary>Puts a parked trigger back as it was, where its transform now stands; false when it must be built anew.</summary>
+    private bool Unpark(Collider c)
+    {
+        if (c.ParkedBody == null || c.ParkedIn != this || c.ParkedStale || !c.IsTrigger
+            || c.Transform.LossyScale != c.ParkedScale) return false;
+        var jb = c.ParkedBody;
+        c.ParkedBody = null;
+        c.ParkedIn = null;
+        c.Sim = this;
+        c.Body = null;
+        c.Shapes.Clear();
+        c.Shapes.AddRange(c.ParkedShapes);
+        c.ParkedShapes.Clear();
+        jb.Position = c.Transform.Position.ToJ();
+        jb.Orientation = c.Transform.Rotation.ToJ();
+        for (int i = 0; i < c.Shapes.Count; i++)
+        {
+            var s = c.Shapes[i];
+            jb.AddShape(s, MassInertiaUpdateMode.Preserve);
+            jworld.DynamicTree.DeactivateProxy(s);
+            shapeColliders[s.ShapeId] = c;
+        }
+        c.JBody = jb;
+        c.SyncedPosition = c.Transform.Position;
+        c.SyncedRotation = c.Transform.Rotation;
+        c.Transform.HoldsStaticCollider = true;
+        staticColliders.Add(c);
+        c.AddedAsTrigger = true;
+        triggers.Add(c);
+        return true;
+    }
+
+    /// <summary>Lets go of a parked trigger's body (its collider is gone, changed, or joins a body).</summary>
+    internal static void DropParked(Collider c)
+    {
+        if (c.ParkedBody != null && c.ParkedIn != null && !c.ParkedIn.disposed) c.ParkedIn.jworld.Remove(c.ParkedBody);
+        c.ParkedBody = null;
+        c.ParkedIn = null;
+        c.ParkedShapes.Clear();
     }
 
     internal void AddWheel(WheelCollider w)

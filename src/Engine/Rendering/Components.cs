@@ -54,13 +54,23 @@ public sealed class Camera : Component
     }
 
     /// <summary>The camera drawing the frame: enabled, active, highest depth.</summary>
+    [ThreadStatic] private static List<Camera>? searchedList;
+    private static List<Camera> searched => searchedList ??= new List<Camera>();
+
     public static Camera? Main
     {
         get
         {
             Camera? best = null;
-            foreach (var c in World.Current.FindAll<Camera>())
+            // One list for every search: a computer car's name tag asks for the camera each time it shows.
+            var all = searched;
+            World.Current.FindAll(all);
+            for (int i = 0; i < all.Count; i++)
+            {
+                var c = all[i];
                 if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
+            }
+            all.Clear();
             return best;
         }
     }

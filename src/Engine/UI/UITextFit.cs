@@ -12,6 +12,11 @@ public sealed class UITextFit : Component
 
     private UIText? target;
     private (string Text, Vector2Key Box, ITextMeasurer Measurer) fitted;
+    // A display number (a gap, a distance) runs through a few dozen texts: each one's size is worked out once, for as
+    // long as the box and the style stay as they were, since laying a text out allocates.
+    private const int MaximumRemembered = 1024;
+    private readonly Dictionary<string, float> sizes = new(StringComparer.Ordinal);
+    private (Vector2Key Box, ITextMeasurer? Measurer, float Design, float Minimum, FontFace? Font, bool Wrap, bool Markup, bool Bold, float Spacing) sizesFor;
 
     public float DesignSize { get; set; }
     public float MinimumSize { get; set; } = MinimumReadable;
@@ -33,13 +38,30 @@ public sealed class UITextFit : Component
         var key = (target.Text, new Vector2Key(box.X, box.Y), measurer);
         if (key.Equals(fitted)) return;
         fitted = key;
-        target.FontSize = LargestFitting(target, box, DesignSize, MinimumSize, measurer);
+        var style = (key.Item2, measurer, DesignSize, MinimumSize, target.Font, target.Wrap, target.Markup, target.Bold, target.LineSpacing);
+        if (!style.Equals(sizesFor) || sizes.Count >= MaximumRemembered)
+        {
+            sizes.Clear();
+            sizesFor = style;
+        }
+        if (!sizes.TryGetValue(target.Text, out float size))
+            sizes[target.Text] = size = LargestFitting(target, box, DesignSize, MinimumSize, measurer);
+        target.FontSize = size;
     }
 
     /// <summary>The largest size from <paramref name="design"/> down to <paramref name="minimum"/> at which the text
     /// lies inside <paramref name="box"/>; the minimum when none does.</summary>
     public static float LargestFitting(UIText text, System.Numerics.Vector2 box, float design, float minimum, ITextMeasurer measurer)
     {
+        // One word without markup (a number, a name) is one line as wide as the word: measured as it is, with no
+        // layout, which allocates.
+        var plain = text.Text;
+        if (plain.Length > 0 && plain.AsSpan().IndexOfAny(' ', '\n', '<') < 0)
+        {
+            for (float size = design; size > minimum; size -= 1f)
+                if (!(measurer.MeasureWidth(text.Font, text.Bold, size, plain) > box.X + 0.5f) && size <= box.Y + 0.5f) return size;
+            return MathF.Min(design, minimum);
+        }
         var runs = text.Runs();
         for (float size = design; size > minimum; size -= 1f)
             if (Fits(runs, text, size, box, measurer)) return size;

@@ -61,7 +61,8 @@ internal sealed class CarreraSoloIA
                 + DragCoche.GetModificadorDragIA(k + 1, entorno.DificultadCarrera, Circuito.EsOvalo));
             Coches.Add(control);
         }
-        TiemposVuelta = Enumerable.Range(0, coches).Select(_ => new List<float>()).ToArray();
+        // Room for every lap from the start: a lap closed mid-race allocates nothing.
+        TiemposVuelta = Enumerable.Range(0, coches).Select(_ => new List<float>(vueltas + 2)).ToArray();
         MaxAtasco = new float[coches]; MaxFuera = new float[coches];
         atasco = new float[coches]; fuera = new float[coches];
         indice_muestra = new int[coches]; siguiente_posicionador = new int[coches]; s_anterior = new float[coches];

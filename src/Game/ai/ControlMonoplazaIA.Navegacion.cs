@@ -262,7 +262,8 @@ public sealed partial class ControlMonoplazaIA
         float largo = d.Length();
         propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
         if (largo < 0.01f || propio == null) return;
-        foreach (var h in PhysicsQuery.RaycastAll(desde, d / largo, largo, PhysicsQuery.AllLayers, hitTriggers: true))
+        PhysicsQuery.RaycastAll(desde, d / largo, pasados, largo, PhysicsQuery.AllLayers, hitTriggers: true);
+        foreach (var h in pasados)
         {
             if (!h.Collider.IsTrigger || h.Body == rigidbody_car) continue;
             h.Collider.Entity.Get<Posicionador>()?.Pasar(propio);
@@ -270,6 +271,7 @@ public sealed partial class ControlMonoplazaIA
     }
 
     private Collider? propio;
+    private readonly List<RaycastHit> pasados = new();
     private GestionadorPosicionadores? cadena_posicionadores;
 
     /// <summary>A car that went by its live checkpoint without touching the trigger (under the road after a fall, or

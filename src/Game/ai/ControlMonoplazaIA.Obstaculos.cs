@@ -166,16 +166,20 @@ public sealed partial class ControlMonoplazaIA
         var t = Entity.Transform;
         var pos = t.Position;
         var derecha = t.Right;
-        var coches = SistemaDetectoresIA.De(Entity.World).Coches;
-        for (int i = 0; i < coches.Count; i++)
+        var sistema = SistemaDetectoresIA.De(Entity.World);
+        var coches = sistema.Coches;
+        // Every fast car looks at the whole field each frame: through one shared array of positions, not through
+        // each car's entity and transform, until a car is in the path.
+        var posiciones = sistema.PosicionesCoches();
+        for (int i = 0; i < posiciones.Length; i++)
         {
-            var c = coches[i];
-            if (c == Entity || !c.ActiveInHierarchy) continue;
-            var d = c.Transform.Position - pos;
+            var d = posiciones[i] - pos;
             float z = Vector3.Dot(d, adelante);
             if (z <= ALCANCE_DETECTOR || z > alcance) continue;
             float x = Vector3.Dot(d, derecha);
             if (MathF.Abs(x) > ReglasIA.ANCHO_TRAYECTORIA) continue;
+            var c = coches[i];
+            if (c == Entity || !c.ActiveInHierarchy) continue;
             var rb = c.Get<RigidBody>();
             float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
             float k = ReglasIA.DragObstaculo(x, z, w, v, E, DRAG_MAX_OBSTACULO);

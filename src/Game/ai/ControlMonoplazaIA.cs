@@ -100,6 +100,8 @@ public sealed partial class ControlMonoplazaIA : Component
         player = Entity.World.FindWithTag(Piloto.tag_player);
         script_coche_player = player?.Get<ControlCochePlayer>();
         mejoras_player = script_coche_player?.mejoras ?? 0;
+        // Looked up now, not at the first recovery move, when the search's lists would be allocated mid-race.
+        propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
         if (rigidbody_car != null)
         {
             var com = rigidbody_car.CenterOfMass;

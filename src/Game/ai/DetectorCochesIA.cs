@@ -7,8 +7,9 @@ public abstract class DetectorCochesIA : Component
 {
     /// <summary>Box size before the entity's scale.</summary>
     public Vector3 tamano = Vector3.One;
-    private readonly List<Entity> actuales = new();
-    private readonly List<Entity> salidas = new();
+    // Room for the whole field from the start: a list growing the first time a pack fills the box allocated mid-race.
+    private readonly List<Entity> actuales = new(VariablesGlobales.numero_pilotos);
+    private readonly List<Entity> salidas = new(VariablesGlobales.numero_pilotos);
     private SistemaDetectoresIA? sistema;
 
     /// <summary>The car this detector belongs to.</summary>

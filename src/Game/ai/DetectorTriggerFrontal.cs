@@ -3,7 +3,7 @@ namespace Game.AI;
 /// <summary>A long box in front of a computer car: keeps the cars ahead and names the nearest one.</summary>
 public sealed class DetectorTriggerFrontal : DetectorCochesIA
 {
-    public readonly List<Entity> coches_detectados = new();
+    public readonly List<Entity> coches_detectados = new(VariablesGlobales.numero_pilotos);
     public Entity? coche_delante_mas_cercano;
 
     public Entity? GetCocheDelante() => coche_delante_mas_cercano;

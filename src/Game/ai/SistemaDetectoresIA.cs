@@ -10,9 +10,9 @@ public sealed class SistemaDetectoresIA : Component
     public static readonly Vector3 media_caja_coche = new(0.95f, 0.6f, 2.4f);
 
     private readonly List<DetectorCochesIA> detectores = new();
-    private readonly List<Entity> coches = new();
+    private readonly List<Entity> coches = new(VariablesGlobales.numero_pilotos);
     // A list, not a set: cars come in and leave in the same order every run, so a race repeats exactly.
-    private readonly List<Entity> dentro = new();
+    private readonly List<Entity> dentro = new(VariablesGlobales.numero_pilotos);
     private Entity? player;
     private float tiempo_busqueda_player = float.MaxValue;
 
@@ -65,6 +65,8 @@ public sealed class SistemaDetectoresIA : Component
         if (player != null && player.ActiveInHierarchy) coches.Add(player);
         foreach (var d in detectores)
             if (d.CochePropio is { } c && c.ActiveInHierarchy && !coches.Contains(c)) coches.Add(c);
+        foreach (var c in coches) c.Transform.CountMoves = true;
+        posiciones_leidas = false;
         if (posiciones.Length < coches.Count) posiciones = new Vector3[coches.Count * 2];
         for (int i = 0; i < coches.Count; i++) posiciones[i] = coches[i].Transform.Position;
         foreach (var d in detectores) Actualizar(d);
@@ -72,6 +74,27 @@ public sealed class SistemaDetectoresIA : Component
 
     // The cars' positions this frame, read once for every detector.
     private Vector3[] posiciones = Array.Empty<Vector3>();
+
+    // The cars' positions as they stand now, for the searches made in the frame's steps.
+    private Vector3[] posiciones_actuales = Array.Empty<Vector3>();
+    private bool posiciones_leidas;
+    private long movimientos_leidos;
+
+    /// <summary>Where each car of <see cref="Coches"/> stands now, in that order: read again only after a car moved (a
+    /// physics step, a recovery move), so a search over the field reads one array instead of every car's transform.</summary>
+    public ReadOnlySpan<Vector3> PosicionesCoches()
+    {
+        long movimientos = Entity.World.CountedMoves;
+        int n = coches.Count;
+        if (!posiciones_leidas || movimientos != movimientos_leidos)
+        {
+            if (posiciones_actuales.Length < n) posiciones_actuales = new Vector3[n * 2];
+            for (int i = 0; i < n; i++) posiciones_actuales[i] = coches[i].Transform.Position;
+            posiciones_leidas = true;
+            movimientos_leidos = movimientos;
+        }
+        return posiciones_actuales.AsSpan(0, n);
+    }
 
     private void Actualizar(DetectorCochesIA d)
     {

@@ -40,11 +40,14 @@ public sealed class DeformacionImpacto : Component
 
     protected override void OnContactEnter(Contact contact) => DeformarCoche(contact);
 
+    // Cars touch many times a lap: the points of each touch go through one list of this car's.
+    private readonly List<Vector3> puntos_contacto = new();
+
     public void DeformarCoche(Contact contact)
     {
-        var puntos = new List<Vector3>(contact.Points.Count);
-        foreach (var p in contact.Points) puntos.Add(p.Point);
-        Deformar(puntos);
+        puntos_contacto.Clear();
+        foreach (var p in contact.Points) puntos_contacto.Add(p.Point);
+        Deformar(puntos_contacto);
     }
 
     /// <summary>Dents the body at world points.</summary>
@@ -53,9 +56,9 @@ public sealed class DeformacionImpacto : Component
         Preparar();
         if (mesh == null || carroceria == null || puntos.Count == 0) return;
         bool cambiado = false;
-        foreach (var mundo in puntos)
+        for (int k = 0; k < puntos.Count; k++)
         {
-            var p = carroceria.Transform.InverseTransformPoint(mundo);
+            var p = carroceria.Transform.InverseTransformPoint(puntos[k]);
             for (int i = 0; i < deformedVertices.Length; i++)
             {
                 float d = Vector3.Distance(deformedVertices[i], p);

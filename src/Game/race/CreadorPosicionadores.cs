@@ -57,6 +57,14 @@ public sealed class CreadorPosicionadores : Component
         foreach (var cadena in array_script_gestionador_pos)
         {
             if (cadena == null) continue;
+            // Each trigger joins the physics once now and leaves it at once, before any step: the physics keeps a
+            // switched-off trigger's shapes, so the race's passes switch the chain on and off without building any.
+            foreach (var box in cadena.array_coliders_posicionadores_coche)
+            {
+                if (box == null) continue;
+                box.Enabled = true;
+                box.Enabled = false;
+            }
             cadena.indice_posicionador_actual_activado = 0;
             cadena.Activar(0, true);
         }

@@ -147,9 +147,11 @@ public sealed partial class GUICarrera : Component
             {
                 int pos = Player?.posicion_carrera ?? 0;
                 int lap = LapActual;
-                if (pos != posicion_actual || lap != vuelta_actual)
+                posicion_actual = pos;
+                // The label shows the lap alone: a place won or lost leaves it as it is, and building it again cost
+                // a new string at every overtake.
+                if (lap != vuelta_actual)
                 {
-                    posicion_actual = pos;
                     vuelta_actual = lap;
                     Escribir(texto_vuelta, TextoVuelta());
                 }
@@ -260,8 +262,18 @@ public sealed partial class GUICarrera : Component
         if (clima is not (Clima.despejado or Clima.lluvioso) || !float.IsFinite(t)) t = 0;
         if (imagen_tiempo_actual != null) imagen_tiempo_actual.Texture = En(array_texturas_tiempo_meteorologico, ahora);
         if (imagen_tiempo_previsto != null) imagen_tiempo_previsto.Texture = En(array_texturas_tiempo_meteorologico, previsto);
-        Escribir(texto_tiempo_previsto, ((int)MathF.Floor(t / 60f * 5f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " min");
+        int minutos = (int)MathF.Floor(t / 60f * 5f);
+        // Asked every 5 s, and the figure changes far less often than that.
+        if (minutos != minutos_previstos || texto_minutos_previstos == null)
+        {
+            minutos_previstos = minutos;
+            texto_minutos_previstos = minutos.ToString(System.Globalization.CultureInfo.InvariantCulture) + " min";
+        }
+        Escribir(texto_tiempo_previsto, texto_minutos_previstos);
     }
+
+    private int minutos_previstos;
+    private string? texto_minutos_previstos;
 
     public void ActualizarInformacionEstadoPista(float porcentaje) =>
         Escribir(porcentaje_pista_mojada, Porcentaje(float.IsFinite(porcentaje) ? (int)porcentaje : 0));

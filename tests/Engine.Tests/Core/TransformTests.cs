@@ -9,6 +9,28 @@ public sealed class TransformTests : IDisposable
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void AMoveOfACountingTransformOrOfItsParentIsCountedOnceUntilItsPoseIsRead()
+    {
+        var parent = new Entity("p");
+        var car = new Entity("coche", parent);
+        var other = new Entity("otro");
+        car.Transform.CountMoves = true;
+        _ = car.Transform.Position;
+        long start = world.CountedMoves;
+
+        other.Transform.Position = new Vector3(1, 0, 0);
+        Assert.Equal(start, world.CountedMoves);
+        car.Transform.Position = new Vector3(2, 0, 0);
+        car.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1, 0, 0);
+        Assert.Equal(start + 1, world.CountedMoves);
+        // Read, then moved through its parent: a cache read before this sees the count change.
+        _ = car.Transform.Position;
+        parent.Transform.Position = new Vector3(0, 3, 0);
+        Assert.Equal(start + 2, world.CountedMoves);
+        Near(new Vector3(2, 3, 0), car.Transform.Position);
+    }
+
+    [Fact]
     public void PositiveYawTurnsForwardTowardsRight()
     {
         var e = new Entity("e");

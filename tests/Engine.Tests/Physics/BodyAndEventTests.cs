@@ -71,6 +71,47 @@ public class TriggerTests
         }
     }
 
+    [Theory]
+    // What changes while the trigger is off; the ball stands at x = 0 or x = 10; whether it is inside once back on.
+    [InlineData("nothing", 0f, true)]
+    [InlineData("moved away", 0f, false)]
+    [InlineData("moved onto the ball", 10f, true)]
+    [InlineData("shrunk", 0f, false)]
+    [InlineData("scaled up", 10f, true)]
+    public void ATriggerSwitchedOffAndOnIsWhereAndAsItIsWhenBackOn(string change, float ballX, bool inside)
+    {
+        using var f = new PhysicsFixture();
+        var (zone, zoneLog) = Zone(f, Vector3.Zero);
+        var box = zone.Get<BoxCollider>()!;
+        var (ball, _) = Mover(f, new Vector3(ballX, 0, 0), Vector3.Zero);
+        for (int round = 0; round < 3; round++)
+        {
+            box.Enabled = false;
+            f.Run(0.1f);
+            // Off, it is in no query either.
+            Assert.False(PhysicsQuery.Raycast(new Vector3(0, 10, 0.4f), -Vector3.UnitY, out var off, 20, hitTriggers: true) && off.Collider == box);
+            box.Enabled = true;
+            f.Run(0.1f);
+        }
+        int enters = zoneLog.Count("enter Bola");
+        Assert.Equal(ballX == 0 ? 3 : 0, enters);
+
+        box.Enabled = false;
+        f.Run(0.1f);
+        switch (change)
+        {
+            case "moved away": zone.Position = new Vector3(0, 0, 20); break;
+            case "moved onto the ball": zone.Position = new Vector3(10, 0, 0); break;
+            case "shrunk": box.Size = new Vector3(0.2f, 0.2f, 0.2f); box.Center = new Vector3(0, 3, 0); break;
+            case "scaled up": zone.Transform.LocalScale = new Vector3(6, 1, 1); break;
+        }
+        box.Enabled = true;
+        f.Run(0.1f);
+        Assert.Equal(inside, zoneLog.Count("enter Bola") > enters);
+        var at = change == "moved away" ? new Vector3(0, 10, 20) : new Vector3(change == "moved onto the ball" ? 10 : 0, 10, 0);
+        Assert.True(PhysicsQuery.Raycast(at, -Vector3.UnitY, out var hit, 20, hitTriggers: true) && hit.Collider == box, "back in the queries");
+    }
+
     [Fact]
     public void ACarsOwnTriggerNeverFiresForItself()
     {
@@ -161,6 +202,101 @@ public class ContactTests
         Assert.NotNull(wallHit.OtherBody);
         Assert.True(wallHit.Points[0].Normal.Z > 0.99f);
         Assert.True(log.Count("cexit Muro") >= 1 || log.Count("cstay Muro") > 0);
+    }
+
+    /// <summary>Keeps the first report as given and as a copy, with what it said at the time.</summary>
+    private sealed class Keeper : Component
+    {
+        public Contact? Kept, Copied;
+        public Vector3 ImpulseThen;
+        public int PointsThen, Reports;
+        public bool ReusedLater;
+
+        protected internal override void OnContactStay(Contact c)
+        {
+            Reports++;
+            if (Kept == null)
+            {
+                Kept = c;
+                Copied = c.Copy();
+                ImpulseThen = c.Impulse;
+                PointsThen = c.Points.Count;
+            }
+            else ReusedLater |= ReferenceEquals(c, Kept);
+        }
+    }
+
+    [Fact]
+    public void AReportKeptPastItsStepThrowsAndACopyKeepsWhatItSaid()
+    {
+        using var f = new PhysicsFixture();
+        var ground = new Entity(f.World, "Suelo");
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
+        var crate = new Entity(f.World, "Caja");
+        crate.Position = new Vector3(0, 0.6f, 0);
+        crate.Add<RigidBody>().Mass = 100;
+        crate.Add<BoxCollider>().Size = Vector3.One;
+        var keeper = crate.Add<Keeper>();
+        f.Run(1f);
+        // The crate is pushed along, so later steps report other impulses through the same report object.
+        crate.Get<RigidBody>()!.Velocity = new Vector3(3, 0, 0);
+        f.Run(0.5f);
+        ground.Destroy();
+        f.Run(0.1f);
+
+        Assert.True(keeper.Reports > 10);
+        Assert.True(keeper.ReusedLater, "the physics fills one report per pair again at each step");
+        Assert.False(keeper.Kept!.Readable);
+        Assert.Throws<InvalidOperationException>(() => keeper.Kept.Impulse);
+        Assert.Throws<InvalidOperationException>(() => keeper.Kept.Points.Count);
+        var copy = keeper.Copied!;
+        Assert.True(copy.Readable);
+        Assert.Equal(keeper.ImpulseThen, copy.Impulse);
+        Assert.Equal(keeper.PointsThen, copy.Points.Count);
+        Assert.True(copy.Points.Count > 0);
+        Assert.Equal("Suelo", copy.OtherEntity.Name);
+    }
+
+    /// <summary>Takes the other collider out of the simulation in the middle of a report, then reads the report.</summary>
+    private sealed class Remover : Component
+    {
+        public int PointsBefore = -1, PointsAfter = -1;
+        public Vector3 ImpulseBefore, ImpulseAfter;
+
+        protected internal override void OnContactEnter(Contact c)
+        {
+            if (PointsBefore >= 0) return;
+            PointsBefore = c.Points.Count;
+            ImpulseBefore = c.Impulse;
+            c.Other.Enabled = false;
+            PointsAfter = c.Points.Count;
+            ImpulseAfter = c.Impulse;
+        }
+    }
+
+    [Fact]
+    public void AReportStaysWholeWhileItsHandlerEndsThePair()
+    {
+        using var f = new PhysicsFixture();
+        var wall = new Entity(f.World, "Muro");
+        wall.Position = new Vector3(0, 0, 5);
+        wall.Add<BoxCollider>().Size = new Vector3(10, 10, 1);
+        var ball = new Entity(f.World, "Bola");
+        var body = ball.Add<RigidBody>();
+        body.UseGravity = false;
+        ball.Add<SphereCollider>().Radius = 0.5f;
+        var remover = ball.Add<Remover>();
+        var log = ball.Add<Recorder>();
+        body.Velocity = new Vector3(0, 0, 10);
+        f.Run(1f);
+
+        Assert.True(remover.PointsBefore > 0);
+        Assert.Equal(remover.PointsBefore, remover.PointsAfter);
+        Assert.Equal(remover.ImpulseBefore, remover.ImpulseAfter);
+        // The later handler on the same car hears the whole report too, then the pair's end.
+        Assert.Equal(remover.PointsBefore, log.Contacts[0].Points.Count);
+        Assert.Equal(1, log.Count("cexit Muro"));
     }
 }
 

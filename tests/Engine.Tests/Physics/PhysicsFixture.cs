@@ -132,7 +132,7 @@ public sealed record Car(Entity Root, RigidBody Body, WheelCollider[] Wheels)
     public float ForwardSpeed => Vector3.Dot(Body.Velocity, Root.Transform.Forward);
 }
 
-/// <summary>Counts the physics steps its entity receives.</summary>
+/// <summary>Counts the physics steps its entity receives, and keeps a copy of each contact report.</summary>
 public sealed class Recorder : Component
 {
     public readonly List<string> Events = new();
@@ -143,7 +143,7 @@ public sealed class Recorder : Component
     protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Entity.Name);
     protected internal override void OnTriggerStay(Collider other) => Events.Add("stay " + other.Entity.Name);
     protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Entity.Name);
-    protected internal override void OnContactEnter(Contact c) { Events.Add("center " + c.Other.Entity.Name); Contacts.Add(c); }
-    protected internal override void OnContactStay(Contact c) { Events.Add("cstay " + c.Other.Entity.Name); Contacts.Add(c); }
+    protected internal override void OnContactEnter(Contact c) { Events.Add("center " + c.Other.Entity.Name); Contacts.Add(c.Copy()); }
+    protected internal override void OnContactStay(Contact c) { Events.Add("cstay " + c.Other.Entity.Name); Contacts.Add(c.Copy()); }
     protected internal override void OnContactExit(Contact c) => Events.Add("cexit " + c.Other.Entity.Name);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -52,5 +53,47 @@ public sealed class TextLayoutTests
         text.Text = "uno\ndos";
         Assert.Equal(2, text.Lines(1000, Measurer).Count);
         Assert.Equal(2 * 10 * TextLayout.LineHeightFactor, text.PreferredHeight(1000, Measurer), 3);
+    }
+
+    [Fact]
+    public void AFittedTextSeenBeforeIsFittedAgainAfterItsBoxOrStyleChanges()
+    {
+        using var f = new UIFixture();
+        var box = f.Element("Caja").Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 40));
+        var text = box.Entity.Add<UIText>();
+        text.FontSize = 30;
+        text.Wrap = false;
+        var fit = box.Entity.Add<UITextFit>();
+        float Fitted(string s)
+        {
+            text.Text = s;
+            fit.Apply(Measurer);
+            return text.FontSize;
+        }
+        // Laid out in full at every size, as a text of several words is.
+        float Fresh()
+        {
+            for (float size = fit.DesignSize; size > fit.MinimumSize; size -= 1f)
+                if (UITextFit.Fits(text.Runs(), text, size, box.Size, Measurer)) return size;
+            return MathF.Min(fit.DesignSize, fit.MinimumSize);
+        }
+
+        var steps = new List<(string Text, float Width, bool Bold)>
+        {
+            ("12", 200, false), ("1234567890123", 200, false), ("12", 200, false),
+            ("1234567890123", 120, false), ("12", 120, false), ("1234567890123", 120, true), ("1234567890123", 200, true),
+            ("12 345 678 90", 120, false), ("12", 40, false), ("123", 16, false), ("", 120, false),
+        };
+        var seen = new HashSet<float>();
+        foreach (var (s, width, bold) in steps)
+        {
+            box.Place(Vector2.Zero, Vector2.Zero, new Vector2(width, 40));
+            f.Layout();
+            text.Bold = bold;
+            float got = Fitted(s);
+            Assert.Equal(Fresh(), got);
+            seen.Add(got);
+        }
+        Assert.True(seen.Count >= 3, "the steps should need different sizes");
     }
 }

@@ -21,6 +21,21 @@ public class ComponentesIATests
     }
 
     [Fact]
+    public void Las_posiciones_compartidas_de_los_coches_siguen_a_un_coche_movido_en_el_mismo_frame()
+    {
+        using var m = new MundoIA(1);
+        var coche = m.World.Build(() => new Entity(m.World, "Coche") { Tag = Piloto.tag_player });
+        coche.Transform.Position = new Vector3(0f, 0.6f, 10f);
+        var sistema = SistemaDetectoresIA.De(m.World);
+        m.World.RunFrame(0.02f);
+        Assert.Equal(new Vector3(0f, 0.6f, 10f), sistema.PosicionesCoches()[0]);
+        // A recovery move between two cars' steps: the next search sees the car where it was put.
+        coche.Transform.Position = new Vector3(5f, 0.6f, 200f);
+        Assert.Equal(new Vector3(5f, 0.6f, 200f), sistema.PosicionesCoches()[0]);
+        Assert.Single(sistema.Coches);
+    }
+
+    [Fact]
     public void Waypoint_sobre_otra_cosa_conserva_su_altura()
     {
         using var m = new MundoIA(1);

@@ -16,12 +16,12 @@ public sealed class BuzonPrueba : Component
     protected override void OnCreate() => OnMessage("ImpactoMortal", _ => impactos_mortales++);
 }
 
-/// <summary>Keeps the latest contact of its car.</summary>
+/// <summary>Keeps a copy of the latest contact of its car.</summary>
 public sealed class ContactoPrueba : Component
 {
     public Contact? ultimo;
-    protected override void OnContactStay(Contact c) => ultimo = c;
-    protected override void OnContactEnter(Contact c) => ultimo = c;
+    protected override void OnContactStay(Contact c) => ultimo = c.Copy();
+    protected override void OnContactEnter(Contact c) => ultimo = c.Copy();
 }
 
 public class ColisionesTests
@@ -130,12 +130,9 @@ public class ColisionesTests
         Assert.Equal(empuja, f.Cuerpo.Velocity.Y < -0.3f);
     }
 
-    private static Contact Contacto(Colisionador col, Vector3 normal) => new()
-    {
-        This = col.Entity.Get<BoxCollider>()!,
-        Other = col.Entity.Get<BoxCollider>()!,
-        Points = new[] { new ContactPoint { Point = col.Transform.Position, Normal = normal } },
-    };
+    private static Contact Contacto(Colisionador col, Vector3 normal) =>
+        new(col.Entity.Get<BoxCollider>()!, col.Entity.Get<BoxCollider>()!,
+            new[] { new ContactPoint { Point = col.Transform.Position, Normal = normal } });
 
     [Theory]
     [InlineData(4f, 1f, 0f, false)]   // too slow
