@@ -345,6 +345,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         GuardAgainstTunnelling();
+        SeparateFastHits();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         GatherBodyBounds();
         UpdateTriggers();
@@ -384,6 +385,110 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     private static extern void PruneInvalidPairs(DynamicTree tree);
 
     private Vector3[] previousCentres = Array.Empty<Vector3>();
+
+    /// <summary>How deep, m, two bodies set back by <see cref="SeparateFastHits"/> are left inside each other: enough
+    /// for the next step's contact search to find them touching.</summary>
+    internal const float HitDepth = 0.03f;
+
+    private readonly List<int> hitters = new();
+    private (Vector3 Centre, float Radius)[] hitterSpheres = Array.Empty<(Vector3, float)>();
+
+    /// <summary>Two bodies asking for it that this step carried deeper than <see cref="HitDepth"/> into each other,
+    /// from apart, are set back along their closing motion of the step to where they meet.</summary>
+    /// <remarks>Jitter2 finds a contact only once shapes overlap, and cars closing at 30-70 m/s move 0.6-1.4 m a step:
+    /// a hit on a slow or spun car began half a metre or more inside it, and its push-out popped the two apart. Jitter2's
+    /// own sweeping was tried: it walks the tree around every shape of the car, its 50 m detector triggers included,
+    /// for about a tenth of a millisecond a car, its predicted contacts were gone before the contact report (the
+    /// crash judgement missed the hit), and the pair then sank into each other with no contact at all. Setting back
+    /// only positions, after the step, keeps the contact and its report as they were: the next step, at the full
+    /// closing speed.</remarks>
+    private void SeparateFastHits()
+    {
+        hitters.Clear();
+        for (int i = 0; i < bodies.Count && i < previousCentres.Length; i++)
+        {
+            var b = bodies[i];
+            if (b.ContinuousCollisionWithBodies && !b.IsKinematic && b.JBody != null) hitters.Add(i);
+        }
+        if (hitters.Count < 2) return;
+        if (hitterSpheres.Length < hitters.Count) hitterSpheres = new (Vector3, float)[hitters.Count * 2];
+        for (int k = 0; k < hitters.Count; k++)
+        {
+            var b = bodies[hitters[k]];
+            var centre = b.JBody!.Position.ToV();
+            float radius = 0f;
+            foreach (var c in b.Colliders)
+            {
+                if (c.IsTrigger) continue;
+                foreach (var shape in c.Shapes)
+                {
+                    var box = shape.WorldBoundingBox;
+                    radius = MathF.Max(radius, Vector3.Max(Vector3.Abs(box.Min.ToV() - centre), Vector3.Abs(box.Max.ToV() - centre)).Length());
+                }
+            }
+            hitterSpheres[k] = (centre, radius);
+        }
+        for (int k = 0; k < hitters.Count; k++)
+            for (int m = k + 1; m < hitters.Count; m++)
+            {
+                var (ca, ra) = hitterSpheres[k];
+                var (cb, rb) = hitterSpheres[m];
+                if (ra <= 0f || rb <= 0f || Vector3.DistanceSquared(ca, cb) > (ra + rb) * (ra + rb)) continue;
+                int ia = hitters[k], ib = hitters[m];
+                var da = ca - previousCentres[ia];
+                var db = cb - previousCentres[ib];
+                // Closing slower than that, the step's own contact holds them.
+                if ((db - da).LengthSquared() <= HitDepth * HitDepth) continue;
+                SetBackHit(bodies[ia], bodies[ib], da, db);
+            }
+    }
+
+    private static void SetBackHit(RigidBody a, RigidBody b, Vector3 da, Vector3 db)
+    {
+        var ja = a.JBody!;
+        var jb = b.JBody!;
+        var pa = ja.Position.ToV();
+        var pb = jb.Position.ToV();
+        // Only the closing motion is undone, about the pair's centre of mass: the motion they share stays, so a car
+        // tailing the pair is not run into.
+        float wa = a.Mass > 0 ? a.Mass : 1f, wb = b.Mass > 0 ? b.Mass : 1f;
+        var shared = (da * wa + db * wb) / (wa + wb);
+        da -= shared;
+        db -= shared;
+        // Deep now, and not already at the step's start (bodies pressed together are the contact's business).
+        if (!Deeper(a, b, pa, pb) || Deeper(a, b, pa - da, pb - db)) return;
+        float lo = 0f, hi = 1f;
+        for (int i = 0; i < 8; i++)
+        {
+            float mid = 0.5f * (lo + hi);
+            if (Deeper(a, b, pa - da * mid, pb - db * mid)) lo = mid; else hi = mid;
+        }
+        ja.Position = (pa - da * hi).ToJ();
+        jb.Position = (pb - db * hi).ToJ();
+    }
+
+    /// <summary>Whether the solid shapes of the two bodies, their centres at the given points, meet deeper than
+    /// <see cref="HitDepth"/>.</summary>
+    private static bool Deeper(RigidBody a, RigidBody b, Vector3 pa, Vector3 pb)
+    {
+        var oa = a.JBody!.Orientation;
+        var ob = b.JBody!.Orientation;
+        var ja = pa.ToJ();
+        var jb = pb.ToJ();
+        foreach (var c1 in a.Colliders)
+        {
+            if (c1.IsTrigger) continue;
+            foreach (var s1 in c1.Shapes)
+                foreach (var c2 in b.Colliders)
+                {
+                    if (c2.IsTrigger || !Layers.Collide(c1.Entity.Layer, c2.Entity.Layer)) continue;
+                    foreach (var s2 in c2.Shapes)
+                        if (NarrowPhase.MprEpa(s1, s2, oa, ob, ja, jb, out _, out _, out _, out float depth, 0.01f) && depth > HitDepth)
+                            return true;
+                }
+        }
+        return false;
+    }
 
     /// <summary>A fast body whose step would carry it through a wall facing it stops at the wall instead.</summary>
     /// <remarks>Jitter2's own sweeping costs about ten times the whole step on a large track mesh; one ray from the
