@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         var tt = jworld.DynamicTree.DebugTimings;
         var tn = Enum.GetNames<DynamicTree.Timings>();
         for (int i = 0; i < tt.Length && i < tn.Length; i++) parts.Add($"tree.{tn[i]} {tt[i]:F3}");
-        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}";
+        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}; hits set back {HitsSetBack} in {Steps} steps";
     }
 
     /// <summary>Number of physics steps taken.</summary>
@@ -390,11 +390,13 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     /// for the next step's contact search to find them touching.</summary>
     internal const float HitDepth = 0.03f;
 
+    /// <summary>Pairs set back by <see cref="SeparateFastHits"/>, summed over the steps (benchmarks).</summary>
+    public long HitsSetBack { get; private set; }
     private readonly List<int> hitters = new();
     private (Vector3 Centre, float Radius)[] hitterSpheres = Array.Empty<(Vector3, float)>();
 
-    /// <summary>Two bodies asking for it that this step carried deeper than <see cref="HitDepth"/> into each other,
-    /// from apart, are set back along their closing motion of the step to where they meet.</summary>
+    /// <summary>Two bodies asking for it that this step carried deeper than <see cref="HitDepth"/> into each other are
+    /// set back along their closing motion of the step to where they met (no deeper than at its start).</summary>
     /// <remarks>Jitter2 finds a contact only once shapes overlap, and cars closing at 30-70 m/s move 0.6-1.4 m a step:
     /// a hit on a slow or spun car began half a metre or more inside it, and its push-out popped the two apart. Jitter2's
     /// own sweeping was tried: it walks the tree around every shape of the car, its 50 m detector triggers included,
@@ -443,7 +445,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             }
     }
 
-    private static void SetBackHit(RigidBody a, RigidBody b, Vector3 da, Vector3 db)
+    private void SetBackHit(RigidBody a, RigidBody b, Vector3 da, Vector3 db)
     {
         var ja = a.JBody!;
         var jb = b.JBody!;
@@ -455,22 +457,25 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         var shared = (da * wa + db * wb) / (wa + wb);
         da -= shared;
         db -= shared;
-        // Deep now, and not already at the step's start (bodies pressed together are the contact's business).
-        if (!Deeper(a, b, pa, pb) || Deeper(a, b, pa - da, pb - db)) return;
+        // Much deeper than at the step's start: bodies pressing together no faster are the contact's business, but a
+        // touch at the start does not stop a spinning car's corner from going on half a metre in.
+        float allowed = MathF.Max(HitDepth, Depth(a, b, pa - da, pb - db));
+        if (Depth(a, b, pa, pb) <= allowed + HitDepth) return;
         float lo = 0f, hi = 1f;
         for (int i = 0; i < 8; i++)
         {
             float mid = 0.5f * (lo + hi);
-            if (Deeper(a, b, pa - da * mid, pb - db * mid)) lo = mid; else hi = mid;
+            if (Depth(a, b, pa - da * mid, pb - db * mid) > allowed) lo = mid; else hi = mid;
         }
         ja.Position = (pa - da * hi).ToJ();
         jb.Position = (pb - db * hi).ToJ();
+        HitsSetBack++;
     }
 
-    /// <summary>Whether the solid shapes of the two bodies, their centres at the given points, meet deeper than
-    /// <see cref="HitDepth"/>.</summary>
-    private static bool Deeper(RigidBody a, RigidBody b, Vector3 pa, Vector3 pb)
+    /// <summary>How deep, m, the solid shapes of the two bodies meet with their centres at the given points (0 apart).</summary>
+    private static float Depth(RigidBody a, RigidBody b, Vector3 pa, Vector3 pb)
     {
+        float deepest = 0f;
         var oa = a.JBody!.Orientation;
         var ob = b.JBody!.Orientation;
         var ja = pa.ToJ();
@@ -483,11 +488,11 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
                 {
                     if (c2.IsTrigger || !Layers.Collide(c1.Entity.Layer, c2.Entity.Layer)) continue;
                     foreach (var s2 in c2.Shapes)
-                        if (NarrowPhase.MprEpa(s1, s2, oa, ob, ja, jb, out _, out _, out _, out float depth, 0.01f) && depth > HitDepth)
-                            return true;
+                        if (NarrowPhase.MprEpa(s1, s2, oa, ob, ja, jb, out _, out _, out _, out float depth, 0.01f))
+                            deepest = MathF.Max(deepest, depth);
                 }
         }
-        return false;
+        return deepest;
     }
 
     /// <summary>A fast body whose step would carry it through a wall facing it stops at the wall instead.</summary>
