@@ -393,7 +393,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     /// <summary>Pairs set back by <see cref="SeparateFastHits"/>, summed over the steps (benchmarks).</summary>
     public long HitsSetBack { get; private set; }
     private readonly List<int> hitters = new();
-    private (Vector3 Centre, float Radius)[] hitterSpheres = Array.Empty<(Vector3, float)>();
+    private (Vector3 Min, Vector3 Max)[] hitterBoxes = Array.Empty<(Vector3, Vector3)>();
 
     /// <summary>Two bodies asking for it that this step carried deeper than <see cref="HitDepth"/> into each other are
     /// set back along their closing motion of the step to where they met (no deeper than at its start).</summary>
@@ -413,36 +413,39 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             if (b.ContinuousCollisionWithBodies && !b.IsKinematic && b.JBody != null) hitters.Add(i);
         }
         if (hitters.Count < 2) return;
-        if (hitterSpheres.Length < hitters.Count) hitterSpheres = new (Vector3, float)[hitters.Count * 2];
+        if (hitterBoxes.Length < hitters.Count) hitterBoxes = new (Vector3, Vector3)[hitters.Count * 2];
         for (int k = 0; k < hitters.Count; k++)
         {
-            var b = bodies[hitters[k]];
-            var centre = b.JBody!.Position.ToV();
-            float radius = 0f;
-            foreach (var c in b.Colliders)
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var c in bodies[hitters[k]].Colliders)
             {
                 if (c.IsTrigger) continue;
                 foreach (var shape in c.Shapes)
                 {
                     var box = shape.WorldBoundingBox;
-                    radius = MathF.Max(radius, Vector3.Max(Vector3.Abs(box.Min.ToV() - centre), Vector3.Abs(box.Max.ToV() - centre)).Length());
+                    min = Vector3.Min(min, box.Min.ToV());
+                    max = Vector3.Max(max, box.Max.ToV());
                 }
             }
-            hitterSpheres[k] = (centre, radius);
+            hitterBoxes[k] = (min, max);
         }
         for (int k = 0; k < hitters.Count; k++)
+        {
+            var (mina, maxa) = hitterBoxes[k];
+            if (mina.X > maxa.X) continue;
             for (int m = k + 1; m < hitters.Count; m++)
             {
-                var (ca, ra) = hitterSpheres[k];
-                var (cb, rb) = hitterSpheres[m];
-                if (ra <= 0f || rb <= 0f || Vector3.DistanceSquared(ca, cb) > (ra + rb) * (ra + rb)) continue;
+                var (minb, maxb) = hitterBoxes[m];
+                if (mina.X > maxb.X || minb.X > maxa.X || mina.Y > maxb.Y || minb.Y > maxa.Y || mina.Z > maxb.Z || minb.Z > maxa.Z) continue;
                 int ia = hitters[k], ib = hitters[m];
-                var da = ca - previousCentres[ia];
-                var db = cb - previousCentres[ib];
+                var da = bodies[ia].JBody!.Position.ToV() - previousCentres[ia];
+                var db = bodies[ib].JBody!.Position.ToV() - previousCentres[ib];
                 // Closing slower than that, the step's own contact holds them.
                 if ((db - da).LengthSquared() <= HitDepth * HitDepth) continue;
                 SetBackHit(bodies[ia], bodies[ib], da, db);
             }
+        }
     }
 
     private void SetBackHit(RigidBody a, RigidBody b, Vector3 da, Vector3 db)
@@ -459,8 +462,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         db -= shared;
         // Much deeper than at the step's start: bodies pressing together no faster are the contact's business, but a
         // touch at the start does not stop a spinning car's corner from going on half a metre in.
+        float depth = Depth(a, b, pa, pb);
+        if (depth <= 2f * HitDepth) return;
         float allowed = MathF.Max(HitDepth, Depth(a, b, pa - da, pb - db));
-        if (Depth(a, b, pa, pb) <= allowed + HitDepth) return;
+        if (depth <= allowed + HitDepth) return;
         float lo = 0f, hi = 1f;
         for (int i = 0; i < 8; i++)
         {
