@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         var tt = jworld.DynamicTree.DebugTimings;
         var tn = Enum.GetNames<DynamicTree.Timings>();
         for (int i = 0; i < tt.Length && i < tn.Length; i++) parts.Add($"tree.{tn[i]} {tt[i]:F3}");
-        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}; hits set back {HitsSetBack} in {Steps} steps";
+        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}; hits set back {HitsSetBack} in {Steps} steps, looking for them {timeHits * 1000.0 / System.Diagnostics.Stopwatch.Frequency / Math.Max(1, Steps):F4} ms a step";
     }
 
     /// <summary>Number of physics steps taken.</summary>
@@ -345,7 +345,9 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         GuardAgainstTunnelling();
+        long th = System.Diagnostics.Stopwatch.GetTimestamp();
         SeparateFastHits();
+        timeHits += System.Diagnostics.Stopwatch.GetTimestamp() - th;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         GatherBodyBounds();
         UpdateTriggers();
@@ -392,6 +394,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
 
     /// <summary>Pairs set back by <see cref="SeparateFastHits"/>, summed over the steps (benchmarks).</summary>
     public long HitsSetBack { get; private set; }
+    private long timeHits;
     private readonly List<int> hitters = new();
     private (Vector3 Min, Vector3 Max)[] hitterBoxes = Array.Empty<(Vector3, Vector3)>();
 
