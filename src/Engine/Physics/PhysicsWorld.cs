@@ -388,9 +388,10 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
 
     private Vector3[] previousCentres = Array.Empty<Vector3>();
 
-    /// <summary>How deep, m, two bodies set back by <see cref="SeparateFastHits"/> are left inside each other: enough
-    /// for the next step's contact search to find them touching.</summary>
-    internal const float HitDepth = 0.03f;
+    /// <summary>How deep, m, two bodies set back by <see cref="SeparateFastHits"/> are left inside each other: the next
+    /// step's contact finds them touching and its push-out parts them a little, as after a hit. Left 3 cm deep, hit
+    /// cars stayed pressed together: a third more crash states in a soak of the ovals and more recoveries in sight.</summary>
+    internal const float HitDepth = 0.1f;
 
     /// <summary>Pairs set back by <see cref="SeparateFastHits"/>, summed over the steps (benchmarks).</summary>
     public long HitsSetBack { get; private set; }

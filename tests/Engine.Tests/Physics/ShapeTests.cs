@@ -174,7 +174,7 @@ public class ShapeTests
             for (; seen < log.Contacts.Count; seen++)
                 foreach (var p in log.Contacts[seen].Points) deepest = MathF.Min(deepest, p.Separation);
         }
-        Assert.True(deepest > -0.1f, $"shells met {-deepest:0.00} m deep");
+        Assert.True(deepest > -0.15f, $"shells met {-deepest:0.00} m deep");
         Assert.True(movedWhileApart < 0.01f, $"moved {movedWhileApart:0.00} m with the shells apart");
         var hit = log.Contacts[0];
         Assert.Same(behind.Body, hit.OtherBody);
