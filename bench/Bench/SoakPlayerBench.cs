@@ -137,6 +137,8 @@ public static class SoakPlayerBench
                 for (int i = 1; i < 40; i++)
                     Console.WriteLine($"  pits {Nombre(i)}: laps {CarreraConPlayer.Vueltas(i)} stops {carrera.Incidentes.De(i).ParadasBoxes} lane {enCalle[i]:0} s standing unheld {enCola[i]:0} s, under 8 m/s unheld {despacio[i]:0} s (most standing at once {colaMax[i]}), checkpoints {VariablesGlobales.array_pilotos[i]!.contador_posicionadores}");
             }
+            if (Environment.GetEnvironmentVariable("SOAK_PAIR") is { } par)
+                TrazarPareja(carrera, par, float.TryParse(Environment.GetEnvironmentVariable("SOAK_FROM"), out float desde) ? desde : 0f);
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             var inc = carrera.Incidentes;
@@ -168,10 +170,37 @@ public static class SoakPlayerBench
                     Console.WriteLine($"  behind: {Nombre(i)} laps {CarreraConPlayer.Vueltas(i)} cp {VariablesGlobales.array_pilotos[i]!.contador_posicionadores} s={s:0} lat={lat:0.0} v={c.velocidad_rigidbody:0.0} recov {c.recuperaciones_atasco}/{c.recuperaciones_impacto}/{c.recuperaciones_detras} active {c.Entity.ActiveInHierarchy} pit {c.en_pitlane} wp {c.active_waypoint?.Entity.Name}");
                 }
             if (Environment.GetEnvironmentVariable("SOAK_HASH") == "1") Console.WriteLine($"  end state {Huella(carrera)}");
+            if (Environment.GetEnvironmentVariable("BENCH_DIAG") == "1") Console.WriteLine("  physics: " + Engine.Physics.PhysicsWorld.For(world).Diagnostics());
             carrera.Terminar();
             world.Dispose();
         }
         Console.WriteLine($"all: {limpias}/{n} clean races (ended, every car within a lap, no stop over 15 s, none upside down, none retired); {simTotal:0} s simulated in {realTotal:0.0} s = {simTotal / Math.Max(1e-9, realTotal):0.0}x real time");
+    }
+
+    /// <summary>SOAK_PAIR=tag,tag (e.g. Player_IA_3,Player) from SOAK_FROM seconds on, for 2 s: every step, how the two cars stand and
+    /// move in each other's axes and how deep their shells meet (the overlaps).</summary>
+    private static void TrazarPareja(CarreraConPlayer carrera, string par, float desde)
+    {
+        var tags = par.Split(',');
+        carrera.Correr(desde);
+        var a = carrera.Parrilla.array_coches.First(e => e?.Tag == tags[0])!;
+        var b = carrera.Parrilla.array_coches.First(e => e?.Tag == tags[1])!;
+        var ra = a.Get<Engine.Physics.RigidBody>()!;
+        var rb = b.Get<Engine.Physics.RigidBody>()!;
+        string Estado(Entity e) => e.Get<ControlMonoplazaIA>() is { } c
+            ? $"v={c.velocidad_rigidbody:0.0} lane={c.carril_actual}/{c.carril_anterior}:{c.progreso_cambio_carril:0.00} obst={c.obstaculo?.Tag}:{c.drag_obstaculo:0.00} drag={c.rigidbody_car!.Drag:0.00} emp={c.empuje:0} steer={c.input_giro:0.00} crash={c.referencias!.script_colisionador_ia!.impacto_con_ia} side={c.referencias!.script_detector_trigger_lateral?.GetCochesCerca()}"
+            : "player";
+        while (carrera.TiempoSimulado < desde + 2f && !carrera.Terminada)
+        {
+            carrera.Paso1();
+            var pb = a.Transform.InverseTransformPoint(b.Transform.Position);
+            var vrel = Vector3.Transform(rb.Velocity - ra.Velocity, Quaternion.Inverse(a.Transform.Rotation));
+            float hondo = 0f;
+            for (float m = 0f; m < 1f && CarreraConPlayer.Solapan(a, b, m); m += 0.01f) hondo = m;
+            var (sa, la, _) = carrera.Circuito.Trazado.Proyectar(a.Transform.Position);
+            var (sb, lb, _) = carrera.Circuito.Trazado.Proyectar(b.Transform.Position);
+            Console.WriteLine($"  {carrera.TiempoSimulado:0.00} b in a: {pb.X:0.00},{pb.Y:0.00},{pb.Z:0.00} vrel {vrel.X:0.0},{vrel.Y:0.0},{vrel.Z:0.0} yaw {Vector3.Dot(a.Transform.Forward, b.Transform.Forward):0.000} deep {hondo:0.00} | a s={sa:0.0} lat={la:0.0} {Estado(a)} w={ra.AngularVelocity.Y:0.0} | b s={sb:0.0} lat={lb:0.0} {Estado(b)} w={rb.AngularVelocity.Y:0.0}");
+        }
     }
 
     /// <summary>A fingerprint of where every car ended and when: two runs of a seeded race agree on it only if they

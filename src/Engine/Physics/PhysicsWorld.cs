@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         var tt = jworld.DynamicTree.DebugTimings;
         var tn = Enum.GetNames<DynamicTree.Timings>();
         for (int i = 0; i < tt.Length && i < tn.Length; i++) parts.Add($"tree.{tn[i]} {tt[i]:F3}");
-        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}";
+        return string.Join(", ", parts) + $"; pairs {jworld.DynamicTree.HashSetInfo}; proxies {jworld.DynamicTree.Proxies.Count}, moving {jworld.DynamicTree.Proxies.ActiveCount}; bodies {jworld.RigidBodies.Count}, active {jworld.RigidBodies.ActiveCount}; islands {jworld.Islands.Count}, active {jworld.Islands.ActiveCount}; hits set back {HitsSetBack} in {Steps} steps, looking for them {timeHits * 1000.0 / System.Diagnostics.Stopwatch.Frequency / Math.Max(1, Steps):F4} ms a step";
     }
 
     /// <summary>Number of physics steps taken.</summary>
@@ -410,6 +410,9 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         jworld.Step(dt, false);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         GuardAgainstTunnelling();
+        long th = System.Diagnostics.Stopwatch.GetTimestamp();
+        SeparateFastHits();
+        timeHits += System.Diagnostics.Stopwatch.GetTimestamp() - th;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         GatherBodyBounds();
         UpdateTriggers();
@@ -449,6 +452,122 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     private static extern void PruneInvalidPairs(DynamicTree tree);
 
     private Vector3[] previousCentres = Array.Empty<Vector3>();
+
+    /// <summary>How deep, m, two bodies set back by <see cref="SeparateFastHits"/> are left inside each other: the next
+    /// step's contact finds them touching and its push-out parts them a little, as after a hit. Left 3 cm deep, hit
+    /// cars stayed pressed together: a third more crash states in a soak of the ovals and more recoveries in sight.</summary>
+    internal const float HitDepth = 0.1f;
+
+    /// <summary>Pairs set back by <see cref="SeparateFastHits"/>, summed over the steps (benchmarks).</summary>
+    public long HitsSetBack { get; private set; }
+    private long timeHits;
+    private readonly List<int> hitters = new();
+    private (Vector3 Min, Vector3 Max)[] hitterBoxes = Array.Empty<(Vector3, Vector3)>();
+
+    /// <summary>Two bodies asking for it that this step carried deeper than <see cref="HitDepth"/> into each other are
+    /// set back along their closing motion of the step to where they met (no deeper than at its start).</summary>
+    /// <remarks>Jitter2 finds a contact only once shapes overlap, and cars closing at 30-70 m/s move 0.6-1.4 m a step:
+    /// a hit on a slow or spun car began half a metre or more inside it, and its push-out popped the two apart. Jitter2's
+    /// own sweeping was tried: it walks the tree around every shape of the car, its 50 m detector triggers included,
+    /// for about a tenth of a millisecond a car, its predicted contacts were gone before the contact report (the
+    /// crash judgement missed the hit), and the pair then sank into each other with no contact at all. Setting back
+    /// only positions, after the step, keeps the contact and its report as they were: the next step, at the full
+    /// closing speed.</remarks>
+    private void SeparateFastHits()
+    {
+        hitters.Clear();
+        for (int i = 0; i < bodies.Count && i < previousCentres.Length; i++)
+        {
+            var b = bodies[i];
+            if (b.ContinuousCollisionWithBodies && !b.IsKinematic && b.JBody != null) hitters.Add(i);
+        }
+        if (hitters.Count < 2) return;
+        if (hitterBoxes.Length < hitters.Count) hitterBoxes = new (Vector3, Vector3)[hitters.Count * 2];
+        for (int k = 0; k < hitters.Count; k++)
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var c in bodies[hitters[k]].Colliders)
+            {
+                if (c.IsTrigger) continue;
+                foreach (var shape in c.Shapes)
+                {
+                    var box = shape.WorldBoundingBox;
+                    min = Vector3.Min(min, box.Min.ToV());
+                    max = Vector3.Max(max, box.Max.ToV());
+                }
+            }
+            hitterBoxes[k] = (min, max);
+        }
+        for (int k = 0; k < hitters.Count; k++)
+        {
+            var (mina, maxa) = hitterBoxes[k];
+            if (mina.X > maxa.X) continue;
+            for (int m = k + 1; m < hitters.Count; m++)
+            {
+                var (minb, maxb) = hitterBoxes[m];
+                if (mina.X > maxb.X || minb.X > maxa.X || mina.Y > maxb.Y || minb.Y > maxa.Y || mina.Z > maxb.Z || minb.Z > maxa.Z) continue;
+                int ia = hitters[k], ib = hitters[m];
+                var da = bodies[ia].JBody!.Position.ToV() - previousCentres[ia];
+                var db = bodies[ib].JBody!.Position.ToV() - previousCentres[ib];
+                // Closing slower than that, the step's own contact holds them.
+                if ((db - da).LengthSquared() <= HitDepth * HitDepth) continue;
+                SetBackHit(bodies[ia], bodies[ib], da, db);
+            }
+        }
+    }
+
+    private void SetBackHit(RigidBody a, RigidBody b, Vector3 da, Vector3 db)
+    {
+        var ja = a.JBody!;
+        var jb = b.JBody!;
+        var pa = ja.Position.ToV();
+        var pb = jb.Position.ToV();
+        // Only the closing motion is undone, about the pair's centre of mass: the motion they share stays, so a car
+        // tailing the pair is not run into.
+        float wa = a.Mass > 0 ? a.Mass : 1f, wb = b.Mass > 0 ? b.Mass : 1f;
+        var shared = (da * wa + db * wb) / (wa + wb);
+        da -= shared;
+        db -= shared;
+        // Much deeper than at the step's start: bodies pressing together no faster are the contact's business, but a
+        // touch at the start does not stop a spinning car's corner from going on half a metre in.
+        float depth = Depth(a, b, pa, pb);
+        if (depth <= 2f * HitDepth) return;
+        float allowed = MathF.Max(HitDepth, Depth(a, b, pa - da, pb - db));
+        if (depth <= allowed + HitDepth) return;
+        float lo = 0f, hi = 1f;
+        for (int i = 0; i < 8; i++)
+        {
+            float mid = 0.5f * (lo + hi);
+            if (Depth(a, b, pa - da * mid, pb - db * mid) > allowed) lo = mid; else hi = mid;
+        }
+        ja.Position = (pa - da * hi).ToJ();
+        jb.Position = (pb - db * hi).ToJ();
+        HitsSetBack++;
+    }
+
+    /// <summary>How deep, m, the solid shapes of the two bodies meet with their centres at the given points (0 apart).</summary>
+    private static float Depth(RigidBody a, RigidBody b, Vector3 pa, Vector3 pb)
+    {
+        float deepest = 0f;
+        var oa = a.JBody!.Orientation;
+        var ob = b.JBody!.Orientation;
+        var ja = pa.ToJ();
+        var jb = pb.ToJ();
+        foreach (var c1 in a.Colliders)
+        {
+            if (c1.IsTrigger) continue;
+            foreach (var s1 in c1.Shapes)
+                foreach (var c2 in b.Colliders)
+                {
+                    if (c2.IsTrigger || !Layers.Collide(c1.Entity.Layer, c2.Entity.Layer)) continue;
+                    foreach (var s2 in c2.Shapes)
+                        if (NarrowPhase.MprEpa(s1, s2, oa, ob, ja, jb, out _, out _, out _, out float depth, 0.01f))
+                            deepest = MathF.Max(deepest, depth);
+                }
+        }
+        return deepest;
+    }
 
     /// <summary>A fast body whose step would carry it through a wall facing it stops at the wall instead.</summary>
     /// <remarks>Jitter2's own sweeping costs about ten times the whole step on a large track mesh; one ray from the

@@ -33,6 +33,11 @@ public sealed partial class RigidBody
     /// steps. Off by default: on a large track mesh it costs about ten times the whole step (see the benchmark).</summary>
     public bool ContinuousCollision { get; set; }
 
+    /// <summary>A body that closes on another such body faster than their contact can catch within one step (a car
+    /// running into a slow or spun car) is set back, with the other, to where their shells meet, instead of ending
+    /// the step half a metre inside it. Velocities are kept, so the next step's contact meets the whole closing speed.</summary>
+    public bool ContinuousCollisionWithBodies { get; set; }
+
     /// <summary>Velocity of the centre of mass, world axes, m/s.</summary>
     public Vector3 Velocity
     {

@@ -231,6 +231,9 @@ public static partial class PlantillasMonoplaza
         var body = root.Add<RigidBody>();
         body.Mass = MASA;
         body.AngularDrag = 0.5f;
+        // A car closing on a slow or spun car at racing speed moves half a metre a step more than it: the shells
+        // would first meet that far inside each other.
+        body.ContinuousCollisionWithBodies = true;
         var shell = root.Add<BoxCollider>();
         shell.Size = forma.Casco;
         shell.Center = new Vector3(0f, forma.AlturaCasco - ALTURA_REPOSO, 0f);

@@ -141,6 +141,46 @@ public class ShapeTests
         Assert.True(car.Body.Velocity.Z < 1f);
     }
 
+    /// <summary>A car closing on a standing car at racing speed moves more than half a metre a step, so the shells
+    /// used to meet that deep inside each other before their contact began. Now they meet at the shells, the long
+    /// detector trigger a computer car carries ahead counts for nothing, and the contact reports the closing speed.</summary>
+    [Theory]
+    [InlineData(35f)]
+    [InlineData(45f)]
+    public void ACarRunningIntoAStandingCarMeetsItAtTheShell(float speed)
+    {
+        using var f = new PhysicsFixture();
+        f.Road();
+        var ahead = f.Car(new Vector3(0, 0.8f, 15f));
+        var behind = f.Car(new Vector3(0, 0.8f, 0f));
+        var detector = new Entity(f.World, "Detector", behind.Root);
+        detector.Transform.LocalPosition = new Vector3(0, 0.5f, 27f);
+        var trigger = detector.Add<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(4f, 1f, 50f);
+        ahead.Body.ContinuousCollisionWithBodies = behind.Body.ContinuousCollisionWithBodies = true;
+        var log = ahead.Root.Add<Recorder>();
+        f.Run(1f);
+        float rest = ahead.Root.Position.Z;
+        behind.Body.Velocity = new Vector3(0, 0, speed);
+        float deepest = 0f, movedWhileApart = 0f;
+        int seen = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            // Both shells are 4 m long: a step before they can meet, nothing may have moved the car ahead.
+            if (ahead.Root.Position.Z - behind.Root.Position.Z - 4f > speed * PhysicsFixture.Step)
+                movedWhileApart = MathF.Max(movedWhileApart, MathF.Abs(ahead.Root.Position.Z - rest));
+            f.Run(PhysicsFixture.Step);
+            for (; seen < log.Contacts.Count; seen++)
+                foreach (var p in log.Contacts[seen].Points) deepest = MathF.Min(deepest, p.Separation);
+        }
+        Assert.True(deepest > -0.15f, $"shells met {-deepest:0.00} m deep");
+        Assert.True(movedWhileApart < 0.01f, $"moved {movedWhileApart:0.00} m with the shells apart");
+        var hit = log.Contacts[0];
+        Assert.Same(behind.Body, hit.OtherBody);
+        Assert.InRange(hit.RelativeVelocity.Length(), 0.9f * speed, 1.05f * speed);
+    }
+
     [Fact]
     public void AFastCarClimbsARampInsteadOfStoppingAtIt()
     {
