@@ -38,7 +38,8 @@ public sealed class UITextFit : Component
         var key = (target.Text, new Vector2Key(box.X, box.Y), measurer);
         if (key.Equals(fitted)) return;
         fitted = key;
-        var style = (key.Item2, measurer, DesignSize, MinimumSize, target.Font, target.Wrap, target.Markup, target.Bold, target.LineSpacing);
+        (Vector2Key Box, ITextMeasurer? Measurer, float Design, float Minimum, FontFace? Font, bool Wrap, bool Markup, bool Bold, float Spacing) style =
+            (key.Item2, measurer, DesignSize, MinimumSize, target.Font, target.Wrap, target.Markup, target.Bold, target.LineSpacing);
         if (!style.Equals(sizesFor) || sizes.Count >= MaximumRemembered)
         {
             sizes.Clear();
