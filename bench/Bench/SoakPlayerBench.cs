@@ -55,6 +55,9 @@ public static class SoakPlayerBench
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
                     $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} from {Lugar(c.desde_ultima_recuperacion)} to {Lugar(c.Entity.Transform.Position)} wp at {Lugar(c.transform_waypoint_activo!.Position)} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0}{(c.tiempo_parpadeo > 0 ? " IN SIGHT" : "")} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie} tyres={c.referencias?.script_neumatico?.neumaticos_montados} grip={c.referencias?.script_adherencia_ia?.modificador_agarre_actual:0.00} wet={VariablesGlobales.porcentaje_pista_mojada:0}");
             var world = new World();
+            var jit0 = System.Runtime.JitInfo.GetCompilationTime();
+            long metodos0 = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
             var sw = Stopwatch.StartNew();
             VariablesGlobalesOpciones.SetConduccionSeleccionada(modelo);
             // The race start draws the weather from the stored options: rain, starting on a soaked track.
@@ -154,13 +157,18 @@ public static class SoakPlayerBench
             int retirados = VariablesGlobales.array_pilotos.Count(p => p?.abandono ?? false);
             float mejor = mejores.Count > 0 ? mejores.Min() : float.NaN;
             double x = carrera.TiempoSimulado / carrera.SegundosReales;
+            // Compiling at run time, the race's load included: what a fresh process pays before its code runs at speed.
+            double jit = (System.Runtime.JitInfo.GetCompilationTime() - jit0).TotalSeconds;
+            long metodos = System.Runtime.JitInfo.GetCompiledMethodCount() - metodos0;
+            // Processor time, every thread's: on a shared machine it moves less than the wall clock.
+            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
             simTotal += carrera.TiempoSimulado; realTotal += carrera.SegundosReales;
             bool limpia = carrera.Terminada && lento >= vueltas - 1 && paradaMax <= 15f && volcados == 0 && retirados == 0;
             if (limpia) limpias++;
             var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
