@@ -145,6 +145,7 @@ public static class SoakPlayerBench
                 for (int i = 1; i < 40; i++)
                     Console.WriteLine($"  pits {Nombre(i)}: laps {CarreraConPlayer.Vueltas(i)} stops {carrera.Incidentes.De(i).ParadasBoxes} lane {enCalle[i]:0} s standing unheld {enCola[i]:0} s, under 8 m/s unheld {despacio[i]:0} s (most standing at once {colaMax[i]}), checkpoints {VariablesGlobales.array_pilotos[i]!.contador_posicionadores}");
             }
+            if (Environment.GetEnvironmentVariable("SOAK_MISSES") == "1") CheckpointsPerdidos(carrera, limite);
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             var inc = carrera.Incidentes;
@@ -196,6 +197,44 @@ public static class SoakPlayerBench
             Mezclar(p.X); Mezclar(p.Y); Mezclar(p.Z); Mezclar(r.X); Mezclar(r.Y); Mezclar(r.Z); Mezclar(r.W);
         }
         return $"{h:x16} at {c.TiempoSimulado:0.00} s";
+    }
+
+    /// <summary>Every computer car that drives 150 m past its live checkpoint without counting it (its laps stop
+    /// counting), with where it was as it went by: sideways offset, height above the surface, speed, flags.</summary>
+    private static void CheckpointsPerdidos(CarreraConPlayer carrera, float limite)
+    {
+        var t = carrera.Circuito.Trazado;
+        var cadenas = carrera.Circuito.Posicionadores.Get<CreadorPosicionadores>()!.array_script_gestionador_pos;
+        var cruce = new string?[40];
+        var avisado = new int[40];
+        var cerca = new float[40]; var cuando = new float[40];
+        Array.Fill(avisado, -1);
+        for (float tt = 0.1f; tt < limite && !carrera.Terminada; tt += 0.1f)
+        {
+            carrera.Correr(tt);
+            for (int i = 1; i < 40; i++)
+            {
+                if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { } c || !c.Entity.ActiveInHierarchy || cadenas[i] is not { } cad) continue;
+                int k = cad.indice_posicionador_actual_activado;
+                var p = c.Entity.Transform.Position;
+                var (sc, lat, _) = t.Proyectar(p);
+                float delante = ((sc - carrera.Circuito.DistanciasPosicionadores[k]) % t.Longitud + t.Longitud) % t.Longitud;
+                var (tag, h) = t.Superficie(p);
+                // The sample nearest past the checkpoint, each time round.
+                if (delante < 20f && (cruce[i] == null || delante < cerca[i] || GameTime.Time > cuando[i] + 5f))
+                {
+                    cerca[i] = delante;
+                    cuando[i] = GameTime.Time;
+                    cruce[i] = $"{GameTime.Time:0.0} s lat={lat:0.0} dy={p.Y - h:0.0}({tag}) v={c.velocidad_rigidbody:0.0} up={c.Entity.Transform.Up.Y:0.00} pit={c.en_pitlane} out={c.fuera_del_recinto} {delante:0.0} m past it";
+                }
+                int clave = k + 10 * c.lap;
+                if (delante > 150f && delante < 400f && avisado[i] != clave && cruce[i] != null)
+                {
+                    avisado[i] = clave;
+                    Console.WriteLine($"  missed: {Nombre(i)} checkpoint {k} lap {c.lap}, went by at {cruce[i]}; now {GameTime.Time:0.0} s s={sc:0} recov={c.recuperaciones}");
+                }
+            }
+        }
     }
 
     /// <summary>Computer cars' spells under the road or behind a wall: how many, and the longest.</summary>
