@@ -60,8 +60,8 @@ internal static partial class ConstructorCircuito
             var punto = new Entity(world, "Posicionador_" + k, holder);
             var (pos, rot) = t.Pose(s, 0);
             punto.Transform.SetPositionAndRotation(pos, rot);
-            // The marker's scale is the trigger size: the road, kerbs, verges and most of the run-off across (a car that
-            // runs wide past a checkpoint would otherwise lose a whole lap), tall enough for a car, a few metres deep.
+            // The marker's scale is the trigger size: out to the walls across (a car that runs wide past a checkpoint
+            // would otherwise lose a whole lap), tall enough for a car anywhere between them, a few metres deep.
             var marcador = new Entity(world, "Marcador", punto);
             marcador.Transform.LocalScale = TamanoPosicionador(t, t.Indice(s), pos, rot);
             c.PuntosPosicionadores.Add(punto);
