@@ -287,17 +287,13 @@ public sealed partial class ControlMonoplazaIA
     {
         if (bajo_la_pista) return true;
         var p = Entity.Transform.Position;
-        // Under the verge or the run-off on its way in under the road from the ground beside it (the ray stops a metre
-        // above the car, so the ground it drives on is never met).
-        if (PhysicsQuery.Raycast(p + Vector3.UnitY * 12f, -Vector3.UnitY, 11f, (1 << EtiquetasCircuito.CapaCarretera) | (1 << EtiquetasCircuito.CapaSuelo))) return true;
+        // Under the verge or the run-off too, on its way in under the road from the ground beside it.
+        if (PuestaEnPista.BajoElRecinto(p)) return true;
         // Only a car off the road (or with its wheels in the air) can be behind a wall: the layout is searched then only.
         var sup = referencias?.script_detector_superficie_ia;
         if (sup != null && !sup.fuera_de_pista && sup.sobre_suelo) return false;
         var c = Circuitos.Actual;
-        if (c == null || c.Parrilla?.World != Entity.World) return false;
-        var t = c.Trazado;
-        var (_, lateral, i) = t.Proyectar(p);
-        return ReglasIA.MasAllaDelMuro(lateral, t.BordeBase[TrazadoCircuito.Lado(lateral)][i]);
+        return c != null && c.Parrilla?.World == Entity.World && PuestaEnPista.TrasElMuro(c.Trazado, p);
     }
 
     private bool OcupadoPorOtroCoche(Vector3 p) => SistemaDetectoresIA.De(Entity.World).HayCocheCerca(p, 5f, Entity);

@@ -105,8 +105,11 @@ public static class ReglasIA
     public const float MARGEN_TRAS_EL_MURO = 1f;
 
     /// <summary>Whether a car this far sideways from the centre line (signed, m) is behind the wall on the run-off's
-    /// outer edge <paramref name="borde_base"/> (m from the centre line on the car's side).</summary>
-    public static bool MasAllaDelMuro(float lateral, float borde_base) => MathF.Abs(lateral) > borde_base + MARGEN_TRAS_EL_MURO;
+    /// outer edge <paramref name="borde_base"/> (m from the centre line on the car's side): past it, or at its foot
+    /// <paramref name="bajo_superficie"/> m below the run-off's height there (on the ground at the wall's back).</summary>
+    public static bool MasAllaDelMuro(float lateral, float borde_base, float bajo_superficie = 0f) =>
+        MathF.Abs(lateral) > borde_base + MARGEN_TRAS_EL_MURO
+        || (MathF.Abs(lateral) > borde_base - MARGEN_TRAS_EL_MURO && bajo_superficie > 1.5f);
 
     /// <summary>A stuck, crashed or overshooting car, or one fallen under the road or over a wall, on its side or roof
     /// or standing still off the road for a few seconds, is moved onto its waypoint out of the player's sight; in sight

@@ -233,13 +233,15 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, tiempo_fuera_del_recinto: fuera));
 
     [Theory]
-    // sideways from the centre line (m), run-off's outer edge on that side (m), esperado
-    [InlineData(12.5f, 12f, false)]   // against the wall, or on it
-    [InlineData(13.5f, 12f, true)]    // behind it
-    [InlineData(-13.5f, 12f, true)]   // either side
-    [InlineData(-12.5f, 12f, false)]
-    public void Detras_del_muro(float lateral, float borde, bool esperado) =>
-        Assert.Equal(esperado, ReglasIA.MasAllaDelMuro(lateral, borde));
+    // sideways from the centre line (m), run-off's outer edge on that side (m), m below the surface there, esperado
+    [InlineData(12.5f, 12f, 0f, false)]   // against the wall, or on it
+    [InlineData(13.5f, 12f, 0f, true)]    // behind it
+    [InlineData(-13.5f, 12f, 0f, true)]   // either side
+    [InlineData(-12.5f, 12f, 0f, false)]
+    [InlineData(12.4f, 12f, 5f, true)]    // at the foot of the wall's back, metres down
+    [InlineData(10.5f, 12f, 5f, false)]   // under the run-off: the ray up finds that
+    public void Detras_del_muro(float lateral, float borde, float bajo, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.MasAllaDelMuro(lateral, borde, bajo));
 
     [Theory]
     // adelantando, carril, hay, w, v, cerca, carril nuevo (99 = none), adelantando después
