@@ -120,7 +120,7 @@ public static class SoakPlayerBench
                 // (a queue), and its checkpoint count (a car that misses a checkpoint stops counting laps).
                 Action<ControlMonoplazaIA, float> vueltaPits = (c, t) => Console.WriteLine($"  lap {GameTime.Time:0} {c.Entity.Tag} lap {c.lap} in {t:0.0} s, stops {c.numero_paradas}, pit lane {c.en_pitlane}");
                 ControlMonoplazaIA.VueltaCompletada += vueltaPits;
-                var enCalle = new float[40]; var enCola = new float[40]; var despacio = new float[40]; var colaMax = new int[40];
+                var enCalle = new float[40]; var enCola = new float[40]; var despacio = new float[40]; var colaMax = new int[40]; var retenido = new bool[40];
                 for (float t = 0.5f; t < limite && !carrera.Terminada; t += 0.5f)
                 {
                     carrera.Correr(t);
@@ -130,6 +130,18 @@ public static class SoakPlayerBench
                             && ci.rigidbody_car!.Freeze == Engine.Physics.FreezeFlags.None && ci.velocidad_rigidbody < 2f) parados++;
                     for (int i = 1; i < 40; i++)
                     {
+                        // Where its box holds it: height above the lane surface under it (the rest height is right) and tilt.
+                        if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is { } cb)
+                        {
+                            bool ahora = cb.rigidbody_car!.Freeze != Engine.Physics.FreezeFlags.None;
+                            if (ahora && !retenido[i])
+                            {
+                                var pb = cb.Entity.Transform.Position;
+                                var (tb, hb) = carrera.Circuito.Trazado.Superficie(pb);
+                                Console.WriteLine($"  held {GameTime.Time:0.0} {cb.Entity.Tag}: {pb.Y - hb:0.00} m above the {tb} (rest {Game.Car.PlantillasMonoplaza.ALTURA_REPOSO:0.00}), up {cb.Entity.Transform.Up.Y:0.000}");
+                            }
+                            retenido[i] = ahora;
+                        }
                         if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { en_pitlane: true } ci) continue;
                         enCalle[i] += 0.5f;
                         if (ci.rigidbody_car!.Freeze == Engine.Physics.FreezeFlags.None && ci.velocidad_rigidbody < 8f) despacio[i] += 0.5f;
@@ -142,6 +154,7 @@ public static class SoakPlayerBench
             }
             if (Environment.GetEnvironmentVariable("SOAK_PAIR") is { } par)
                 TrazarPareja(carrera, par, float.TryParse(Environment.GetEnvironmentVariable("SOAK_FROM"), out float desde) ? desde : 0f);
+            if (Environment.GetEnvironmentVariable("SOAK_MISSES") == "1") CheckpointsPerdidos(carrera, limite);
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             var inc = carrera.Incidentes;
@@ -168,7 +181,7 @@ public static class SoakPlayerBench
             var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)})");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
@@ -226,6 +239,51 @@ public static class SoakPlayerBench
             Mezclar(p.X); Mezclar(p.Y); Mezclar(p.Z); Mezclar(r.X); Mezclar(r.Y); Mezclar(r.Z); Mezclar(r.W);
         }
         return $"{h:x16} at {c.TiempoSimulado:0.00} s";
+    }
+
+    /// <summary>Every computer car that drives 150 m past its live checkpoint without counting it (its laps stop
+    /// counting), with where it was as it went by: sideways offset, height above the surface, speed, flags.</summary>
+    private static void CheckpointsPerdidos(CarreraConPlayer carrera, float limite)
+    {
+        var t = carrera.Circuito.Trazado;
+        var cadenas = carrera.Circuito.Posicionadores.Get<CreadorPosicionadores>()!.array_script_gestionador_pos;
+        var cruce = new string?[40];
+        var avisado = new int[40];
+        var cerca = new float[40]; var cuando = new float[40];
+        Array.Fill(avisado, -1);
+        for (float tt = 0.1f; tt < limite && !carrera.Terminada; tt += 0.1f)
+        {
+            carrera.Correr(tt);
+            for (int i = 1; i < 40; i++)
+            {
+                if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { } c || !c.Entity.ActiveInHierarchy || cadenas[i] is not { } cad) continue;
+                int k = cad.indice_posicionador_actual_activado;
+                var p = c.Entity.Transform.Position;
+                var (sc, lat, _) = t.Proyectar(p);
+                float delante = ((sc - carrera.Circuito.DistanciasPosicionadores[k]) % t.Longitud + t.Longitud) % t.Longitud;
+                var (tag, h) = t.Superficie(p);
+                // The sample nearest past the checkpoint, each time round.
+                if (delante < 20f && (cruce[i] == null || delante < cerca[i] || GameTime.Time > cuando[i] + 5f))
+                {
+                    cerca[i] = delante;
+                    cuando[i] = GameTime.Time;
+                    cruce[i] = $"{GameTime.Time:0.0} s lat={lat:0.0} dy={p.Y - h:0.0}({tag}) v={c.velocidad_rigidbody:0.0} up={c.Entity.Transform.Up.Y:0.00} pit={c.en_pitlane} out={c.fuera_del_recinto} {delante:0.0} m past it";
+                }
+                int clave = k + 10 * c.lap;
+                if (delante > 150f && delante < 400f && avisado[i] != clave && cruce[i] != null)
+                {
+                    avisado[i] = clave;
+                    Console.WriteLine($"  missed: {Nombre(i)} checkpoint {k} lap {c.lap}, went by at {cruce[i]}; now {GameTime.Time:0.0} s s={sc:0} recov={c.recuperaciones}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Computer cars' spells under the road or behind a wall: how many, and the longest.</summary>
+    private static string Recinto(CarreraConPlayer c)
+    {
+        var ias = c.Parrilla.array_coches.Select(e => e?.Get<ControlMonoplazaIA>()).OfType<ControlMonoplazaIA>().ToList();
+        return $"out of the arena {ias.Sum(ia => ia.salidas_del_recinto)} times, longest {ias.Select(ia => ia.tiempo_max_fuera_del_recinto).DefaultIfEmpty(0f).Max():0.0} s";
     }
 
     private static string Causas(CarreraConPlayer c)

@@ -88,10 +88,10 @@ public sealed partial class ControlMonoplazaIA
         var colisionador = referencias?.script_colisionador_ia;
         if (ReglasIA.Recuperar(tiempo_mismo_wp, colisionador?.impacto_con_ia ?? false, detras, distancia_al_player,
                 distancia_entre_wp_activo_player, tiempo_atasco, bajo_la_pista, tiempo_volcado_o_parado_fuera, tiempo_parado,
-                tiempo_parado_sin_esperar))
+                tiempo_parado_sin_esperar, tiempo_fuera_del_recinto))
         {
             // The cause is read before the move clears the timers; only a move made counts.
-            bool atasco = tiempo_mismo_wp > tiempo_atasco || bajo_la_pista || tiempo_volcado_o_parado_fuera > ReglasIA.TIEMPO_EN_APUROS
+            bool atasco = tiempo_mismo_wp > tiempo_atasco || bajo_la_pista || fuera_del_recinto || tiempo_volcado_o_parado_fuera > ReglasIA.TIEMPO_EN_APUROS
                 || tiempo_parado >= ReglasIA.TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= ReglasIA.TIEMPO_BLOQUEO_A_LA_VISTA;
             bool impacto = colisionador?.impacto_con_ia ?? false;
             float v_antes = velocidad_rigidbody, up_antes = Entity.Transform.Up.Y;
@@ -205,7 +205,8 @@ public sealed partial class ControlMonoplazaIA
         rb.AngularVelocity = Vector3.Zero;
         rb.Velocity = Vector3.Transform(Vector3.UnitZ, rotacion) * rapidez;
         tiempo_mismo_wp = 0f;
-        bajo_la_pista = false;
+        bajo_la_pista = fuera_del_recinto = false;
+        tiempo_fuera_del_recinto = 0f;
         // In the player's sight the car flashes where it reappears instead of jumping unseen.
         if (!ReglasIA.FueraDeLaVista(distancia_al_player, distancia_entre_wp_activo_player))
         {
@@ -304,6 +305,29 @@ public sealed partial class ControlMonoplazaIA
         // Down from well above the car: the road's top face is the one a ray finds.
         return PhysicsQuery.Raycast(p + Vector3.UnitY * 12f, -Vector3.UnitY, out var hit, 11f, 1 << 6)
             && hit.Collider.Entity.Tag == Waypoint.tag_carretera && hit.Point.Y > p.Y + 1f;
+    }
+
+    /// <summary>Set twice a second: the car has left the arena, under the road or over a wall onto the slope or the
+    /// ground behind it. From there it cannot drive back; on a short oval, where the player is never far, a car thrown
+    /// over the outer wall drove round under the banking for a lap.</summary>
+    public bool fuera_del_recinto;
+    /// <summary>Seconds the car has been out of the arena.</summary>
+    public float tiempo_fuera_del_recinto;
+    /// <summary>Times the car left the arena, and its longest time out of it, s (for the race tools and benches).</summary>
+    public int salidas_del_recinto;
+    public float tiempo_max_fuera_del_recinto;
+
+    private bool FueraDelRecinto()
+    {
+        if (bajo_la_pista) return true;
+        var p = Entity.Transform.Position;
+        // Under the verge or the run-off too, on its way in under the road from the ground beside it.
+        if (PuestaEnPista.BajoElRecinto(p)) return true;
+        // Only a car off the road (or with its wheels in the air) can be behind a wall: the layout is searched then only.
+        var sup = referencias?.script_detector_superficie_ia;
+        if (sup != null && !sup.fuera_de_pista && sup.sobre_suelo) return false;
+        var c = Circuitos.Actual;
+        return c != null && c.Parrilla?.World == Entity.World && PuestaEnPista.TrasElMuro(c.Trazado, p);
     }
 
     private bool OcupadoPorOtroCoche(Vector3 p) => SistemaDetectoresIA.De(Entity.World).HayCocheCerca(p, 5f, Entity);

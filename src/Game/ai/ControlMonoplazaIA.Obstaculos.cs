@@ -47,7 +47,7 @@ public sealed partial class ControlMonoplazaIA
 
     private void ActualizarApuros(float dt, bool salida_permitida)
     {
-        if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_marcha_atras = 0f; return; }
+        if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_marcha_atras = tiempo_fuera_del_recinto = 0f; return; }
         bool volcado = Entity.Transform.Up.Y < UP_VOLCADO;
         // Backing away is still being stuck: if it does not free the car, the recovery comes as it would have.
         bool parado = velocidad_rigidbody < IncidentesCarrera.VELOCIDAD_PARADO || marcha_atras;
@@ -58,6 +58,13 @@ public sealed partial class ControlMonoplazaIA
         tiempo_parado_sin_esperar = tiempo_parado > 0f && !detenido_por_obstaculo ? tiempo_parado_sin_esperar + dt : 0f;
         if (tiempo_parado == 0f) waypoints_saltados = 0;
         tiempo_volcado_o_parado_fuera = !congelado && (volcado || (parado && fuera)) ? tiempo_volcado_o_parado_fuera + dt : 0f;
+        if (!congelado && fuera_del_recinto)
+        {
+            if (tiempo_fuera_del_recinto == 0f) salidas_del_recinto++;
+            tiempo_fuera_del_recinto += dt;
+            tiempo_max_fuera_del_recinto = Math.Max(tiempo_max_fuera_del_recinto, tiempo_fuera_del_recinto);
+        }
+        else tiempo_fuera_del_recinto = 0f;
     }
 
     /// <summary>A car held still by something that is not a car to wait for (nose against a wall or a barrier, a car

@@ -161,6 +161,7 @@ public sealed partial class ControlMonoplazaIA : Component
                 referencias?.script_neumatico, entorno.ConduccionCarrera, entorno.DificultadCarrera);
             marcha_actual = ReglasIA.Marcha(velocidad_rigidbody_km_h, ReglajesMarchasStock.array_reglajes_1);
             bajo_la_pista = BajoLaPista();
+            fuera_del_recinto = FueraDelRecinto();
         }
 
         MedirDistanciasAlPlayer();

@@ -96,21 +96,40 @@ public static class ReglasIA
     /// (with a flash), so no car stays stuck for more than 15 s.</summary>
     public const float TIEMPO_ATASCO_A_LA_VISTA = 12f;
 
-    /// <summary>A stuck, crashed or overshooting car, or one fallen under the road, on its side or roof or standing
-    /// still off the road for a few seconds, is moved onto its waypoint out of the player's sight; in sight only once it
-    /// has stood still or lain on its side for <see cref="TIEMPO_ATASCO_A_LA_VISTA"/>.</summary>
+    /// <summary>Seconds a car may be out of the arena (under the road or behind a wall) in the player's sight before it
+    /// is moved all the same (with a flash): it cannot drive back from there.</summary>
+    public const float TIEMPO_FUERA_DEL_RECINTO_A_LA_VISTA = 6f;
+
+    /// <summary>How far sideways past the run-off's outer edge, m, a car's centre lies once the whole car is behind the
+    /// wall that stands on that edge.</summary>
+    public const float MARGEN_TRAS_EL_MURO = 1f;
+
+    /// <summary>Whether a car this far sideways from the centre line (signed, m) is behind the wall on the run-off's
+    /// outer edge <paramref name="borde_base"/> (m from the centre line on the car's side): past it, or at its foot
+    /// <paramref name="bajo_superficie"/> m below the run-off's height there (on the ground at the wall's back).</summary>
+    public static bool MasAllaDelMuro(float lateral, float borde_base, float bajo_superficie = 0f) =>
+        MathF.Abs(lateral) > borde_base + MARGEN_TRAS_EL_MURO
+        || (MathF.Abs(lateral) > borde_base - MARGEN_TRAS_EL_MURO && bajo_superficie > 1.5f);
+
+    /// <summary>A stuck, crashed or overshooting car, or one fallen under the road or over a wall, on its side or roof
+    /// or standing still off the road for a few seconds, is moved onto its waypoint out of the player's sight; in sight
+    /// only once it has stood still or lain on its side for <see cref="TIEMPO_ATASCO_A_LA_VISTA"/>, or been out of the
+    /// arena for <see cref="TIEMPO_FUERA_DEL_RECINTO_A_LA_VISTA"/>.</summary>
     /// <param name="tiempo_volcado_o_parado_fuera">seconds on the side or roof, or standing still off the road</param>
     /// <param name="tiempo_parado">seconds standing still or on the side or roof, anywhere, since the green light</param>
     /// <param name="tiempo_parado_sin_esperar">seconds standing still or on its side without a car standing in its
     /// path to wait for: the head of a queue, which holds up every car behind it</param>
+    /// <param name="tiempo_fuera_del_recinto">seconds under the road or behind a wall</param>
     public static bool Recuperar(float tiempo_mismo_wp, bool impacto_con_ia, bool objetivo_detras,
         float distancia_al_player, float distancia_wp_player, float tiempo_atasco = 10f, bool bajo_la_pista = false,
-        float tiempo_volcado_o_parado_fuera = 0f, float tiempo_parado = 0f, float tiempo_parado_sin_esperar = 0f)
+        float tiempo_volcado_o_parado_fuera = 0f, float tiempo_parado = 0f, float tiempo_parado_sin_esperar = 0f,
+        float tiempo_fuera_del_recinto = 0f)
     {
         bool atascado = tiempo_mismo_wp > tiempo_atasco || impacto_con_ia || objetivo_detras || bajo_la_pista
-            || tiempo_volcado_o_parado_fuera > TIEMPO_EN_APUROS;
+            || tiempo_fuera_del_recinto > 0f || tiempo_volcado_o_parado_fuera > TIEMPO_EN_APUROS;
         if (atascado && FueraDeLaVista(distancia_al_player, distancia_wp_player)) return true;
-        return tiempo_parado >= TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= TIEMPO_BLOQUEO_A_LA_VISTA;
+        return tiempo_parado >= TIEMPO_ATASCO_A_LA_VISTA || tiempo_parado_sin_esperar >= TIEMPO_BLOQUEO_A_LA_VISTA
+            || tiempo_fuera_del_recinto >= TIEMPO_FUERA_DEL_RECINTO_A_LA_VISTA;
     }
 
     /// <summary>Seconds a car stands still with no car in its path to wait for before it backs away from what holds it

@@ -60,10 +60,10 @@ internal static partial class ConstructorCircuito
             var punto = new Entity(world, "Posicionador_" + k, holder);
             var (pos, rot) = t.Pose(s, 0);
             punto.Transform.SetPositionAndRotation(pos, rot);
-            // The marker's scale is the trigger size: the road, kerbs, verges and most of the run-off across (a car that
-            // runs wide past a checkpoint would otherwise lose a whole lap), tall enough for a car, a few metres deep.
+            // The marker's scale is the trigger size: out to the walls across (a car that runs wide past a checkpoint
+            // would otherwise lose a whole lap), tall enough for a car anywhere between them, a few metres deep.
             var marcador = new Entity(world, "Marcador", punto);
-            marcador.Transform.LocalScale = new Vector3(2 * AnchoPosicionador(t, t.Indice(s)), 6f, 4f);
+            marcador.Transform.LocalScale = TamanoPosicionador(t, t.Indice(s), pos, rot);
             c.PuntosPosicionadores.Add(punto);
             c.DistanciasPosicionadores.Add(s);
         }
@@ -82,6 +82,28 @@ internal static partial class ConstructorCircuito
         if (t.PitlaneEn(i) is float o) ancho = MathF.Max(ancho, MathF.Abs(o) + t.PitlaneAnchura / 2 + MARGEN_POSICIONADOR_PITLANE);
         return ancho;
     }
+
+    /// <summary>A checkpoint trigger's size at sample i, its centre and rotation those of the checkpoint: across, out
+    /// to the walls on the run-off's edges on both sides (and <see cref="AnchoPosicionador"/> at least); up and down, 3 m
+    /// and enough more to hold a car standing anywhere between the walls. A car that ran wide onto the last metres of a
+    /// road circuit's run-off, or onto an oval's flat inner run-off below the banked trigger, passed outside it,
+    /// missed the checkpoint its chain waited for and never counted a lap again.</summary>
+    internal static Vector3 TamanoPosicionador(TrazadoCircuito t, int i, Vector3 centro, Quaternion giro)
+    {
+        var inversa = Quaternion.Inverse(giro);
+        float medio = AnchoPosicionador(t, i), alto = 3f;
+        float desde = -t.BordeBase[0][i], hasta = t.BordeBase[1][i];
+        for (int q = 0, n = (int)MathF.Ceiling((hasta - desde) / 0.5f); q <= n; q++)
+        {
+            var local = Vector3.Transform(t.Punto(i, Math.Min(hasta, desde + q * 0.5f)) - centro, inversa);
+            medio = MathF.Max(medio, MathF.Abs(local.X));
+            alto = MathF.Max(alto, MathF.Abs(local.Y) + ALTO_COCHE_POSICIONADOR);
+        }
+        return new Vector3(2 * medio, 2 * alto, 4f);
+    }
+
+    /// <summary>Height, m, above the surface a checkpoint catches a car at wherever it stands between the walls.</summary>
+    internal const float ALTO_COCHE_POSICIONADOR = 2.5f;
 
     /// <summary>How far, m, a computer car's box reaches past the pit lane's far edge: to the wall behind the lane.</summary>
     internal const float FONDO_BOX_IA = 3f;

@@ -28,6 +28,20 @@ public static class PuestaEnPista
         return t.Pose(s, 0f, PlantillasMonoplaza.ALTURA_REPOSO + 0.05f);
     }
 
+    /// <summary>Whether a car at <paramref name="p"/> is under a surface of the track (the road, the verge, the
+    /// run-off): fallen through it, or driven in under it from the ground beside it. The ray stops a metre above the
+    /// car, so the ground it drives on is never met.</summary>
+    public static bool BajoElRecinto(Vector3 p) =>
+        PhysicsQuery.Raycast(p + Vector3.UnitY * 12f, -Vector3.UnitY, 11f,
+            (1 << EtiquetasCircuito.CapaCarretera) | (1 << EtiquetasCircuito.CapaSuelo));
+
+    /// <summary>Whether a car at <paramref name="p"/> is behind the wall on the run-off's edge of the nearest stretch.</summary>
+    public static bool TrasElMuro(TrazadoCircuito t, Vector3 p)
+    {
+        var (_, lateral, i) = t.Proyectar(p);
+        return ReglasIA.MasAllaDelMuro(lateral, t.BordeBase[TrazadoCircuito.Lado(lateral)][i], t.Altura(i, lateral) - p.Y);
+    }
+
     /// <summary>Moves the car to its pose back on the road and stops it.</summary>
     /// <param name="s">lap distance to put it back at (default: the centre line beside the car)</param>
     public static void Devolver(Entity coche, TrazadoCircuito t, Func<Vector3, bool>? ocupado = null, float? s = null)

@@ -223,6 +223,27 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, bajo_la_pista: true));
 
     [Theory]
+    // seconds under the road or behind a wall, d player, d wp-player, esperado
+    [InlineData(0.1f, 250f, 300f, true)]    // out of sight: put back at once, it cannot drive back
+    [InlineData(5.9f, 150f, 300f, false)]   // in the player's sight: a few seconds first
+    [InlineData(6f, 150f, 300f, true)]      // then put back all the same (with a flash); it drove a lap under the banking
+    [InlineData(6f, 20f, 30f, true)]
+    [InlineData(0f, 250f, 300f, false)]
+    public void Recuperar_un_coche_fuera_del_recinto(float fuera, float dp, float dwp, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, tiempo_fuera_del_recinto: fuera));
+
+    [Theory]
+    // sideways from the centre line (m), run-off's outer edge on that side (m), m below the surface there, esperado
+    [InlineData(12.5f, 12f, 0f, false)]   // against the wall, or on it
+    [InlineData(13.5f, 12f, 0f, true)]    // behind it
+    [InlineData(-13.5f, 12f, 0f, true)]   // either side
+    [InlineData(-12.5f, 12f, 0f, false)]
+    [InlineData(12.4f, 12f, 5f, true)]    // at the foot of the wall's back, metres down
+    [InlineData(10.5f, 12f, 5f, false)]   // under the run-off: the ray up finds that
+    public void Detras_del_muro(float lateral, float borde, float bajo, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.MasAllaDelMuro(lateral, borde, bajo));
+
+    [Theory]
     // adelantando, carril, hay, w, v, cerca, carril nuevo (99 = none), adelantando después
     [InlineData(false, 0, true, 30f, 40f, 0, -1, true)]
     [InlineData(false, 1, true, 30f, 40f, 0, 0, false)]   // a start lane is left towards the centre

@@ -72,10 +72,11 @@ public class CircuitosTests
 
     [Theory]
     [MemberData(nameof(EscenaCircuito.Todas), MemberType = typeof(EscenaCircuito))]
-    public void ACarDrivingDownThePitLaneCrossesEveryCheckpointBesideIt(string escena)
+    public void ACarAnywhereBetweenTheWallsOrDownThePitLaneCrossesEveryCheckpoint(string escena)
     {
-        // A car in the lane that missed the checkpoint beside it never counted a lap again (wet races, where most of
-        // the field stops, ended with cars two laps down).
+        // A car that missed its live checkpoint never counted a lap again: in the lane beside it (wet races, where most
+        // of the field stops, ended with cars two laps down), on the last metres of a road circuit's run-off, or on an
+        // oval's flat inner run-off below the banked trigger.
         using var s = new EscenaCircuito(escena);
         var t = s.Circuito.Trazado;
         var holder = s.World.Find("Posicionadores")!;
@@ -84,6 +85,14 @@ public class CircuitosTests
         {
             var punto = holder.Transform.GetChild(k);
             var (d, _, i) = t.Proyectar(punto.Position);
+            var tamano = punto.GetChild(0).LocalScale;
+            // A car's middle a metre in from either wall, and everywhere on the surface between.
+            for (float lat = -(t.BordeBase[0][i] - 1f); lat <= t.BordeBase[1][i] - 1f; lat += 0.5f)
+            {
+                var coche = punto.InverseTransformPoint(t.Punto(i, lat) + Vector3.UnitY * 0.5f);
+                Assert.True(MathF.Abs(coche.X) <= tamano.X / 2 && MathF.Abs(coche.Y) <= tamano.Y / 2,
+                    $"checkpoint {k} at {d:0} m: a car {lat:0.0} m aside is {coche} from it, trigger size {tamano}");
+            }
             if (t.PitlaneEn(i) is not float o) continue;
             beside++;
             float medio = punto.GetChild(0).LocalScale.X / 2;

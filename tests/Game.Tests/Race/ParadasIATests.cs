@@ -105,6 +105,37 @@ public class ParadasIATests(ITestOutputHelper salida)
         Assert.True(box.Entity.Get<Collider>()!.Enabled);
     }
 
+    [Theory]
+    // height the car comes into its box at, above its rest height on the lane at the box's point
+    [InlineData(-0.4f)]   // low, from the lane's ramp: held there, it was thrown over the wall when let go
+    [InlineData(0.9f)]    // high, off a kerb: held there, it dropped onto the lane when let go
+    public void A_box_holds_its_car_at_rest_on_the_lane_and_lets_it_go_without_a_jump(float desfase)
+    {
+        using var f = new CarreraPrueba().Cargar("CIRCUITO_OVALO_2");
+        f.Run(0.1f);
+        var box = f.Circuito.BoxesIA[4].Get<EntradaPitStopIA>()!;
+        var coche = box.player_ia!;
+        coche.Get<GestorParadasIA>()!.entrar_a_boxes = true;
+        coche.Get<ControlMonoplazaIA>()!.SetEnPitlane(true);
+        var bt = box.Transform;
+        float reposo = f.Circuito.Trazado.Superficie(bt.Position).Altura + PlantillasMonoplaza.ALTURA_REPOSO;
+        var rb = coche.Get<RigidBody>()!;
+        rb.Teleport(new Vector3(bt.Position.X, reposo + desfase, bt.Position.Z) + bt.Forward * 1.5f, bt.Rotation);
+        f.Run(0.1f);
+        Assert.True(box.sirviendo);
+        Assert.Equal(reposo, coche.Transform.Position.Y, 1);
+
+        float alto = float.MinValue;
+        for (float t = 0f; t < box.tiempo_parada + 1.5f; t += 0.1f)
+        {
+            f.Run(0.1f);
+            alto = Math.Max(alto, coche.Transform.Position.Y);
+        }
+        Assert.False(box.sirviendo);
+        Assert.True(alto < reposo + 0.1f, $"let go, the car rose {alto - reposo:0.00} m above its rest height");
+        Assert.True(coche.Transform.Up.Y > 0.98f, $"let go, the car tilts to up {coche.Transform.Up.Y:0.000}");
+    }
+
     [Fact]
     public void A_ten_lap_race_with_tyre_wear_sees_several_computer_cars_pit_and_ends_clean()
     {

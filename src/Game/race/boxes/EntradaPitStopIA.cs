@@ -68,9 +68,7 @@ public sealed class EntradaPitStopIA : Component
         {
             rigidbody_ia.Velocity = Vector3.Zero;
             rigidbody_ia.AngularVelocity = Vector3.Zero;
-            var p = Transform.Position;
-            var sitio = new Vector3(p.X, rigidbody_ia.Transform.Position.Y, p.Z);
-            rigidbody_ia.Teleport(sitio, Orientacion(Transform.Forward, EntornoCarrera.Actual.EsCircuitoOvalo));
+            rigidbody_ia.Teleport(Sitio(rigidbody_ia.Transform.Position.Y), Orientacion(Transform.Forward, EntornoCarrera.Actual.EsCircuitoOvalo));
             rigidbody_ia.Freeze = FreezeFlags.All;
         }
         if (este_collider != null) este_collider.Enabled = false;
@@ -83,6 +81,18 @@ public sealed class EntradaPitStopIA : Component
                 script_material_neumaticos_ia?.GetSpritesNeumaticosMontadosIA(tipo));
         StartRoutine(Liberar(tipo));
         return true;
+    }
+
+    /// <summary>Where the car is held: the box's point at the rest height above the lane under it. The box catches its
+    /// car anywhere across the lane and out to the wall, from the verge or the lane's ramp, up to a metre above or below
+    /// the lane at the box's point: held at its own height, a car held low was thrown over the wall on its release, one
+    /// held high dropped onto the lane. With no lane found under the point it keeps <paramref name="altura_coche"/>.</summary>
+    public Vector3 Sitio(float altura_coche)
+    {
+        var p = Transform.Position;
+        if (PhysicsQuery.Raycast(p + Vector3.UnitY * 3f, -Vector3.UnitY, out var suelo, 8f, 1 << EtiquetasCircuito.CapaCarretera))
+            return suelo.Point + Vector3.UnitY * PlantillasMonoplaza.ALTURA_REPOSO;
+        return new Vector3(p.X, altura_coche, p.Z);
     }
 
     /// <summary>The car's heading in the box: the box's heading turned by −45° on an oval, +45° on a road circuit, level.</summary>
