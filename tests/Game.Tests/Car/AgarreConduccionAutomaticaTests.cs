@@ -36,12 +36,8 @@ public class AgarreConduccionAutomaticaTests(ITestOutputHelper salida)
             agarre = f.Piloto.agarre;
             f.Run(CocheEnCircuito.Paso);
             tiempo += CocheEnCircuito.Paso;
-            var (s, lat, _) = t.Proyectar(f.Coche.Transform.Position);
-            float d = s - previo;
-            if (d < -t.Longitud / 2) d += t.Longitud;
-            if (d > t.Longitud / 2) d -= t.Longitud;
+            var (d, lat) = f.Avanzar(ref previo);
             recorrido += d;
-            previo = s;
             // Past the kerb and a car's width onto the verge.
             if (MathF.Abs(lat) > t.BordePiano + 2f) fuera += CocheEnCircuito.Paso;
             lat_max = MathF.Max(lat_max, MathF.Abs(lat));

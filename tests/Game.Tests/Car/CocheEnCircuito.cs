@@ -44,6 +44,19 @@ public sealed class CocheEnCircuito : IDisposable
 
     public void Run(float segundos) => World.Advance(segundos, Paso);
 
+    /// <summary>Where the car stands on the centre line now: the metres driven along it since <paramref name="previo"/>
+    /// (across the start line too; <paramref name="previo"/> moves on) and its sideways offset.</summary>
+    public (float Avance, float Lateral) Avanzar(ref float previo)
+    {
+        var t = Circuito.Trazado;
+        var (s, lat, _) = t.Proyectar(Coche.Transform.Position);
+        float d = s - previo;
+        if (d < -t.Longitud / 2) d += t.Longitud;
+        if (d > t.Longitud / 2) d -= t.Longitud;
+        previo = s;
+        return (d, lat);
+    }
+
     /// <summary>Runs until the condition holds or the time is up; returns the seconds it took (or the limit).</summary>
     public float RunUntil(Func<bool> condicion, float limite)
     {

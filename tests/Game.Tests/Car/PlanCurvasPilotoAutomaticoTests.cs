@@ -47,12 +47,8 @@ public class PlanCurvasPilotoAutomaticoTests(ITestOutputHelper salida)
             ConduccionAutomatica.AjustarAlAgarre(f.Piloto, f.Control, neumaticos);
             f.Run(CocheEnCircuito.Paso);
             tiempo += CocheEnCircuito.Paso;
-            var (s, lat, _) = t.Proyectar(f.Coche.Transform.Position);
-            float d = s - previo;
-            if (d < -t.Longitud / 2) d += t.Longitud;
-            if (d > t.Longitud / 2) d -= t.Longitud;
+            var (d, lat) = f.Avanzar(ref previo);
             recorrido += d;
-            previo = s;
             if (vuelta1 == 0f && recorrido >= t.Longitud) vuelta1 = tiempo;
             if (MathF.Abs(lat) > t.BordeCarretera) fuera += CocheEnCircuito.Paso;
         }
