@@ -232,8 +232,7 @@ public sealed partial class ControlMonoplazaIA
     /// cuts across the inside, wide of the checkpoint on the way.</remarks>
     private void PasarTriggersEnElCamino(Vector3 desde, Vector3 hasta)
     {
-        if (Circuitos.Actual is { GameLogic: { IsDestroyed: false } g } circuito && g.World == Entity.World
-            && circuito.Trazado is var trazado)
+        if (Circuitos.En(Entity.World)?.Trazado is { } trazado)
         {
             float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(hasta).S;
             float tramo = ((s1 - s0) % trazado.Longitud + trazado.Longitud) % trazado.Longitud;
@@ -261,7 +260,7 @@ public sealed partial class ControlMonoplazaIA
     {
         var d = hasta - desde;
         float largo = d.Length();
-        propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
+        var propio = ColisionadorPropio;
         if (largo < 0.01f || propio == null) return;
         PhysicsQuery.RaycastAll(desde, d / largo, pasados, largo, PhysicsQuery.AllLayers, hitTriggers: true);
         foreach (var h in pasados)
@@ -271,6 +270,8 @@ public sealed partial class ControlMonoplazaIA
         }
     }
 
+    /// <summary>The car's own solid collider, the one its checkpoints count; looked up once.</summary>
+    private Collider? ColisionadorPropio => propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
     private Collider? propio;
     private readonly List<RaycastHit> pasados = new();
     private GestionadorPosicionadores? cadena_posicionadores;
@@ -281,7 +282,7 @@ public sealed partial class ControlMonoplazaIA
     /// one and a half times the way to the checkpoint after it.</summary>
     private void PasarPosicionadorDejadoAtras(Vector3 destino)
     {
-        propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
+        var propio = ColisionadorPropio;
         cadena_posicionadores ??= Entity.World.FindFirst<CreadorPosicionadores>()?.array_script_gestionador_pos
             .FirstOrDefault(g => g?.array_posicionadores[0]?.tag_coche == Entity.Tag);
         var cadena = cadena_posicionadores;
@@ -321,13 +322,12 @@ public sealed partial class ControlMonoplazaIA
     {
         if (bajo_la_pista) return true;
         var p = Entity.Transform.Position;
-        // Under the verge or the run-off too, on its way in under the road from the ground beside it.
-        if (PuestaEnPista.BajoElRecinto(p)) return true;
         // Only a car off the road (or with its wheels in the air) can be behind a wall: the layout is searched then only.
+        // Under the verge or the run-off counts anywhere, on its way in under the road from the ground beside it.
         var sup = referencias?.script_detector_superficie_ia;
-        if (sup != null && !sup.fuera_de_pista && sup.sobre_suelo) return false;
-        var c = Circuitos.Actual;
-        return c != null && c.Parrilla?.World == Entity.World && PuestaEnPista.TrasElMuro(c.Trazado, p);
+        bool en_carretera = sup != null && !sup.fuera_de_pista && sup.sobre_suelo;
+        var c = Circuitos.En(Entity.World);
+        return en_carretera || c == null ? PuestaEnPista.BajoElRecinto(p) : PuestaEnPista.FueraDelRecinto(c.Trazado, p);
     }
 
     private bool OcupadoPorOtroCoche(Vector3 p) => SistemaDetectoresIA.De(Entity.World).HayCocheCerca(p, 5f, Entity);

@@ -101,7 +101,7 @@ public sealed partial class ControlMonoplazaIA : Component
         script_coche_player = player?.Get<ControlCochePlayer>();
         mejoras_player = script_coche_player?.mejoras ?? 0;
         // Looked up now, not at the first recovery move, when the search's lists would be allocated mid-race.
-        propio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
+        _ = ColisionadorPropio;
         if (rigidbody_car != null)
         {
             var com = rigidbody_car.CenterOfMass;

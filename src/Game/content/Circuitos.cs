@@ -53,6 +53,11 @@ public static class Circuitos
         return c;
     }
 
+    /// <summary>The latest circuit when it stands in <paramref name="world"/> (a car of another world, or of a scene
+    /// already unloaded, gets null).</summary>
+    public static CircuitoConstruido? En(World world) =>
+        Actual is { GameLogic: { IsDestroyed: false } g } c && g.World == world ? c : null;
+
     /// <summary>Forgets the latest circuit (tests start clean).</summary>
     public static void Olvidar() => Actual = null;
 

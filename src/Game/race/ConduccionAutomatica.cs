@@ -71,7 +71,7 @@ public sealed class ConduccionAutomatica : Component
         {
             tiempo_comprobacion_recinto = 0f;
             var p = piloto.Entity.Transform.Position;
-            fuera_del_recinto = circuito != null && (PuestaEnPista.BajoElRecinto(p) || PuestaEnPista.TrasElMuro(circuito.Trazado, p));
+            fuera_del_recinto = circuito != null && PuestaEnPista.FueraDelRecinto(circuito.Trazado, p);
         }
         tiempo_fuera_del_recinto = conduciendo && fuera_del_recinto ? tiempo_fuera_del_recinto + GameTime.Delta : 0f;
         if ((tiempo_parado > SEGUNDOS_ATASCADO || tiempo_fuera_del_recinto > SEGUNDOS_ATASCADO)

@@ -42,6 +42,10 @@ public static class PuestaEnPista
         return ReglasIA.MasAllaDelMuro(lateral, t.BordeBase[TrazadoCircuito.Lado(lateral)][i], t.Altura(i, lateral) - p.Y);
     }
 
+    /// <summary>Whether a car at <paramref name="p"/> has left the arena: under a surface of the track, or behind the
+    /// wall on the run-off's edge. From there it cannot drive back.</summary>
+    public static bool FueraDelRecinto(TrazadoCircuito t, Vector3 p) => BajoElRecinto(p) || TrasElMuro(t, p);
+
     /// <summary>Moves the car to its pose back on the road and stops it.</summary>
     /// <param name="s">lap distance to put it back at (default: the centre line beside the car)</param>
     public static void Devolver(Entity coche, TrazadoCircuito t, Func<Vector3, bool>? ocupado = null, float? s = null)
