@@ -108,6 +108,8 @@ public class RelayDtlsTests
         using var _ = relay;
         using var host = Lado.Conectar(relay.Port, th);
         using var cliente = Lado.Conectar(relay.Port, tc);
+        // A side's handshake ends when it reads the relay's last flight; the relay's own thread books it a moment later.
+        Esperar(() => relay.HandshakesDone == 2, 3);
         Assert.Equal(2, relay.HandshakesDone);
 
         cliente.Enviar("conecta");
@@ -144,6 +146,7 @@ public class RelayDtlsTests
         Assert.ThrowsAny<IOException>(() => ladron.Handshake(UdpRelay.NewToken(), Encoding.ASCII.GetBytes(UdpRelay.Hash(tc))));
         using var host = Lado.Conectar(relay.Port, th);
         using var cliente = Lado.Conectar(relay.Port, tc);
+        Esperar(() => relay.HandshakesDone == 2, 3);
         // The whole token, from another address once the client's is known.
         using var otro = new Lado(relay.Port);
         Assert.ThrowsAny<IOException>(() => otro.Handshake(tc));
@@ -184,6 +187,7 @@ public class RelayDtlsTests
         foreach (var m in mudos) m.Dispose();
         // The relay still takes a real side.
         using var host = Lado.Conectar(relay.Port, th);
+        Esperar(() => relay.HandshakesDone == 1, 3);
         Assert.Equal(1, relay.HandshakesDone);
     }
 
