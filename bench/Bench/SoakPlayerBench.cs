@@ -157,6 +157,7 @@ public static class SoakPlayerBench
             if (Environment.GetEnvironmentVariable("SOAK_PAIR") is { } par)
                 TrazarPareja(carrera, par, float.TryParse(Environment.GetEnvironmentVariable("SOAK_FROM"), out float desde) ? desde : 0f);
             if (Environment.GetEnvironmentVariable("SOAK_MISSES") == "1") CheckpointsPerdidos(carrera, limite);
+            if (Environment.GetEnvironmentVariable("SOAK_BRAKES") == "1") Frenadas(carrera, limite);
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             var inc = carrera.Incidentes;
@@ -286,6 +287,46 @@ public static class SoakPlayerBench
     {
         var ias = c.Parrilla.array_coches.Select(e => e?.Get<ControlMonoplazaIA>()).OfType<ControlMonoplazaIA>().ToList();
         return $"out of the arena {ias.Sum(ia => ia.salidas_del_recinto)} times, longest {ias.Select(ia => ia.tiempo_max_fuera_del_recinto).DefaultIfEmpty(0f).Max():0.0} s";
+    }
+
+    /// <summary>Per braking point of the racing line: the speed computer cars carry onto its stretch, the lowest on it
+    /// and the speed they reach it at, lap 1 apart from the flying laps, against its planned speed.</summary>
+    private static void Frenadas(CarreraConPlayer carrera, float limite)
+    {
+        var previo = new Waypoint?[40];
+        var entrada = new float[40]; var minimo = new float[40];
+        var datos = new Dictionary<(Waypoint, bool), List<(float, float, float)>>();
+        for (float tt = 0.02f; tt < limite && !carrera.Terminada; tt += 0.02f)
+        {
+            carrera.Correr(tt);
+            for (int i = 1; i < 40; i++)
+            {
+                if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { } c || !c.Entity.ActiveInHierarchy) continue;
+                var w = c.active_waypoint;
+                float v = c.velocidad_rigidbody;
+                if (w != previo[i])
+                {
+                    if (previo[i] is { waypoint_punto_frenada: true } p && w == p.next)
+                    {
+                        var k = (p, c.lap == 1);
+                        if (!datos.TryGetValue(k, out var l)) datos[k] = l = new();
+                        l.Add((entrada[i], minimo[i], v));
+                    }
+                    previo[i] = w; entrada[i] = v; minimo[i] = v;
+                }
+                minimo[i] = MathF.Min(minimo[i], v);
+            }
+        }
+        static float Med(IEnumerable<float> x) { var o = x.OrderBy(y => y).ToList(); return o.Count == 0 ? float.NaN : o[o.Count / 2]; }
+        static float Q(IEnumerable<float> x, float q) { var o = x.OrderBy(y => y).ToList(); return o.Count == 0 ? float.NaN : o[(int)(q * (o.Count - 1))]; }
+        foreach (var w in carrera.Circuito.Waypoints.Where(w => w.waypoint_punto_frenada))
+        {
+            datos.TryGetValue((w, true), out var a); datos.TryGetValue((w, false), out var b);
+            a ??= new(); b ??= new();
+            Console.WriteLine($"  brake {w.Entity.Name} level {(int)w.intensidad_frenada} corner {w.velocidad_curva:0.0}"
+                + $" | lap1 n={a.Count} in {Med(a.Select(x => x.Item1)):0.0} min {Med(a.Select(x => x.Item2)):0.0} out {Med(a.Select(x => x.Item3)):0.0}"
+                + $" | flying n={b.Count} in {Med(b.Select(x => x.Item1)):0.0} min {Med(b.Select(x => x.Item2)):0.0} (p10 {Q(b.Select(x => x.Item2), 0.1f):0.0}) out {Med(b.Select(x => x.Item3)):0.0} (p10 {Q(b.Select(x => x.Item3), 0.1f):0.0})");
+        }
     }
 
     private static float Mediana(List<float> t)

@@ -72,12 +72,23 @@ public static class ReglasIA
         return m;
     }
 
+    /// <summary>Share of a corner's planned speed at or below which a car on lap 1 does not brake for it. Braking down
+    /// to the minimum speed whatever the corner, a car that came in slow out of the start queue left every corner at
+    /// the minimum, and the field crawled round its first lap. The plan's corner speeds are more than the cars hold,
+    /// hence only half of it; on the flying laps the cars brake as before (sparing them there too kept the field
+    /// bunched and put many more of them off the road).</summary>
+    public const float FRACCION_CURVA_PRIMERA_VUELTA = 0.5f;
+
     /// <summary>The braking flag after a frame, from the active waypoint and the target point.</summary>
+    /// <param name="velocidad_curva">the planned speed of the corner the braking point brakes for, m/s (0: none); on lap
+    /// 1 a car at or below <see cref="FRACCION_CURVA_PRIMERA_VUELTA"/> of it does not brake</param>
     public static bool Frenar(bool frenar_actual, bool objetivo_detras, bool punto_frenada, float distancia_objetivo,
-        float distancia_frenada, float velocidad, float velocidad_minima, int lap, bool no_frenar_primera_vuelta)
+        float distancia_frenada, float velocidad, float velocidad_minima, int lap, bool no_frenar_primera_vuelta,
+        float velocidad_curva = 0f)
     {
         if (objetivo_detras) return frenar_actual;
         if (!punto_frenada) return false;
+        if (lap == 1) velocidad_minima = MathF.Max(velocidad_minima, FRACCION_CURVA_PRIMERA_VUELTA * velocidad_curva);
         if (distancia_objetivo > distancia_frenada || velocidad <= velocidad_minima) return false;
         if (lap == 1 && no_frenar_primera_vuelta) return frenar_actual;
         return true;

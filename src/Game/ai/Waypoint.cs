@@ -18,6 +18,8 @@ public sealed class Waypoint : Component
     /// <summary>First waypoint of the pit lane (the one tagged "WaypointEntradaPitlane") when this is the pit entry.</summary>
     public Waypoint? waypoint_pitlane;
     public bool no_frenar_primera_vuelta;
+    /// <summary>On a braking point of a road circuit: the planned speed, m/s, of the corner it brakes for (0: none).</summary>
+    public float velocidad_curva;
     /// <summary>Layers searched when the point drops onto the road: layer 6 only.</summary>
     public int layerMask = 1 << 6;
 

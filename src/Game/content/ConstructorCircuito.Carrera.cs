@@ -211,7 +211,9 @@ internal static partial class ConstructorCircuito
     }
 
     /// <summary>The braking points of the racing line and their strengths, from the circuit's speed plan; on an oval the
-    /// field leaving the grid is still slow at the first turn and does not brake there on lap 1.</summary>
+    /// field leaving the grid is still slow at the first turn and does not brake there on lap 1. On a road circuit each
+    /// braking point also knows the planned speed of the corner it brakes for, so a car slowed on lap 1 is not braked
+    /// further down for it.</summary>
     private static void MarcarFrenadas(TrazadoCircuito t, List<Waypoint> waypoints, float[] distancias, bool ovalo)
     {
         var peralte = new float[t.Muestras];
@@ -219,12 +221,25 @@ internal static partial class ConstructorCircuito
         var perfil = PlanFrenadaIA.PerfilVelocidad(t.Curvatura, peralte, t.Paso);
         var plan = PlanFrenadaIA.Planificar(perfil, t.Paso, t.Longitud, distancias, DragCoche.array_drag_frenada_ia,
             ConfiguracionNavegacionIA.DISTANCIA_MINIMA_PUNTO, InstalacionIA.VelocidadMinimaFrenada(ovalo));
-        for (int k = 0; k < waypoints.Count; k++)
+        int n = waypoints.Count;
+        for (int k = 0; k < n; k++)
         {
             var w = waypoints[k];
             w.waypoint_punto_frenada = plan[k].Frenar;
             w.intensidad_frenada = (IntensidadFrenada)plan[k].Nivel;
             w.no_frenar_primera_vuelta = plan[k].Frenar && ovalo && distancias[k] < 250f;
+        }
+        if (ovalo) return;
+        // The corner a braking point brakes for lies where the run of braking points it starts ends: the lowest planned
+        // speed at the points where each of them is reached.
+        float Plan(int k) => perfil[(((int)MathF.Round((distancias[k] - ConfiguracionNavegacionIA.DISTANCIA_MINIMA_PUNTO) / t.Paso))
+            % perfil.Length + perfil.Length) % perfil.Length];
+        for (int k = 0; k < n; k++)
+        {
+            if (!plan[k].Frenar) continue;
+            float curva = Plan(k);
+            for (int j = 1; j < n && plan[(k + j) % n].Frenar; j++) curva = MathF.Min(curva, Plan((k + j) % n));
+            waypoints[k].velocidad_curva = curva;
         }
     }
 

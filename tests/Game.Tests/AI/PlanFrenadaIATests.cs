@@ -128,4 +128,32 @@ public class PlanFrenadaIATests
         // The pit lane is driven slowly: it never has braking points.
         Assert.DoesNotContain(c.WaypointsPitlane, w => w.waypoint_punto_frenada);
     }
+
+    [Theory]
+    [InlineData("CIRCUITO_OVALO_0")]
+    [InlineData("CIRCUITO_AUSTRALIA")]
+    [InlineData("CIRCUITO_QATAR")]
+    public void Cada_frenada_de_ruta_conoce_la_velocidad_de_su_curva(string escena)
+    {
+        EstadoPruebas.ReiniciarEstado();
+        using var world = new World();
+        CircuitoConstruido? c = null;
+        world.Scenes.Register(escena, w => c = Circuitos.Construir(w, escena));
+        world.Scenes.LoadNow(escena);
+        var w = c!.Waypoints;
+        if (c.EsOvalo)
+        {
+            // The ovals keep their own braking rules.
+            Assert.All(w, p => Assert.Equal(0f, p.velocidad_curva));
+            return;
+        }
+        Assert.All(w, p => Assert.Equal(p.waypoint_punto_frenada, p.velocidad_curva > 0f));
+        // Along a run of braking points the corner is the one at its end: a point never knows a faster corner than the
+        // point after it.
+        for (int k = 0; k < w.Count; k++)
+            if (w[k].waypoint_punto_frenada && w[k].next!.waypoint_punto_frenada)
+                Assert.True(w[k].velocidad_curva <= w[k].next!.velocidad_curva, $"{w[k].Entity.Name}");
+        // Some corner is fast enough that a car coming out of the start queue at twice the minimum is not braked for it.
+        Assert.Contains(w, p => ReglasIA.FRACCION_CURVA_PRIMERA_VUELTA * p.velocidad_curva > 2 * InstalacionIA.VelocidadMinimaFrenadaRuta);
+    }
 }
