@@ -115,7 +115,8 @@ public sealed partial class ControlMonoplazaIA
 
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
             Vector3.Distance(pos, posicion_objetivo), conf.GetDistanciaFrenada(), velocidad_rigidbody,
-            conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta, active_waypoint.velocidad_curva)
+            conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta,
+            active_waypoint.velocidad_curva, objeto_coche_delante != null)
             && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody));
 
         if (Herramientas.DistanciaDentroRango(pos, posicion_objetivo, conf.GetDistanciaMinimaPunto()))

@@ -72,23 +72,24 @@ public static class ReglasIA
         return m;
     }
 
-    /// <summary>Share of a corner's planned speed at or below which a car on lap 1 does not brake for it. Braking down
-    /// to the minimum speed whatever the corner, a car that came in slow out of the start queue left every corner at
-    /// the minimum, and the field crawled round its first lap. The plan's corner speeds are more than the cars hold,
-    /// hence only half of it; on the flying laps the cars brake as before (sparing them there too kept the field
-    /// bunched and put many more of them off the road).</summary>
+    /// <summary>Share of a corner's planned speed at or below which a car on lap 1 with a clear road ahead does not
+    /// brake for it. Braking down to the minimum speed whatever the corner, a car that came out of the start queue slow
+    /// left every corner at the minimum, and the field crawled round its first lap. The plan's corner speeds are more
+    /// than the cars hold: at 0.8 of them recoveries more than doubled, and from 0.58 a car spared beside the player's
+    /// now and then knocked it into a wall.</summary>
     public const float FRACCION_CURVA_PRIMERA_VUELTA = 0.5f;
 
     /// <summary>The braking flag after a frame, from the active waypoint and the target point.</summary>
-    /// <param name="velocidad_curva">the planned speed of the corner the braking point brakes for, m/s (0: none); on lap
-    /// 1 a car at or below <see cref="FRACCION_CURVA_PRIMERA_VUELTA"/> of it does not brake</param>
+    /// <param name="velocidad_curva">the planned speed of the corner the braking point brakes for, m/s (0: none)</param>
+    /// <param name="coche_delante">a car is in the front detector: the car brakes as it always did, since sparing
+    /// cars in a queue the braking closed them up round the corners and more of them went off</param>
     public static bool Frenar(bool frenar_actual, bool objetivo_detras, bool punto_frenada, float distancia_objetivo,
         float distancia_frenada, float velocidad, float velocidad_minima, int lap, bool no_frenar_primera_vuelta,
-        float velocidad_curva = 0f)
+        float velocidad_curva = 0f, bool coche_delante = false)
     {
         if (objetivo_detras) return frenar_actual;
         if (!punto_frenada) return false;
-        if (lap == 1) velocidad_minima = MathF.Max(velocidad_minima, FRACCION_CURVA_PRIMERA_VUELTA * velocidad_curva);
+        if (lap == 1 && !coche_delante) velocidad_minima = MathF.Max(velocidad_minima, FRACCION_CURVA_PRIMERA_VUELTA * velocidad_curva);
         if (distancia_objetivo > distancia_frenada || velocidad <= velocidad_minima) return false;
         if (lap == 1 && no_frenar_primera_vuelta) return frenar_actual;
         return true;
