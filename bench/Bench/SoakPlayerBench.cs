@@ -290,7 +290,7 @@ public static class SoakPlayerBench
     }
 
     /// <summary>Per braking point of the racing line: the speed computer cars carry onto its stretch, the lowest on it
-    /// and the speed they reach it at, lap 1 apart from the flying laps, against its planned speed.</summary>
+    /// and the speed they reach it at, lap 1 apart from the flying laps, with the planned speed of its corner.</summary>
     private static void Frenadas(CarreraConPlayer carrera, float limite)
     {
         var previo = new Waypoint?[40];
