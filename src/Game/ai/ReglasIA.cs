@@ -72,24 +72,25 @@ public static class ReglasIA
         return m;
     }
 
-    /// <summary>Share of a corner's planned speed at or below which a car on lap 1 with a clear road ahead does not
-    /// brake for it. Braking down to the minimum speed whatever the corner, a car that came out of the start queue slow
-    /// left every corner at the minimum, and the field crawled round its first lap. The plan's corner speeds are more
-    /// than the cars hold: at 0.8 of them recoveries more than doubled, and from 0.58 a car spared beside the player's
-    /// now and then knocked it into a wall.</summary>
-    public const float FRACCION_CURVA_PRIMERA_VUELTA = 0.5f;
+    /// <summary>Share of a corner's planned speed at or below which a car with a clear road ahead does not brake for
+    /// it. Braking down to the minimum speed whatever the corner, a car that came out of the start queue slow left every
+    /// corner at the minimum, and the field crawled round its first lap (and short braking zones of fast corners took
+    /// the flying laps down to it too). The plan's corner speeds are more than the cars hold: at 0.8 of them recoveries
+    /// more than doubled, and from 0.58 a car spared beside the player's now and then knocked it into a wall.</summary>
+    public const float FRACCION_CURVA = 0.5f;
 
     /// <summary>The braking flag after a frame, from the active waypoint and the target point.</summary>
-    /// <param name="velocidad_curva">the planned speed of the corner the braking point brakes for, m/s (0: none)</param>
-    /// <param name="coche_delante">a car is in the front detector: the car brakes as it always did, since sparing
-    /// cars in a queue the braking closed them up round the corners and more of them went off</param>
+    /// <param name="velocidad_curva">the planned speed of the corner the braking point brakes for, m/s (0: none); a
+    /// car at or below <see cref="FRACCION_CURVA"/> of it does not brake</param>
+    /// <param name="coche_delante">a car is in the front detector: the car brakes down to the minimum as it always did,
+    /// since sparing cars in a queue closed them up round the corners and more of them went off</param>
     public static bool Frenar(bool frenar_actual, bool objetivo_detras, bool punto_frenada, float distancia_objetivo,
         float distancia_frenada, float velocidad, float velocidad_minima, int lap, bool no_frenar_primera_vuelta,
         float velocidad_curva = 0f, bool coche_delante = false)
     {
         if (objetivo_detras) return frenar_actual;
         if (!punto_frenada) return false;
-        if (lap == 1 && !coche_delante) velocidad_minima = MathF.Max(velocidad_minima, FRACCION_CURVA_PRIMERA_VUELTA * velocidad_curva);
+        if (!coche_delante) velocidad_minima = MathF.Max(velocidad_minima, FRACCION_CURVA * velocidad_curva);
         if (distancia_objetivo > distancia_frenada || velocidad <= velocidad_minima) return false;
         if (lap == 1 && no_frenar_primera_vuelta) return frenar_actual;
         return true;

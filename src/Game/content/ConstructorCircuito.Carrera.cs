@@ -212,8 +212,8 @@ internal static partial class ConstructorCircuito
 
     /// <summary>The braking points of the racing line and their strengths, from the circuit's speed plan; on an oval the
     /// field leaving the grid is still slow at the first turn and does not brake there on lap 1. On a road circuit each
-    /// braking point also knows the planned speed of the corner it brakes for, so a car slowed on lap 1 is not braked
-    /// further down for it.</summary>
+    /// braking point also knows the planned speed of the corner it brakes for, so a car already slow for it (out of the
+    /// start queue) is not braked further down.</summary>
     private static void MarcarFrenadas(TrazadoCircuito t, List<Waypoint> waypoints, float[] distancias, bool ovalo)
     {
         var peralte = new float[t.Muestras];

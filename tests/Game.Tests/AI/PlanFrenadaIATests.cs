@@ -153,10 +153,10 @@ public class PlanFrenadaIATests
         for (int k = 0; k < w.Count; k++)
             if (w[k].waypoint_punto_frenada && w[k].next!.waypoint_punto_frenada)
                 Assert.True(w[k].velocidad_curva <= w[k].next!.velocidad_curva, $"{w[k].Entity.Name}");
-        // A fast corner spares a slowed car some braking on lap 1; a hairpin still brakes it down to the minimum.
+        // A fast corner spares a slowed car some braking; a hairpin still brakes it down to the minimum.
         float minima = InstalacionIA.VelocidadMinimaFrenadaRuta;
         var frenan = w.Where(p => p.waypoint_punto_frenada).ToList();
-        Assert.Contains(frenan, p => ReglasIA.FRACCION_CURVA_PRIMERA_VUELTA * p.velocidad_curva > minima + 5f);
-        Assert.Contains(frenan, p => ReglasIA.FRACCION_CURVA_PRIMERA_VUELTA * p.velocidad_curva <= minima);
+        Assert.Contains(frenan, p => ReglasIA.FRACCION_CURVA * p.velocidad_curva > minima + 5f);
+        Assert.Contains(frenan, p => ReglasIA.FRACCION_CURVA * p.velocidad_curva <= minima);
     }
 }

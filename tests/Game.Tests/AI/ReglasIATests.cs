@@ -130,15 +130,15 @@ public class ReglasIATests
 
     [Theory]
     // speed, lap, planned speed of the corner, a car in the front detector, expected (minimum 15 m/s)
-    [InlineData(25f, 1, 60f, false, false)]  // lap 1, far below a fast corner's plan, clear road: nothing to brake for
-    [InlineData(30f, 1, 60f, false, false)]  // at half the plan
-    [InlineData(35f, 1, 60f, false, true)]
-    [InlineData(25f, 1, 60f, true, true)]    // in a queue the car brakes as before
-    [InlineData(25f, 2, 60f, false, true)]   // and on the flying laps
-    [InlineData(20f, 1, 0f, false, true)]    // no corner speed (an oval): the minimum alone
-    [InlineData(16f, 1, 20f, false, true)]   // a slow corner: the minimum holds
-    [InlineData(15f, 1, 20f, false, false)]
-    public void Frenar_en_la_primera_vuelta_segun_la_curva(float v, int lap, float curva, bool delante, bool esperado) =>
+    [InlineData(25f, 1, 60f, false, false)]  // far below a fast corner's plan, clear road: nothing to brake for
+    [InlineData(25f, 3, 60f, false, false)]  // on any lap
+    [InlineData(30f, 2, 60f, false, false)]  // at half the plan
+    [InlineData(35f, 2, 60f, false, true)]
+    [InlineData(25f, 1, 60f, true, true)]    // in a queue the car brakes down to the minimum as before
+    [InlineData(20f, 2, 0f, false, true)]    // no corner speed (an oval): the minimum alone
+    [InlineData(16f, 2, 20f, false, true)]   // a slow corner: the minimum holds
+    [InlineData(15f, 2, 20f, false, false)]
+    public void Frenar_segun_la_curva(float v, int lap, float curva, bool delante, bool esperado) =>
         Assert.Equal(esperado, ReglasIA.Frenar(false, false, true, 30f, 50f, v, 15f, lap, false, curva, delante));
 
     [Theory]
