@@ -2,7 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Net;
+using Game.Car;
 using Game.Online;
+using Game.Race;
+using Game.State;
+using Game.Tests.State;
 
 namespace Game.Tests.Online;
 
@@ -99,5 +103,51 @@ public class CarSyncOverNetworkTests
         duel.Step(0.2);
         Assert.Equal(relayed, hostCar.Entity.Get<SincronizacionCoche>()!.SnapshotsRelayed);
         Assert.True(hostCar.Transform.Position.Z < 1000);
+    }
+
+    /// <summary>Far apart (700 m), the rival sends half a snapshot a second and its copy on the host closes 140 m in
+    /// a few steps: the host still counts every checkpoint it drove through, once. Near (5 m) it counts them as before.</summary>
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(700f)]
+    public void The_host_counts_every_checkpoint_the_rival_drove_through_however_rare_its_snapshots(float separacion)
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.02 });
+        var pasos = new List<ulong>();
+        try
+        {
+            VariablesGlobales.modo_juego = TipoModoJuego.Multijugador;
+            var (hostCar, rivalOnHost) = duel.Coches(separacion);
+            duel.Frame();
+            // Each car is driven by its owner's peer.
+            foreach (var car in new[] { hostCar, duel.Client.GetPlayerObject(1)! }) car.Entity.Get<ConductorRecto>()!.velocidad = 80f;
+            rivalOnHost.Entity.Tag = ReferenciasPlayer.TAG_RIVAL;
+            var world = duel.Host.Entity.World;
+            // A checkpoint of the rival's chain every 150 m ahead of it, each counting once (no chain: the pass
+            // switches it off).
+            foreach (float z in new[] { 100f, 250f, 400f })
+            {
+                var t = new Entity(world, "Posicionador_" + z) { Layer = CreadorPosicionadores.CAPA_TRIGGERS };
+                t.Transform.Position = new Vector3(separacion, 0, z);
+                var box = t.Add<BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = new Vector3(30, 6, 4);
+                var p = t.Add<Posicionador>();
+                p.tag_coche = ReferenciasPlayer.TAG_RIVAL;
+            }
+            Posicionador.RegistrarPasoOnline = coche => pasos.Add(coche.Get<NetEntity>()!.OwnerClientId);
+            duel.Step(7);
+
+            var own = duel.Client.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
+            Assert.Equal(separacion > 600 ? LodTier.VeryFar : LodTier.Near, own.CurrentTier);
+            Assert.True(rivalOnHost.Transform.Position.Z > 450, $"the copy reached z = {rivalOnHost.Transform.Position.Z}");
+            Assert.Equal(3, pasos.Count);
+            Assert.All(pasos, owner => Assert.Equal(1ul, owner));
+        }
+        finally
+        {
+            Posicionador.ResetForTests();
+            EstadoPruebas.ReiniciarEstado();
+        }
     }
 }
