@@ -17,8 +17,7 @@ public sealed partial class SincronizacionCoche
     private readonly List<RaycastHit> pasados = new();
 
     /// <summary>The host's copy of the rival moved from the last swept point to where it stands now: every live
-    /// checkpoint of the rival's chain on the way counts its pass. Round a bend the way follows the centre line, as
-    /// the straight line between two snapshots far apart cuts the inside, wide of the checkpoint.</summary>
+    /// checkpoint of the rival's chain on the way counts its pass.</summary>
     private void BarrerPosicionadores()
     {
         var ahora = rb!.Position;
@@ -29,9 +28,20 @@ public sealed partial class SincronizacionCoche
             return;
         }
         barridoDesde = ahora;
-        if (Circuitos.En(Entity.World)?.Trazado is { } trazado)
+        colisionadorPropio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
+        if (colisionadorPropio != null)
+            BarrerCamino(Circuitos.En(Entity.World)?.Trazado, colisionadorPropio, desde, ahora, pasados);
+    }
+
+    /// <summary>Every live checkpoint trigger of <paramref name="propio"/>'s car between two of its positions counts
+    /// that car's pass. Round a bend the way follows the circuit's centre line: the straight line between two
+    /// snapshots far apart cuts the inside, wide of the checkpoint.</summary>
+    internal static void BarrerCamino(TrazadoCircuito? trazado, Collider propio, Vector3 desde, Vector3 hasta, List<RaycastHit> pasados)
+    {
+        // A step of a few metres is straight enough; only a jump looks the centre line up.
+        if (trazado != null && Vector3.DistanceSquared(desde, hasta) > PASO_BARRIDO * PASO_BARRIDO)
         {
-            float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(ahora).S;
+            float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(hasta).S;
             float tramo = ((s1 - s0) % trazado.Longitud + trazado.Longitud) % trazado.Longitud;
             if (tramo > PASO_BARRIDO && tramo < ALCANCE_BARRIDO)
             {
@@ -39,25 +49,24 @@ public sealed partial class SincronizacionCoche
                 for (float x = PASO_BARRIDO; x < tramo; x += PASO_BARRIDO)
                 {
                     var p = trazado.Punto(s0 + x, 0f) + Vector3.UnitY * 0.5f;
-                    BarrerRecta(previo, p);
+                    BarrerRecta(propio, previo, p, pasados);
                     previo = p;
                 }
-                BarrerRecta(previo, ahora);
+                BarrerRecta(propio, previo, hasta, pasados);
                 return;
             }
         }
-        BarrerRecta(desde, ahora);
+        BarrerRecta(propio, desde, hasta, pasados);
     }
 
-    private void BarrerRecta(Vector3 desde, Vector3 hasta)
+    private static void BarrerRecta(Collider propio, Vector3 desde, Vector3 hasta, List<RaycastHit> pasados)
     {
         var d = hasta - desde;
         float largo = d.Length();
-        colisionadorPropio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
-        if (largo < 0.01f || colisionadorPropio == null) return;
+        if (largo < 0.01f) return;
         PhysicsQuery.RaycastAll(desde, d / largo, pasados, largo, PhysicsQuery.AllLayers, hitTriggers: true);
         // Only a live trigger of this car's own chain takes the pass (it checks the car's tag).
         foreach (var h in pasados)
-            if (h.Collider.IsTrigger && h.Body != rb) h.Collider.Entity.Get<Posicionador>()?.Pasar(colisionadorPropio);
+            if (h.Collider.IsTrigger) h.Collider.Entity.Get<Posicionador>()?.Pasar(propio);
     }
 }

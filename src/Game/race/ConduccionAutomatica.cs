@@ -46,10 +46,22 @@ public sealed class ConduccionAutomatica : Component
         piloto = coche.Get<PilotoAutomatico>() ?? coche.Add<PilotoAutomatico>();
         piloto.trazado = circuito.Trazado;
         piloto.lateral = 0f;
+        // Two scripted drivers of a duel, both on the centre line, met side by side off the grid: the car behind ran
+        // into the rival's copy, which gives way to nothing, spun and lost most of a lap. Each keeps its slot's line.
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador)
+        {
+            float lateral = circuito.Trazado.Proyectar(coche.Transform.Position).Lateral;
+            float borde = MathF.Max(0f, circuito.Trazado.BordeCarretera - MARGEN_LINEA_DUELO);
+            piloto.lateral = Math.Clamp(lateral, -borde, borde);
+            Log.Info(FormattableString.Invariant($"scripted driver: the duel's line {piloto.lateral:F1} m from the centre line"));
+        }
         neumaticos = coche.Get<Neumaticos>();
         piloto.aceleracion_lateral_maxima = AceleracionLateral;
         piloto.retraso_salida = RetrasoSalida;
     }
+
+    /// <summary>A scripted driver of a duel keeps the line of its grid slot, at least this far, m, inside the road's edge.</summary>
+    public const float MARGEN_LINEA_DUELO = 2f;
 
     /// <summary>Sideways reach, m, of the scripted driver's path.</summary>
     public const float ANCHO_TRAYECTORIA = 2.4f;

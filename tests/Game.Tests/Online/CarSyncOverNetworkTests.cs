@@ -6,6 +6,7 @@ using Game.Car;
 using Game.Online;
 using Game.Race;
 using Game.State;
+using Game.Tests.Content;
 using Game.Tests.State;
 
 namespace Game.Tests.Online;
@@ -143,6 +144,62 @@ public class CarSyncOverNetworkTests
             Assert.True(rivalOnHost.Transform.Position.Z > 450, $"the copy reached z = {rivalOnHost.Transform.Position.Z}");
             Assert.Equal(3, pasos.Count);
             Assert.All(pasos, owner => Assert.Equal(1ul, owner));
+        }
+        finally
+        {
+            Posicionador.ResetForTests();
+            EstadoPruebas.ReiniciarEstado();
+        }
+    }
+
+    /// <summary>Two snapshots 160 m apart (two seconds at 80 m/s, the far tier) on either side of each checkpoint: the
+    /// way swept between them passes every one, also round bends where the straight line between them misses it.</summary>
+    [Theory]
+    [InlineData("CIRCUITO_OVALO_0")]
+    [InlineData("CIRCUITO_MONACO")]
+    public void A_copy_jumping_160_m_past_a_checkpoint_passes_it_on_the_way_it_swept(string escena)
+    {
+        using var s = new EscenaCircuito(escena);
+        var pasos = new List<string>();
+        try
+        {
+            // The race scene's checkpoint chains on the circuit's checkpoint points, built at the holder's first frame.
+            s.Circuito.Posicionadores.Add<CreadorPosicionadores>();
+            s.World.RunFrame(0.02f);
+            VariablesGlobales.modo_juego = TipoModoJuego.Multijugador;
+            Posicionador.RegistrarPasoOnline = coche => pasos.Add(coche.Tag);
+            var t = s.Circuito.Trazado;
+            var cadena = s.World.FindFirst<CreadorPosicionadores>()!.array_script_gestionador_pos[1]!;
+            string tag = cadena.array_posicionadores[0]!.tag_coche;
+            var copia = new Entity(s.World, "Copia") { Tag = tag };
+            copia.Transform.Position = new Vector3(0, -500, 0);
+            var propio = copia.Add<BoxCollider>();
+            var hits = new List<RaycastHit>();
+            int rectaFalla = 0;
+            for (int k = 0; k < CreadorPosicionadores.NUMERO_POSICIONADORES; k++)
+            {
+                float sk = s.Circuito.DistanciasPosicionadores[k];
+                var desde = t.Punto(sk - 80f, 0f) + Vector3.UnitY * 0.5f;
+                var hasta = t.Punto(sk + 80f, 0f) + Vector3.UnitY * 0.5f;
+                foreach (bool recta in new[] { true, false })
+                {
+                    cadena.Activar(cadena.indice_posicionador_actual_activado, false);
+                    cadena.indice_posicionador_actual_activado = k;
+                    cadena.Activar(k, true);
+                    pasos.Clear();
+                    SincronizacionCoche.BarrerCamino(recta ? null : t, propio, desde, hasta, hits);
+                    if (recta)
+                    {
+                        if (pasos.Count == 0) rectaFalla++;
+                        continue;
+                    }
+                    Assert.True(pasos.Count == 1, $"checkpoint {k}: {pasos.Count} passes");
+                    Assert.Equal((k + 1) % CreadorPosicionadores.NUMERO_POSICIONADORES, cadena.indice_posicionador_actual_activado);
+                }
+            }
+            Assert.All(pasos, p => Assert.Equal(tag, p));
+            // The straight line alone runs wide of (or under the banking of) some of them: the way along the circuit counts.
+            Assert.True(rectaFalla > 0, "the straight line between the two snapshots passes every checkpoint here");
         }
         finally
         {
