@@ -1,7 +1,8 @@
 namespace Game.Race;
 
 /// <summary>Puts the player's car back on the road in a race: by the R key, and by itself once the car has lain on
-/// its side or roof for a few seconds (a race cannot end while the player's car lies on its roof).</summary>
+/// its side or roof, or been out of the arena, for a few seconds (a race cannot end while the player's car lies on its
+/// roof, or drives about on the ground behind a wall it was thrown over).</summary>
 public sealed class RecuperacionPlayer : Component
 {
     /// <summary>Seconds on the side or roof before the car is put back.</summary>
@@ -9,7 +10,13 @@ public sealed class RecuperacionPlayer : Component
     /// <summary>Below this the car's up axis counts as on its side or roof (about 70° of roll or pitch).</summary>
     public const float UP_VOLCADO = 0.35f;
 
+    /// <summary>Seconds out of the arena (under the track or behind a wall) before the car is put back.</summary>
+    public const float TIEMPO_FUERA_DEL_RECINTO = 3f;
+
     public float tiempo_volcado;
+    public float tiempo_fuera_del_recinto;
+    private bool fuera_del_recinto;
+    private float tiempo_comprobacion_recinto;
     /// <summary>Lap distance where the car last drove upright on the road (null until then).</summary>
     public float? ultima_s;
     private float tiempo_recuerdo;
@@ -29,20 +36,28 @@ public sealed class RecuperacionPlayer : Component
     /// <summary>Distance, m, from lap distance a forwards to b.</summary>
     private static float Avance(TrazadoCircuito t, float a, float b) => ((b - a) % t.Longitud + t.Longitud) % t.Longitud;
 
-    /// <summary>Whether the car, lying like this for this long, is put back now.</summary>
-    public static bool Recuperar(float up_y, float tiempo_volcado, bool tecla) =>
-        tecla || (up_y < UP_VOLCADO && tiempo_volcado >= TIEMPO_VOLCADO);
+    /// <summary>Whether the car, lying like this for this long, or out of the arena for this long, is put back now.</summary>
+    public static bool Recuperar(float up_y, float tiempo_volcado, bool tecla, float tiempo_fuera_del_recinto = 0f) =>
+        tecla || (up_y < UP_VOLCADO && tiempo_volcado >= TIEMPO_VOLCADO) || tiempo_fuera_del_recinto >= TIEMPO_FUERA_DEL_RECINTO;
 
     protected override void OnUpdate()
     {
         var coche = Referencias.player;
         var circuito = Circuitos.Actual;
         if (coche == null || coche.IsDestroyed || circuito == null || GameTime.Scale <= 0f) return;
-        if (!EntornoCarrera.Actual.SalidaPermitida) { tiempo_volcado = 0f; return; }
+        if (!EntornoCarrera.Actual.SalidaPermitida) { tiempo_volcado = tiempo_fuera_del_recinto = 0f; return; }
         float up = coche.Transform.Up.Y;
         RecordarPosicion(coche, circuito.Trazado, up);
         tiempo_volcado = up < UP_VOLCADO ? tiempo_volcado + GameTime.Delta : 0f;
-        if (Recuperar(up, tiempo_volcado, PlayerInput.GetKeyDown(Key.R))) Devolver(coche, circuito.Trazado);
+        // Looked for twice a second: the layout search walks the whole centre line.
+        tiempo_comprobacion_recinto += GameTime.Delta;
+        if (tiempo_comprobacion_recinto >= 0.5f)
+        {
+            tiempo_comprobacion_recinto = 0f;
+            fuera_del_recinto = PuestaEnPista.FueraDelRecinto(circuito.Trazado, coche.Transform.Position);
+        }
+        tiempo_fuera_del_recinto = fuera_del_recinto ? tiempo_fuera_del_recinto + GameTime.Delta : 0f;
+        if (Recuperar(up, tiempo_volcado, PlayerInput.GetKeyDown(Key.R), tiempo_fuera_del_recinto)) Devolver(coche, circuito.Trazado);
     }
 
     /// <summary>The player's car back on the road, beside the place it lies, never onto a computer car.</summary>
@@ -52,7 +67,8 @@ public sealed class RecuperacionPlayer : Component
         // Where it last drove on the road: the centre line nearest a car far off the road may be another stretch of
         // the circuit, past checkpoints it has not driven through.
         PuestaEnPista.Devolver(coche, t, p => sistema.HayCocheCerca(p, 5f, coche), ultima_s);
-        tiempo_volcado = 0f;
+        tiempo_volcado = tiempo_fuera_del_recinto = 0f;
+        fuera_del_recinto = false;
         IncidentesCarrera.ContarRecuperacion(coche);
     }
 }
