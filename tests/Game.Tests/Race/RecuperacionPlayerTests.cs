@@ -22,6 +22,17 @@ public class RecuperacionPlayerTests
     public void Cuando_se_devuelve_el_coche(float up, float t, bool tecla, float fuera, bool esperado) =>
         Assert.Equal(esperado, RecuperacionPlayer.Recuperar(up, t, tecla, fuera));
 
+    [Theory]
+    // wheels touching nothing, speed m/s, seconds like that, esperado
+    [InlineData(4, 0f, 3f, true)]     // on top of a wall, every wheel in the air
+    [InlineData(3, 0.5f, 3f, true)]   // leaning on a wall's top, one wheel down
+    [InlineData(3, 0.5f, 2.9f, false)]
+    [InlineData(2, 0f, 10f, false)]   // two wheels on a kerb's edge: it can still drive off
+    [InlineData(4, 20f, 3f, false)]   // in the air over a crest
+    public void Cuando_se_devuelve_un_coche_varado(int en_el_aire, float velocidad, float t, bool esperado) =>
+        Assert.Equal(esperado, RecuperacionPlayer.Varado(en_el_aire, velocidad)
+            && RecuperacionPlayer.Recuperar(1f, 0f, false, 0f, t));
+
     private static CarreraPrueba Carrera()
     {
         var c = new CarreraPrueba(TipoModoJuego.Entrenamiento).Cargar("CIRCUITO_MIAMI");
@@ -97,5 +108,28 @@ public class RecuperacionPlayerTests
         Assert.True(salio, "the car stayed inside the arena: the fixture no longer throws it over the wall");
         Assert.True(mas_larga <= RecuperacionPlayer.TIEMPO_FUERA_DEL_RECINTO + 1f, $"out of the arena for {mas_larga:0.0} s");
         Assert.True(IncidentesCarrera.Actual!.De(0).Recuperaciones >= 1, "never put back");
+    }
+
+    /// <summary>Flat out into OVALO_3's outer wall the car climbs it and comes to rest on its top, wheels in the air: it
+    /// stood there, neither upside down nor out of the arena, for the rest of the race unless R was pressed.</summary>
+    [Theory]
+    // lateral offset and height of the drop, yaw towards the wall, degrees
+    [InlineData(13f, 1.4f, 0f)]    // upright, all four wheels in the air
+    [InlineData(12.2f, 1.4f, 20f)] // leaning on the wall, three wheels in the air
+    public void Varado_sobre_el_muro_vuelve_solo_a_la_carretera(float lateral, float altura, float giro)
+    {
+        using var c = new CarreraPrueba(TipoModoJuego.Entrenamiento).Cargar("CIRCUITO_OVALO_3");
+        c.Run(9f);
+        var coche = Referencias.player!;
+        var t = c.Circuito.Trazado;
+        var (p, r) = t.Pose(886f, lateral, altura);
+        coche.Get<RigidBody>()!.Teleport(p, r * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -giro * MathF.PI / 180f));
+        c.Run(1f);
+        Assert.True(coche.Get<Game.Car.DetectorSuperficie>()!.ruedas_sin_contacto >= RecuperacionPlayer.RUEDAS_VARADO,
+            "the car did not come to rest on the wall: the fixture no longer beaches it");
+        c.Run(RecuperacionPlayer.TIEMPO_VOLCADO + 0.5f);
+        var (_, l, _) = t.Proyectar(coche.Transform.Position);
+        Assert.True(MathF.Abs(l) <= t.BordeCarretera, $"still at lateral {l:0.0} m");
+        Assert.Equal(1, IncidentesCarrera.Actual!.De(0).Recuperaciones);
     }
 }
