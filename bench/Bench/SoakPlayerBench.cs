@@ -49,7 +49,9 @@ public static class SoakPlayerBench
             Preferences.Store = new MemoryPreferenceStore();
             Herramientas.Aleatorio = new Random(Entero("SOAK_SEED", 2026));
             var mejores = new List<float>();
-            Action<ControlMonoplazaIA, float> vuelta = (c, t) => { if (c.lap > 2) mejores.Add(t); };
+            // Lap 1 from the green light: a field crawling round its first lap leaves its tail more than a lap behind.
+            var primeras = new List<float>();
+            Action<ControlMonoplazaIA, float> vuelta = (c, t) => { if (c.lap > 2) mejores.Add(t); else if (c.lap == 2) primeras.Add(t); };
             ControlMonoplazaIA.VueltaCompletada += vuelta;
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
@@ -181,7 +183,7 @@ public static class SoakPlayerBench
             var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; computer lap 1 median/max {Mediana(primeras):0.0}/{(primeras.Count > 0 ? primeras.Max() : float.NaN):0.0}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)})");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
@@ -284,6 +286,13 @@ public static class SoakPlayerBench
     {
         var ias = c.Parrilla.array_coches.Select(e => e?.Get<ControlMonoplazaIA>()).OfType<ControlMonoplazaIA>().ToList();
         return $"out of the arena {ias.Sum(ia => ia.salidas_del_recinto)} times, longest {ias.Select(ia => ia.tiempo_max_fuera_del_recinto).DefaultIfEmpty(0f).Max():0.0} s";
+    }
+
+    private static float Mediana(List<float> t)
+    {
+        if (t.Count == 0) return float.NaN;
+        var o = t.OrderBy(x => x).ToList();
+        return o[o.Count / 2];
     }
 
     private static string Causas(CarreraConPlayer c)
