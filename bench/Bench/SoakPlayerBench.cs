@@ -157,6 +157,7 @@ public static class SoakPlayerBench
             if (Environment.GetEnvironmentVariable("SOAK_PAIR") is { } par)
                 TrazarPareja(carrera, par, float.TryParse(Environment.GetEnvironmentVariable("SOAK_FROM"), out float desde) ? desde : 0f);
             if (Environment.GetEnvironmentVariable("SOAK_MISSES") == "1") CheckpointsPerdidos(carrera, limite);
+            if (Environment.GetEnvironmentVariable("SOAK_WHY") == "1") PorQueLenta(carrera, limite);
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             var inc = carrera.Incidentes;
@@ -278,6 +279,38 @@ public static class SoakPlayerBench
                     Console.WriteLine($"  missed: {Nombre(i)} checkpoint {k} lap {c.lap}, went by at {cruce[i]}; now {GameTime.Time:0.0} s s={sc:0} recov={c.recuperaciones}");
                 }
             }
+        }
+    }
+
+    /// <summary>Where the computer cars lose speed on lap 1: the speed each one sheds to its damping, m/s, split by
+    /// what set it (a braking point, the car ahead in the detector, a slower car in its path), and the seconds it spends
+    /// with each; then the same for the later laps.</summary>
+    private static void PorQueLenta(CarreraConPlayer carrera, float limite)
+    {
+        // [lap 1 or later][braking, approach, in path, other]
+        var perdida = new double[2, 4]; var tiempo = new double[2, 4]; var coches = new double[2];
+        float dt = CarreraConPlayer.Paso;
+        while (carrera.TiempoSimulado < limite && !carrera.Terminada)
+        {
+            carrera.Paso1();
+            if (!Game.Car.EntornoCarrera.Actual.SalidaPermitida) continue;
+            for (int i = 1; i < 40; i++)
+            {
+                if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { } c || !c.Entity.ActiveInHierarchy || c.rigidbody_car is not { } rb) continue;
+                int k = c.lap == 1 ? 0 : 1;
+                coches[k] += dt;
+                float v = c.velocidad_rigidbody, drag = rb.Drag, basal = v / Math.Max(1, c.divisor_drag_resultante) + c.modificador_drag_superficie_fuera_pista;
+                if (drag <= basal + 0.05f) continue;
+                float a = c.DragAproximacionCoches(), o = c.drag_obstaculo;
+                int fuente = c.frenar && a <= drag && o <= drag ? 0 : o >= a && o >= drag - 1e-3f ? 2 : a >= drag - 1e-3f ? 1 : c.frenar || o > ControlMonoplazaIA.DRAG_FRENADA_OBSTACULO ? 0 : 3;
+                perdida[k, fuente] += v * (drag - basal) * dt;
+                tiempo[k, fuente] += dt;
+            }
+        }
+        for (int k = 0; k < 2; k++)
+        {
+            double n = Math.Max(1e-9, coches[k]) / (k == 0 ? 1 : 1);
+            Console.WriteLine($"  {(k == 0 ? "lap 1" : "later")}: per car-minute, m/s shed / s with it: braking {60 * perdida[k, 0] / n:0}/{60 * tiempo[k, 0] / n:0.0}, car ahead {60 * perdida[k, 1] / n:0}/{60 * tiempo[k, 1] / n:0.0}, slower car in the path {60 * perdida[k, 2] / n:0}/{60 * tiempo[k, 2] / n:0.0}, other {60 * perdida[k, 3] / n:0}/{60 * tiempo[k, 3] / n:0.0}");
         }
     }
 
