@@ -179,8 +179,8 @@ public sealed partial class ControlMonoplazaIA : Component
         empuje = ReglasIA.Empuje(entorno.SalidaPermitida, frenar || frenar_obstaculo || marcha_atras, entorno.EsCircuitoOvalo, salida_efectuada, engine_torque,
             referencias?.script_parametros_ia?.GetGearRatio(marcha_actual) ?? ReglajesMarchasStock.GetGearRatio(marcha_actual),
             empuje_salida_lanzada, abandono);
-        // Slowing for a pit-lane bend is done off the throttle by the damping alone: the reversed torque of a braking
-        // point locks slicks on a wet lane and spun the car into the ramp's wall.
+        // Near or above a pit-lane bend's speed the car is off the throttle and slows by the damping alone: full torque
+        // in a low gear, or the reversed torque of a braking point, spun a car on slicks on the wet ramp.
         if (sin_gas_pitlane && empuje > 0f) empuje = 0f;
         retenido_en_parrilla = !entorno.SalidaPermitida;
     }
