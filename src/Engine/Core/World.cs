@@ -141,8 +141,13 @@ public sealed partial class World : IDisposable
         return true;
     }
 
+    /// <summary>Every camera added to an entity of this world, in the order added; destroyed ones are dropped by
+    /// <see cref="Rendering.Camera.Main"/> as it meets them.</summary>
+    internal readonly List<Rendering.Camera> Cameras = new();
+
     internal void ComponentAdded(Entity e, Component c)
     {
+        if (c is Rendering.Camera camera) Cameras.Add(camera);
         if (e.Born && e.ActiveInHierarchy) Create(c);
     }
 

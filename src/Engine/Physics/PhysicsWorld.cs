@@ -655,11 +655,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             var body = shape.RigidBody;
             // A sweeping body may cross the plane within the step.
             if (body == null || triangle.RigidBody == null || body.EnableCcd) return false;
-            triangle.GetWorldVertices(out var a, out var b, out var c);
-            var n = JVector.Cross(b - a, c - a);
-            float length = n.Length();
-            if (!(length > 1e-12f)) return false;
-            n *= 1f / length;
+            if (!triangle.WorldPlane(out var a, out var n)) return false;
             var orientation = body.Orientation;
             var position = body.Position;
             var local = JVector.ConjugatedTransform(n, orientation);
