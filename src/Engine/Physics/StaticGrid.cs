@@ -20,6 +20,18 @@ internal sealed class StaticGrid
     }
 
     private Entry[] entries = Array.Empty<Entry>();
+    // Each entry's box, apart from the entries so that a ray's look at its candidates reads a small array: most of a
+    // cell's triangles lie beside or below a wheel's short ray and are settled by their box alone.
+    private Box[] boxes = Array.Empty<Box>();
+
+    private struct Box
+    {
+        public Vector3 Min, Max;
+    }
+
+    /// <summary>How far, m, a ray's box and a candidate's may lie apart and the candidate still be tested: far above the
+    /// rounding of the hit tests, so a candidate set aside by its box is one they would have missed.</summary>
+    private const float BoxMargin = 0.01f;
     private int entryCount;
     private int[] cellStart = Array.Empty<int>();
     private int[] cellItems = Array.Empty<int>();
@@ -45,6 +57,18 @@ internal sealed class StaticGrid
             foreach (var s in c.Shapes) AddEntry(c, s);
         }
         if (entryCount == 0) { cellsX = cellsZ = 0; return; }
+        if (boxes.Length < entryCount) boxes = new Box[entries.Length];
+        for (int i = 0; i < entryCount; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Shape == null)
+                boxes[i] = new Box { Min = Vector3.Min(e.A, Vector3.Min(e.B, e.C)), Max = Vector3.Max(e.A, Vector3.Max(e.B, e.C)) };
+            else
+            {
+                var box = e.Shape.WorldBoundingBox;
+                boxes[i] = new Box { Min = box.Min.ToV(), Max = box.Max.ToV() };
+            }
+        }
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < entryCount; i++)
@@ -170,9 +194,11 @@ internal sealed class StaticGrid
         float deltaX = stepX == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.X);
         float deltaZ = stepZ == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.Z);
         bool found = false;
+        var end = from + dir * length;
+        var reach = new Box { Min = Vector3.Min(from, end) - new Vector3(BoxMargin), Max = Vector3.Max(from, end) + new Vector3(BoxMargin) };
         while (true)
         {
-            TestCell(z * cellsX + x, from, dir, mask, layer, ref distance, ref normal, ref collider, ref found);
+            TestCell(z * cellsX + x, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found);
             float exit = MathF.Min(nextX, nextZ);
             if (exit >= t1 || (found && distance <= exit)) break;
             if (nextX < nextZ) { x += stepX; nextX += deltaX; if (x < 0 || x >= cellsX) break; }
@@ -191,7 +217,7 @@ internal sealed class StaticGrid
         return t0 <= t1;
     }
 
-    private void TestCell(int cell, Vector3 from, Vector3 dir, int mask, int layer, ref float distance, ref Vector3 normal,
+    private void TestCell(int cell, Vector3 from, Vector3 dir, in Box reach, int mask, int layer, ref float distance, ref Vector3 normal,
         ref Collider? collider, ref bool found)
     {
         for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
@@ -199,6 +225,9 @@ internal sealed class StaticGrid
             int i = cellItems[k];
             if (visited[i] == visitStamp) continue;
             visited[i] = visitStamp;
+            ref var b = ref boxes[i];
+            if (b.Min.Y > reach.Max.Y || b.Max.Y < reach.Min.Y || b.Min.X > reach.Max.X || b.Max.X < reach.Min.X
+                || b.Min.Z > reach.Max.Z || b.Max.Z < reach.Min.Z) continue;
             ref var e = ref entries[i];
             if (e.Shape == null)
             {
