@@ -64,6 +64,8 @@ public sealed class Entity
         if (component.Entity != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.Entity.Name}");
         component.Entity = this;
         component.Steps = Component.MaskOf(component.GetType());
+        kinds |= Component.KindBitOf(component.GetType());
+        if (component is UI.RectLayout rect) firstRect ??= rect;
         components.Add(component);
         if (World.WantsContacts(component)) ContactListeners++;
         World.ComponentAdded(this, component);
@@ -77,6 +79,7 @@ public sealed class Entity
         // cache for every component of every entity looked at, and the game looks things up many times a frame.
         if (SealedType<T>.Value is { } exact)
         {
+            if ((kinds & SealedType<T>.Bit) == 0) return null;
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
@@ -92,7 +95,17 @@ public sealed class Entity
     private static class SealedType<T>
     {
         public static readonly Type? Value = typeof(T).IsSealed && !typeof(T).IsValueType ? typeof(T) : null;
+        public static readonly ulong Bit = Value != null ? Component.KindBitOf(Value) : ~0UL;
     }
+
+    // The bits of the types of every component ever added (Component.KindBitOf); never cleared, so a set bit only
+    // says "maybe".
+    private ulong kinds;
+    // The first layout rectangle added: while it lives, no other one comes before it in the list.
+    private UI.RectLayout? firstRect;
+
+    /// <summary>As Get&lt;RectLayout&gt;(), without walking the components: the UI's layout asks for every element every frame.</summary>
+    internal UI.RectLayout? RectLayout => firstRect is { Destroyed: false } r ? r : Get<UI.RectLayout>();
 
     public bool TryGet<T>(out T component) where T : class
     {

@@ -46,7 +46,7 @@ public sealed class Canvas : Component
     {
         var size = parentSize;
         var toCanvas = parentToCanvas;
-        var rect = e.Get<RectLayout>();
+        var rect = e.RectLayout;
         if (rect != null)
         {
             var (s, toParent) = rect.Resolve(parentSize);
