@@ -67,7 +67,7 @@ public sealed class Entity
         kinds |= Component.KindBitOf(component.GetType());
         if (component is UI.RectLayout rect) firstRect ??= rect;
         components.Add(component);
-        if (World.WantsContacts(component)) ContactListeners++;
+        if (World.WantsContacts(component)) { ContactListeners++; World.ContactListenerChanges++; }
         World.ComponentAdded(this, component);
         return component;
     }
@@ -220,7 +220,7 @@ public sealed class Entity
     internal bool RemoveComponent(Component c)
     {
         if (!components.Remove(c)) return false;
-        if (World.WantsContacts(c)) ContactListeners--;
+        if (World.WantsContacts(c)) { ContactListeners--; World.ContactListenerChanges++; }
         return true;
     }
 

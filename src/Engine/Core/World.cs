@@ -52,6 +52,9 @@ public sealed partial class World : IDisposable
     /// <summary>Set when a transform that holds a static collider may have moved; the physics step looks for moved
     /// statics only then (a race's nine hundred never move).</summary>
     internal bool StaticTransformMoved = true;
+    /// <summary>Counts every change of an entity's contact listeners, so that a list of the entities that have some
+    /// knows when to look again.</summary>
+    internal long ContactListenerChanges;
 
     /// <summary>Counts the moves of the transforms that count theirs (<see cref="Transform.CountMoves"/>): poses read
     /// from them are still good while it stays the same.</summary>

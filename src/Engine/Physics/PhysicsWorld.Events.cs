@@ -203,11 +203,15 @@ public sealed partial class PhysicsWorld
             if (!WantsContacts(b.Entity) && !AnyColliderWantsContacts(b.Colliders, b.Entity)) continue;
             CollectContacts(b.JBody!, stamp);
         }
-        for (int i = 0; i < staticColliders.Count; i++)
+        if (contactStaticsStale || contactListenersSeen != World.ContactListenerChanges)
         {
-            var c = staticColliders[i];
-            if (WantsContacts(c.Entity)) CollectContacts(c.JBody!, stamp);
+            contactStatics.Clear();
+            foreach (var c in staticColliders)
+                if (WantsContacts(c.Entity)) contactStatics.Add(c);
+            contactStaticsStale = false;
+            contactListenersSeen = World.ContactListenerChanges;
         }
+        for (int i = 0; i < contactStatics.Count; i++) CollectContacts(contactStatics[i].JBody!, stamp);
         endedKeys.Clear();
         foreach (var (key, pair) in contactPairs)
             if (pair.Stamp != stamp) endedKeys.Add(key);
@@ -229,6 +233,12 @@ public sealed partial class PhysicsWorld
         }
         contactEvents.Clear();
     }
+
+    // The static colliders whose entity has contact steps, in the order of the static colliders: a circuit has more
+    // than a thousand static colliders and almost none listens.
+    private readonly List<Collider> contactStatics = new();
+    private bool contactStaticsStale = true;
+    private long contactListenersSeen;
 
     private ContactPair RentPair(Collider me, Collider other, long stamp)
     {

@@ -221,6 +221,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             c.SyncedRotation = c.Transform.Rotation;
             c.Transform.HoldsStaticCollider = true;
             staticColliders.Add(c);
+            if (WantsContacts(c.Entity)) contactStaticsStale = true;
             // The grid holds solid shapes only: a checkpoint switched on or off must not cost a rebuild.
             if (!c.IsTrigger) staticGrid.Dirty = true;
         }
@@ -257,6 +258,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         {
             if (keepPairs || !Park(c)) jworld.Remove(c.JBody);
             staticColliders.Remove(c);
+            if (WantsContacts(c.Entity)) contactStaticsStale = true;
             if (!c.AddedAsTrigger) staticGrid.Dirty = true;
         }
         // What the collider was when it joined, not what it is now: a refresh after IsTrigger changed
@@ -317,6 +319,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         c.SyncedRotation = c.Transform.Rotation;
         c.Transform.HoldsStaticCollider = true;
         staticColliders.Add(c);
+        if (WantsContacts(c.Entity)) contactStaticsStale = true;
         c.AddedAsTrigger = true;
         triggers.Add(c);
         return true;

@@ -175,6 +175,35 @@ public class ContactTests
     }
 
     [Fact]
+    public void AStaticColliderHearsItsContactsFromWhenItGetsAListenerUntilItLosesIt()
+    {
+        using var f = new PhysicsFixture();
+        var ground = new Entity(f.World, "Suelo");
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
+        var crate = new Entity(f.World, "Caja");
+        crate.Position = new Vector3(0, 1f, 0);
+        crate.Add<RigidBody>().Mass = 100;
+        crate.Add<BoxCollider>().Size = Vector3.One;
+        f.Run(1f);
+        // Listening only once the crate rests on it; then a static collider joining later listens from the start.
+        var log = ground.Add<Recorder>();
+        f.Run(0.2f);
+        Assert.True(log.Count("cstay Caja") + log.Count("center Caja") >= 9, string.Join(",", log.Events));
+        var late = new Entity(f.World, "Tarde");
+        late.Position = new Vector3(0, 0.5f, 0.55f);
+        late.Add<Recorder>();
+        late.Add<BoxCollider>().Size = new Vector3(2, 1, 0.2f);
+        f.Run(0.1f);
+        Assert.True(late.Get<Recorder>()!.Events.Count > 0);
+        f.World.Destroy(log);
+        f.Run(0.1f);
+        int heard = log.Events.Count;
+        f.Run(0.2f);
+        Assert.Equal(heard, log.Events.Count);
+    }
+
+    [Fact]
     public void AHitReportsTheImpactImpulseAndRelativeVelocity()
     {
         using var f = new PhysicsFixture();
