@@ -45,6 +45,32 @@ public sealed partial class PhysicsWorld
             }
             bodyBoxes[i] = (min, max);
         }
+        SortBodyBoxes();
+    }
+
+    // The body boxes by their lowest X (boxes with a NaN across X apart), and the widest box across X: a wheel's search
+    // for bodies near its car looks only at those whose X range can reach its own.
+    private int[] boxesByMinX = Array.Empty<int>();
+    private float[] sortedMinX = Array.Empty<float>();
+    private int sortedBoxCount;
+    private float widestBoxX;
+    private readonly List<int> unsortedBoxes = new();
+
+    private void SortBodyBoxes()
+    {
+        if (boxesByMinX.Length < bodyBoxCount) { boxesByMinX = new int[bodyBoxes.Length]; sortedMinX = new float[bodyBoxes.Length]; }
+        sortedBoxCount = 0;
+        widestBoxX = 0f;
+        unsortedBoxes.Clear();
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref bodyBoxes[i];
+            if (float.IsNaN(bb.Min.X) || float.IsNaN(bb.Max.X)) { unsortedBoxes.Add(i); continue; }
+            if (bb.Max.X >= bb.Min.X) widestBoxX = MathF.Max(widestBoxX, bb.Max.X - bb.Min.X);
+            boxesByMinX[sortedBoxCount] = i;
+            sortedMinX[sortedBoxCount++] = bb.Min.X;
+        }
+        Array.Sort(sortedMinX, boxesByMinX, 0, sortedBoxCount);
     }
 
     private bool PassesFilter(IDynamicTreeProxy proxy)
@@ -144,13 +170,26 @@ public sealed partial class PhysicsWorld
     {
         wheelNeighbours.Clear();
         if (!bodyBoxesValid) GatherBodyBounds();
-        for (int i = 0; i < bodyBoxCount; i++)
+        // A box reaching min.X starts no further left than the widest box's width (and a margin over the rounding).
+        float from = min.X - (widestBoxX * 1.0001f + 0.01f);
+        int lo = 0, hi = sortedBoxCount;
+        while (lo < hi)
         {
-            ref var bb = ref bodyBoxes[i];
-            if (bb.Max.X < min.X || bb.Min.X > max.X || bb.Max.Z < min.Z || bb.Min.Z > max.Z
-                || bb.Max.Y < min.Y || bb.Min.Y > max.Y) continue;
-            if (bodies[i] != own) wheelNeighbours.Add(i);
+            int mid = (lo + hi) >> 1;
+            if (sortedMinX[mid] < from) lo = mid + 1; else hi = mid;
         }
+        for (int k = lo; k < sortedBoxCount && sortedMinX[k] <= max.X; k++) NeighbourIfNear(boxesByMinX[k], min, max, own);
+        for (int k = 0; k < unsortedBoxes.Count; k++) NeighbourIfNear(unsortedBoxes[k], min, max, own);
+        // In the bodies' own order, as a walk over every body gives them: ties between hits go the same way.
+        if (wheelNeighbours.Count > 1) wheelNeighbours.Sort();
+    }
+
+    private void NeighbourIfNear(int i, Vector3 min, Vector3 max, RigidBody own)
+    {
+        ref var bb = ref bodyBoxes[i];
+        if (bb.Max.X < min.X || bb.Min.X > max.X || bb.Max.Z < min.Z || bb.Min.Z > max.Z
+            || bb.Max.Y < min.Y || bb.Min.Y > max.Y) return;
+        if (bodies[i] != own) wheelNeighbours.Add(i);
     }
 
     /// <summary>A short ray for a wheel: static geometry through the grid, the bodies gathered by
