@@ -20,8 +20,6 @@ internal sealed class StaticGrid
     }
 
     private Entry[] entries = Array.Empty<Entry>();
-    // Each entry's box, apart from the entries so that a ray's look at its candidates reads a small array: most of a
-    // cell's triangles lie beside or below a wheel's short ray and are settled by their box alone.
     private Box[] boxes = Array.Empty<Box>();
 
     private struct Box
@@ -29,12 +27,20 @@ internal sealed class StaticGrid
         public Vector3 Min, Max;
     }
 
+    /// <summary>An entry filed in a cell, with its box: a ray reads its cell's candidates one after the other, and most of
+    /// a cell's triangles lie beside or below a wheel's short ray and are settled by their box alone.</summary>
+    private struct CellItem
+    {
+        public Box Box;
+        public int Entry;
+    }
+
     /// <summary>How far, m, a ray's box and a candidate's may lie apart and the candidate still be tested: far above the
     /// rounding of the hit tests, so a candidate set aside by its box is one they would have missed.</summary>
     private const float BoxMargin = 0.01f;
     private int entryCount;
     private int[] cellStart = Array.Empty<int>();
-    private int[] cellItems = Array.Empty<int>();
+    private CellItem[] cellItems = Array.Empty<CellItem>();
     private int[] visited = Array.Empty<int>();
     private int visitStamp;
     private Vector2 origin;
@@ -89,9 +95,9 @@ internal sealed class StaticGrid
         cellStart = new int[counts.Length];
         int total = 0;
         for (int i = 0; i < counts.Length; i++) { cellStart[i] = total; total += counts[i]; }
-        cellItems = new int[total];
+        cellItems = new CellItem[total];
         var fill = (int[])cellStart.Clone();
-        ForEachCover((cell, e) => cellItems[fill[cell]++] = e);
+        ForEachCover((cell, e) => cellItems[fill[cell]++] = new CellItem { Box = boxes[e], Entry = e });
         if (visited.Length < entryCount) visited = new int[entryCount];
         Array.Clear(visited);
         visitStamp = 0;
@@ -222,12 +228,14 @@ internal sealed class StaticGrid
     {
         for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
         {
-            int i = cellItems[k];
-            if (visited[i] == visitStamp) continue;
-            visited[i] = visitStamp;
-            ref var b = ref boxes[i];
+            ref var item = ref cellItems[k];
+            ref var b = ref item.Box;
+            // An entry set aside by its box here is set aside in every cell the ray crosses.
             if (b.Min.Y > reach.Max.Y || b.Max.Y < reach.Min.Y || b.Min.X > reach.Max.X || b.Max.X < reach.Min.X
                 || b.Min.Z > reach.Max.Z || b.Max.Z < reach.Min.Z) continue;
+            int i = item.Entry;
+            if (visited[i] == visitStamp) continue;
+            visited[i] = visitStamp;
             ref var e = ref entries[i];
             if (e.Shape == null)
             {
