@@ -68,6 +68,7 @@ public sealed class Entity
         if (component is UI.RectLayout rect) firstRect ??= rect;
         components.Add(component);
         if (World.WantsContacts(component)) { ContactListeners++; World.ContactListenerChanges++; }
+        if (World.WantsTriggers(component)) TriggerListeners++;
         World.ComponentAdded(this, component);
         return component;
     }
@@ -221,12 +222,16 @@ public sealed class Entity
     {
         if (!components.Remove(c)) return false;
         if (World.WantsContacts(c)) { ContactListeners--; World.ContactListenerChanges++; }
+        if (World.WantsTriggers(c)) TriggerListeners--;
         return true;
     }
 
     /// <summary>How many of the components have contact steps, kept as they come and go so that the physics step
     /// need not look through every entity's components for them.</summary>
     internal int ContactListeners { get; private set; }
+
+    /// <summary>How many of the components have trigger steps: a trigger's every step skips the entities with none.</summary>
+    internal int TriggerListeners { get; private set; }
 
     internal void SetActiveInHierarchy(bool value) => activeInHierarchy = value;
 

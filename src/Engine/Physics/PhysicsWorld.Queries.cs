@@ -169,7 +169,18 @@ public sealed partial class PhysicsWorld
     internal void GatherWheelNeighbours(Vector3 min, Vector3 max, RigidBody own)
     {
         wheelNeighbours.Clear();
+        BodiesTouching(min, max, wheelNeighbours);
+        for (int k = wheelNeighbours.Count - 1; k >= 0; k--)
+            if (bodies[wheelNeighbours[k]] == own) wheelNeighbours.RemoveAt(k);
+    }
+
+    /// <summary>Adds to <paramref name="into"/> the bodies whose box meets [min, max], in the bodies' own order (as a walk
+    /// over every body gives them, so ties between hits and the order of events stay the same), looking only at the
+    /// boxes whose X range can reach it.</summary>
+    private void BodiesTouching(Vector3 min, Vector3 max, List<int> into)
+    {
         if (!bodyBoxesValid) GatherBodyBounds();
+        int first = into.Count;
         // A box reaching min.X starts no further left than the widest box's width (and a margin over the rounding).
         float from = min.X - (widestBoxX * 1.0001f + 0.01f);
         int lo = 0, hi = sortedBoxCount;
@@ -178,18 +189,17 @@ public sealed partial class PhysicsWorld
             int mid = (lo + hi) >> 1;
             if (sortedMinX[mid] < from) lo = mid + 1; else hi = mid;
         }
-        for (int k = lo; k < sortedBoxCount && sortedMinX[k] <= max.X; k++) NeighbourIfNear(boxesByMinX[k], min, max, own);
-        for (int k = 0; k < unsortedBoxes.Count; k++) NeighbourIfNear(unsortedBoxes[k], min, max, own);
-        // In the bodies' own order, as a walk over every body gives them: ties between hits go the same way.
-        if (wheelNeighbours.Count > 1) wheelNeighbours.Sort();
+        for (int k = lo; k < sortedBoxCount && sortedMinX[k] <= max.X; k++) AddIfTouching(boxesByMinX[k], min, max, into);
+        for (int k = 0; k < unsortedBoxes.Count; k++) AddIfTouching(unsortedBoxes[k], min, max, into);
+        if (into.Count - first > 1) into.Sort(first, into.Count - first, null);
     }
 
-    private void NeighbourIfNear(int i, Vector3 min, Vector3 max, RigidBody own)
+    private void AddIfTouching(int i, Vector3 min, Vector3 max, List<int> into)
     {
         ref var bb = ref bodyBoxes[i];
         if (bb.Max.X < min.X || bb.Min.X > max.X || bb.Max.Z < min.Z || bb.Min.Z > max.Z
             || bb.Max.Y < min.Y || bb.Min.Y > max.Y) return;
-        if (bodies[i] != own) wheelNeighbours.Add(i);
+        into.Add(i);
     }
 
     /// <summary>A short ray for a wheel: static geometry through the grid, the bodies gathered by

@@ -27,6 +27,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AListenerAddedOrRemovedWhileInsideHearsTheStepsFromThenOn()
+    {
+        using var f = new PhysicsFixture();
+        var (_, zoneLog) = Zone(f, Vector3.Zero);
+        var ball = new Entity(f.World, "Bola");
+        ball.Add<RigidBody>().UseGravity = false;
+        ball.Add<SphereCollider>().Radius = 0.5f;
+        f.Run(0.1f);
+        var late = ball.Add<Recorder>();
+        f.Run(0.1f);
+        Assert.True(late.Count("stay Meta") >= 4, string.Join(",", late.Events));
+        f.World.Destroy(zoneLog);
+        f.Run(0.04f);
+        int heard = zoneLog.Events.Count;
+        f.Run(0.1f);
+        Assert.Equal(heard, zoneLog.Events.Count);
+        Assert.True(late.Count("stay Meta") >= 9);
+    }
+
+    [Fact]
     public void PassingThroughFiresEnterAndExitOnceOnBothSides()
     {
         using var f = new PhysicsFixture();
