@@ -257,13 +257,13 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         else if (c.JBody != null)
         {
             if (keepPairs || !Park(c)) jworld.Remove(c.JBody);
-            staticColliders.Remove(c);
+            RemoveFrom(staticColliders, c);
             if (WantsContacts(c.Entity)) contactStaticsStale = true;
             if (!c.AddedAsTrigger) staticGrid.Dirty = true;
         }
         // What the collider was when it joined, not what it is now: a refresh after IsTrigger changed
         // removes it under its new setting.
-        if (c.AddedAsTrigger) triggers.Remove(c);
+        if (c.AddedAsTrigger) RemoveFrom(triggers, c);
         if (c is MeshCollider mc) meshColliders.Remove(mc);
         foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
         c.Shapes.Clear();
@@ -271,6 +271,18 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         c.Body = null;
         c.Sim = null;
         if (!keepPairs) EndPairsOf(c);
+    }
+
+    /// <summary>As List.Remove, by reference and from the end: a checkpoint switched off was most often the last one
+    /// switched on, and the circuit's static colliders number a thousand.</summary>
+    private static void RemoveFrom(List<Collider> list, Collider c)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], c))
+            {
+                list.RemoveAt(i);
+                return;
+            }
     }
 
     // ---- static triggers switched off and on -------------------------------------------------------------

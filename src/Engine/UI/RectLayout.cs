@@ -82,6 +82,8 @@ public sealed class RectLayout : Component
         return (size, m);
     }
 
+    protected internal override void OnEnable() => Canvas.LayoutShown(Entity);
+
     internal void Apply(Vector2 size, Matrix3x2 toCanvas)
     {
         Size = size;
