@@ -183,6 +183,22 @@ internal sealed class StaticGrid
         collider = null;
         if (cellsX == 0) return false;
         if (++visitStamp == int.MaxValue) { Array.Clear(visited); visitStamp = 1; }
+        var end = from + dir * length;
+        var reach = new Box { Min = Vector3.Min(from, end) - new Vector3(BoxMargin), Max = Vector3.Max(from, end) + new Vector3(BoxMargin) };
+        bool found = false;
+
+        // A wheel's short ray mostly starts and ends well inside one cell, which is then all the walk below would visit.
+        float fx = (from.X - origin.X) * invCell, fz = (from.Z - origin.Y) * invCell;
+        float ex = (end.X - origin.X) * invCell, ez = (end.Z - origin.Y) * invCell;
+        if (fx >= 0f && fz >= 0f && fx < cellsX && fz < cellsZ)
+        {
+            int cx = (int)fx, cz = (int)fz;
+            if (WellInside(fx, cx) && WellInside(fz, cz) && WellInside(ex, cx) && WellInside(ez, cz))
+            {
+                TestCell(cz * cellsX + cx, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found);
+                return found;
+            }
+        }
 
         // Clip the segment to the grid (seen from above).
         float t0 = 0, t1 = length;
@@ -199,9 +215,6 @@ internal sealed class StaticGrid
             : ((origin.Y + (z + (stepZ > 0 ? 1 : 0)) * cellSize) - from.Z) / dir.Z;
         float deltaX = stepX == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.X);
         float deltaZ = stepZ == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.Z);
-        bool found = false;
-        var end = from + dir * length;
-        var reach = new Box { Min = Vector3.Min(from, end) - new Vector3(BoxMargin), Max = Vector3.Max(from, end) + new Vector3(BoxMargin) };
         while (true)
         {
             TestCell(z * cellsX + x, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found);
@@ -212,6 +225,10 @@ internal sealed class StaticGrid
         }
         return found;
     }
+
+    /// <summary>Whether a coordinate in cell units lies in cell <paramref name="cell"/> and clear of its edges, far beyond
+    /// the rounding of the walk's own edge crossings.</summary>
+    private static bool WellInside(float v, int cell) => v >= cell + 1e-3f && v <= cell + 1f - 1e-3f;
 
     private static bool Clip(float p, float d, float min, float max, ref float t0, ref float t1)
     {
