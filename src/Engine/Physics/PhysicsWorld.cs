@@ -674,6 +674,17 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             var orientation = body.Orientation;
             var position = body.Position;
             var local = JVector.ConjugatedTransform(n, orientation);
+            if (shape is ColliderShape { OriginalShape: BoxShape box } placed)
+            {
+                // A box (every car's shell): its centre's height over the plane and its half depth along the normal,
+                // the same two numbers the support points below give, without walking through them.
+                var across = JVector.TransposedTransform(local, placed.Transformation);
+                var half = box.Size * 0.5f;
+                float depth = half.X * MathF.Abs(across.X) + half.Y * MathF.Abs(across.Y) + half.Z * MathF.Abs(across.Z);
+                float centre = JVector.Dot(position - a, n) + JVector.Dot(placed.Translation, local);
+                if (centre - depth > Clearance) return true;
+                return centre + depth < -Clearance;
+            }
             // The shape's nearest and farthest points along the normal, against the plane through a.
             var down = -local;
             shape.SupportMap(in down, out var lowest);
