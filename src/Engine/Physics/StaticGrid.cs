@@ -90,14 +90,22 @@ internal sealed class StaticGrid
         origin = min;
         cellsX = (int)(size.X * invCell) + 1;
         cellsZ = (int)(size.Y * invCell) + 1;
+        // One pass over the triangles' covers (the exact cover test is most of a build), filed by cell afterwards in
+        // the order met: each cell lists its entries in entry order.
         var counts = new int[cellsX * cellsZ + 1];
-        ForEachCover((cell, _) => counts[cell]++);
+        var metCells = new List<int>(entryCount * 2);
+        var metEntries = new List<int>(entryCount * 2);
+        ForEachCover((cell, e) => { counts[cell]++; metCells.Add(cell); metEntries.Add(e); });
         cellStart = new int[counts.Length];
         int total = 0;
         for (int i = 0; i < counts.Length; i++) { cellStart[i] = total; total += counts[i]; }
         cellItems = new CellItem[total];
         var fill = (int[])cellStart.Clone();
-        ForEachCover((cell, e) => cellItems[fill[cell]++] = new CellItem { Box = boxes[e], Entry = e });
+        for (int k = 0; k < metCells.Count; k++)
+        {
+            int e = metEntries[k];
+            cellItems[fill[metCells[k]]++] = new CellItem { Box = boxes[e], Entry = e };
+        }
         if (visited.Length < entryCount) visited = new int[entryCount];
         Array.Clear(visited);
         visitStamp = 0;
