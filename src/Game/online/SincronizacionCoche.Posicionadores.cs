@@ -8,9 +8,6 @@ public sealed partial class SincronizacionCoche
 {
     /// <summary>Below this a step cannot jump a checkpoint trigger: the copy's own overlap counts it.</summary>
     public const float BARRIDO_MINIMO = 1f;
-    /// <summary>Steps, m, of the swept way along the circuit's centre line, and the longest stretch followed that way
-    /// (longer: a projection onto another leg of the circuit, and the straight line is swept).</summary>
-    public const float PASO_BARRIDO = 5f, ALCANCE_BARRIDO = 400f;
 
     private Vector3? barridoDesde;
     private Collider? colisionadorPropio;
@@ -30,43 +27,6 @@ public sealed partial class SincronizacionCoche
         barridoDesde = ahora;
         colisionadorPropio ??= Entity.GetAllInChildren<Collider>().FirstOrDefault(c => !c.IsTrigger);
         if (colisionadorPropio != null)
-            BarrerCamino(Circuitos.En(Entity.World)?.Trazado, colisionadorPropio, desde, ahora, pasados);
-    }
-
-    /// <summary>Every live checkpoint trigger of <paramref name="propio"/>'s car between two of its positions counts
-    /// that car's pass. Round a bend the way follows the circuit's centre line: the straight line between two
-    /// snapshots far apart cuts the inside, wide of the checkpoint.</summary>
-    internal static void BarrerCamino(TrazadoCircuito? trazado, Collider propio, Vector3 desde, Vector3 hasta, List<RaycastHit> pasados)
-    {
-        // A step of a few metres is straight enough; only a jump looks the centre line up.
-        if (trazado != null && Vector3.DistanceSquared(desde, hasta) > PASO_BARRIDO * PASO_BARRIDO)
-        {
-            float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(hasta).S;
-            float tramo = ((s1 - s0) % trazado.Longitud + trazado.Longitud) % trazado.Longitud;
-            if (tramo > PASO_BARRIDO && tramo < ALCANCE_BARRIDO)
-            {
-                var previo = desde;
-                for (float x = PASO_BARRIDO; x < tramo; x += PASO_BARRIDO)
-                {
-                    var p = trazado.Punto(s0 + x, 0f) + Vector3.UnitY * 0.5f;
-                    BarrerRecta(propio, previo, p, pasados);
-                    previo = p;
-                }
-                BarrerRecta(propio, previo, hasta, pasados);
-                return;
-            }
-        }
-        BarrerRecta(propio, desde, hasta, pasados);
-    }
-
-    private static void BarrerRecta(Collider propio, Vector3 desde, Vector3 hasta, List<RaycastHit> pasados)
-    {
-        var d = hasta - desde;
-        float largo = d.Length();
-        if (largo < 0.01f) return;
-        PhysicsQuery.RaycastAll(desde, d / largo, pasados, largo, PhysicsQuery.AllLayers, hitTriggers: true);
-        // Only a live trigger of this car's own chain takes the pass (it checks the car's tag).
-        foreach (var h in pasados)
-            if (h.Collider.IsTrigger) h.Collider.Entity.Get<Posicionador>()?.Pasar(propio);
+            Posicionador.PasarEnCamino(Circuitos.En(Entity.World)?.Trazado, colisionadorPropio, desde, ahora, pasados);
     }
 }

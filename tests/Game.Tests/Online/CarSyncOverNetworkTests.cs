@@ -187,7 +187,7 @@ public class CarSyncOverNetworkTests
                     cadena.indice_posicionador_actual_activado = k;
                     cadena.Activar(k, true);
                     pasos.Clear();
-                    SincronizacionCoche.BarrerCamino(recta ? null : t, propio, desde, hasta, hits);
+                    Posicionador.PasarEnCamino(recta ? null : t, propio, desde, hasta, hits);
                     if (recta)
                     {
                         if (pasos.Count == 0) rectaFalla++;
