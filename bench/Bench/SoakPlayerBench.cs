@@ -56,6 +56,19 @@ public static class SoakPlayerBench
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "2")
                 ControlMonoplazaIA.Recuperado += (c, causa, v, up) => Console.WriteLine(
                     $"  {GameTime.Time:0.0} {c.Entity.Tag} {causa} from {Lugar(c.desde_ultima_recuperacion)} to {Lugar(c.Entity.Transform.Position)} wp at {Lugar(c.transform_waypoint_activo!.Position)} v={v:0.0} up={up:0.00} dplayer={c.distancia_al_player:0}{(c.tiempo_parpadeo > 0 ? " IN SIGHT" : "")} lap={c.lap} lane={c.carril_actual} rel={c.posicion_relativa_a_waypoint} wp={c.active_waypoint?.Entity.Name} heading·wp={Vector3.Dot(c.Entity.Transform.Forward, c.active_waypoint!.Entity.Transform.Forward):0.00} vlocal={c.velocidad_rigidbody_vectorial} surf={c.referencias?.script_detector_superficie_ia?.superficie} tyres={c.referencias?.script_neumatico?.neumaticos_montados} grip={c.referencias?.script_adherencia_ia?.modificador_agarre_actual:0.00} wet={VariablesGlobales.porcentaje_pista_mojada:0}");
+            // Recoveries of cars in the pit lane, and of those among them near the lane's entry ramp (running wide there).
+            int recPit = 0, recEntrada = 0;
+            Action<ControlMonoplazaIA, string, float, float> enCalle0 = (c, _, _, _) =>
+            {
+                if (!c.en_pitlane) return;
+                recPit++;
+                if (Circuitos.Actual?.Trazado is { } tz)
+                {
+                    float u = ((tz.Proyectar(c.desde_ultima_recuperacion).S - tz.PitlaneInicio * tz.Paso) % tz.Longitud + tz.Longitud) % tz.Longitud;
+                    if (u < Circuitos.Actual.Datos.Pitlane.Rampa + 40f || u > tz.Longitud - 60f) recEntrada++;
+                }
+            };
+            ControlMonoplazaIA.Recuperado += enCalle0;
             var world = new World();
             var jit0 = System.Runtime.JitInfo.GetCompilationTime();
             long metodos0 = System.Runtime.JitInfo.GetCompiledMethodCount();
@@ -158,8 +171,10 @@ public static class SoakPlayerBench
                 TrazarPareja(carrera, par, float.TryParse(Environment.GetEnvironmentVariable("SOAK_FROM"), out float desde) ? desde : 0f);
             if (Environment.GetEnvironmentVariable("SOAK_MISSES") == "1") CheckpointsPerdidos(carrera, limite);
             if (Environment.GetEnvironmentVariable("SOAK_BRAKES") == "1") Frenadas(carrera, limite);
+            if (Environment.GetEnvironmentVariable("SOAK_WHY") == "1") PorQueLenta(carrera, limite);
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
+            ControlMonoplazaIA.Recuperado -= enCalle0;
             var inc = carrera.Incidentes;
             int lento = Enumerable.Range(1, 39).Min(CarreraConPlayer.Vueltas);
             float paradaMax = 0; int recuperaciones = 0, masLargo = 0;
@@ -184,7 +199,7 @@ public static class SoakPlayerBench
             var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; computer lap 1 median/max {Mediana(primeras):0.0}/{(primeras.Count > 0 ? primeras.Max() : float.NaN):0.0}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)})");
+                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; computer lap 1 median/max {Mediana(primeras):0.0}/{(primeras.Count > 0 ? primeras.Max() : float.NaN):0.0}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)}; pit stops {Enumerable.Range(1, 39).Sum(i => inc.De(i).ParadasBoxes)}, recoveries in the pit lane {recPit} (at its entry {recEntrada}))");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
@@ -279,6 +294,38 @@ public static class SoakPlayerBench
                     Console.WriteLine($"  missed: {Nombre(i)} checkpoint {k} lap {c.lap}, went by at {cruce[i]}; now {GameTime.Time:0.0} s s={sc:0} recov={c.recuperaciones}");
                 }
             }
+        }
+    }
+
+    /// <summary>Where the computer cars lose speed on lap 1: the speed each one sheds to its damping, m/s, split by
+    /// what set it (a braking point, the car ahead in the detector, a slower car in its path), and the seconds it spends
+    /// with each; then the same for the later laps.</summary>
+    private static void PorQueLenta(CarreraConPlayer carrera, float limite)
+    {
+        // [lap 1 or later][braking, approach, in path, other]
+        var perdida = new double[2, 4]; var tiempo = new double[2, 4]; var coches = new double[2];
+        float dt = CarreraConPlayer.Paso;
+        while (carrera.TiempoSimulado < limite && !carrera.Terminada)
+        {
+            carrera.Paso1();
+            if (!Game.Car.EntornoCarrera.Actual.SalidaPermitida) continue;
+            for (int i = 1; i < 40; i++)
+            {
+                if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { } c || !c.Entity.ActiveInHierarchy || c.rigidbody_car is not { } rb) continue;
+                int k = c.lap == 1 ? 0 : 1;
+                coches[k] += dt;
+                float v = c.velocidad_rigidbody, drag = rb.Drag, basal = v / Math.Max(1, c.divisor_drag_resultante) + c.modificador_drag_superficie_fuera_pista;
+                if (drag <= basal + 0.05f) continue;
+                float a = c.DragAproximacionCoches(), o = c.drag_obstaculo;
+                int fuente = c.frenar && a <= drag && o <= drag ? 0 : o >= a && o >= drag - 1e-3f ? 2 : a >= drag - 1e-3f ? 1 : c.frenar || o > ControlMonoplazaIA.DRAG_FRENADA_OBSTACULO ? 0 : 3;
+                perdida[k, fuente] += v * (drag - basal) * dt;
+                tiempo[k, fuente] += dt;
+            }
+        }
+        for (int k = 0; k < 2; k++)
+        {
+            double n = Math.Max(1e-9, coches[k]) / (k == 0 ? 1 : 1);
+            Console.WriteLine($"  {(k == 0 ? "lap 1" : "later")}: per car-minute, m/s shed / s with it: braking {60 * perdida[k, 0] / n:0}/{60 * tiempo[k, 0] / n:0.0}, car ahead {60 * perdida[k, 1] / n:0}/{60 * tiempo[k, 1] / n:0.0}, slower car in the path {60 * perdida[k, 2] / n:0}/{60 * tiempo[k, 2] / n:0.0}, other {60 * perdida[k, 3] / n:0}/{60 * tiempo[k, 3] / n:0.0}");
         }
     }
 

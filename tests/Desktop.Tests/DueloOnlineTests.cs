@@ -7,6 +7,8 @@ namespace Desktop.Tests;
 /// the host creating a lobby and writing its code to a file, the client joining with that code.</summary>
 public class DueloOnlineTests
 {
+    /// <summary>Starts one game; its standard output and error go to files in its data folder (an error that
+    /// ends the process shows there, not in game.log).</summary>
     private static Process Juego(string datos, string servidor, string opcion, string codigo)
     {
         var psi = new ProcessStartInfo("dotnet")
@@ -18,8 +20,11 @@ public class DueloOnlineTests
         foreach (var a in new[] { GameProcess.Executable(), "--headless", "--data-dir", datos, "--services", servidor, "--controls", "auto", opcion, codigo })
             psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
+        var salida = TextWriter.Synchronized(new StreamWriter(Path.Combine(datos, "stdout-stderr.txt")) { AutoFlush = true });
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) salida.WriteLine("out: " + e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) salida.WriteLine("err: " + e.Data); };
+        p.Exited += (_, _) => salida.WriteLine($"exited with code {p.ExitCode}");
+        p.EnableRaisingEvents = true;
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
@@ -90,8 +95,9 @@ public class DueloOnlineTests
                 rh = Registro(host);
                 rc = Registro(cliente);
             }
-            Assert.True(Lugar(rh) != null, "the host showed no result:\n" + rh[^Math.Min(rh.Length, 3000)..]);
-            Assert.True(Lugar(rc) != null, "the client showed no result:\n" + rc[^Math.Min(rc.Length, 3000)..]);
+            string ambos = "\n--- host:\n" + rh[^Math.Min(rh.Length, 3000)..] + "\n--- client:\n" + rc[^Math.Min(rc.Length, 3000)..];
+            Assert.True(Lugar(rh) != null, "the host showed no result:" + ambos);
+            Assert.True(Lugar(rc) != null, "the client showed no result:" + ambos);
             Assert.Equal(3, Lugar(rh)!.Value + Lugar(rc)!.Value);
             Assert.Contains("duel car of client 1 spawned (this player's)", rc);
             // Both banners name both drivers (the stored or default driver name, never the empty-name dashes).
@@ -102,10 +108,47 @@ public class DueloOnlineTests
                 Assert.DoesNotContain(">--<", banner);
             }
         }
+        catch (Exception e) when (Conservar(carpeta.Path, e))
+        {
+            throw;
+        }
         finally
         {
+            if (!conservados && Environment.GetEnvironmentVariable("DUEL_TEST_LOGS") is { Length: > 0 }) Conservar(carpeta.Path, null);
             foreach (var p in new[] { pHost, pCliente })
                 if (!p.HasExited) p.Kill(entireProcessTree: true);
         }
+    }
+
+    private bool conservados;
+
+    /// <summary>Copies both games' logs out of the test's folder, which is removed, so a failure can be read
+    /// afterwards: into the folder DUEL_TEST_LOGS names (which also keeps those of a passing run), else one under
+    /// the temporary folder. Returns false, so the failure goes on as it was.</summary>
+    private bool Conservar(string carpeta, Exception? fallo)
+    {
+        conservados = true;
+        try
+        {
+            string destino = Environment.GetEnvironmentVariable("DUEL_TEST_LOGS") is { Length: > 0 } d
+                ? d : Path.Combine(Path.GetTempPath(), "duel-test-logs");
+            destino = Path.Combine(destino, DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff"));
+            foreach (var lado in new[] { "host", "cliente" })
+            {
+                Directory.CreateDirectory(Path.Combine(destino, lado));
+                foreach (var f in new[] { "game.log", "stdout-stderr.txt" })
+                {
+                    string origen = Path.Combine(carpeta, lado, f);
+                    if (File.Exists(origen)) File.Copy(origen, Path.Combine(destino, lado, f));
+                }
+            }
+            if (fallo != null)
+            {
+                File.WriteAllText(Path.Combine(destino, "failure.txt"), fallo.ToString());
+                Console.Error.WriteLine($"duel test failed; both games' logs kept in {destino}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return false;
     }
 }

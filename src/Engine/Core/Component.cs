@@ -112,6 +112,14 @@ public abstract class Component
         return m;
     });
 
+    private static readonly ConcurrentDictionary<Type, ulong> KindBits = new();
+    private static int nextKindBit;
+
+    /// <summary>One of 64 bits standing for a type (types share bits once there are more than 64): an entity keeps the
+    /// bits of every component it was ever given, so looking up a sealed type it never had costs one test.</summary>
+    internal static ulong KindBitOf(Type type) =>
+        KindBits.GetOrAdd(type, static _ => 1UL << (Interlocked.Increment(ref nextKindBit) & 63));
+
     private static bool Overrides(Type t, string method)
     {
         var mi = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);

@@ -64,8 +64,11 @@ public sealed class Entity
         if (component.Entity != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.Entity.Name}");
         component.Entity = this;
         component.Steps = Component.MaskOf(component.GetType());
+        kinds |= Component.KindBitOf(component.GetType());
+        if (component is UI.RectLayout rect) firstRect ??= rect;
         components.Add(component);
-        if (World.WantsContacts(component)) ContactListeners++;
+        if (World.WantsContacts(component)) { ContactListeners++; World.ContactListenerChanges++; }
+        if (World.WantsTriggers(component)) TriggerListeners++;
         World.ComponentAdded(this, component);
         return component;
     }
@@ -77,6 +80,7 @@ public sealed class Entity
         // cache for every component of every entity looked at, and the game looks things up many times a frame.
         if (SealedType<T>.Value is { } exact)
         {
+            if ((kinds & SealedType<T>.Bit) == 0) return null;
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
@@ -92,7 +96,17 @@ public sealed class Entity
     private static class SealedType<T>
     {
         public static readonly Type? Value = typeof(T).IsSealed && !typeof(T).IsValueType ? typeof(T) : null;
+        public static readonly ulong Bit = Value != null ? Component.KindBitOf(Value) : ~0UL;
     }
+
+    // The bits of the types of every component ever added (Component.KindBitOf); never cleared, so a set bit only
+    // says "maybe".
+    private ulong kinds;
+    // The first layout rectangle added: while it lives, no other one comes before it in the list.
+    private UI.RectLayout? firstRect;
+
+    /// <summary>As Get&lt;RectLayout&gt;(), without walking the components: the UI's layout asks for every element every frame.</summary>
+    internal UI.RectLayout? RectLayout => firstRect is { Destroyed: false } r ? r : Get<UI.RectLayout>();
 
     public bool TryGet<T>(out T component) where T : class
     {
@@ -207,13 +221,17 @@ public sealed class Entity
     internal bool RemoveComponent(Component c)
     {
         if (!components.Remove(c)) return false;
-        if (World.WantsContacts(c)) ContactListeners--;
+        if (World.WantsContacts(c)) { ContactListeners--; World.ContactListenerChanges++; }
+        if (World.WantsTriggers(c)) TriggerListeners--;
         return true;
     }
 
     /// <summary>How many of the components have contact steps, kept as they come and go so that the physics step
     /// need not look through every entity's components for them.</summary>
     internal int ContactListeners { get; private set; }
+
+    /// <summary>How many of the components have trigger steps: a trigger's every step skips the entities with none.</summary>
+    internal int TriggerListeners { get; private set; }
 
     internal void SetActiveInHierarchy(bool value) => activeInHierarchy = value;
 

@@ -29,7 +29,8 @@ public sealed partial class World : IDisposable
     private readonly List<(Entity Entity, float At)> timedDestroys = new();
     private int construction;
     private long nextId;
-    private bool listsDirty;
+    // The frame-step lists that may hold a component switched off or destroyed since the last compaction (its step bits).
+    private Component.StepMask listsDirty;
 
     /// <summary>The world the game's code is running in.</summary>
     public static World Current => current ?? throw new InvalidOperationException("no world is running");
@@ -52,6 +53,9 @@ public sealed partial class World : IDisposable
     /// <summary>Set when a transform that holds a static collider may have moved; the physics step looks for moved
     /// statics only then (a race's nine hundred never move).</summary>
     internal bool StaticTransformMoved = true;
+    /// <summary>Counts every change of an entity's contact listeners, so that a list of the entities that have some
+    /// knows when to look again.</summary>
+    internal long ContactListenerChanges;
 
     /// <summary>Counts the moves of the transforms that count theirs (<see cref="Transform.CountMoves"/>): poses read
     /// from them are still good while it stays the same.</summary>
@@ -141,8 +145,13 @@ public sealed partial class World : IDisposable
         return true;
     }
 
+    /// <summary>Every camera added to an entity of this world, in the order added; destroyed ones are dropped by
+    /// <see cref="Rendering.Camera.Main"/> as it meets them.</summary>
+    internal readonly List<Rendering.Camera> Cameras = new();
+
     internal void ComponentAdded(Entity e, Component c)
     {
+        if (c is Rendering.Camera camera) Cameras.Add(camera);
         if (e.Born && e.ActiveInHierarchy) Create(c);
     }
 
@@ -171,7 +180,7 @@ public sealed partial class World : IDisposable
     private void Disable(Component c)
     {
         c.EnabledCalled = false;
-        listsDirty = true;
+        listsDirty |= c.Steps;
         try { c.OnDisable(); }
         catch (Exception ex) { Log.Error($"disable step of {c} failed: {ex}"); }
     }
@@ -310,7 +319,7 @@ public sealed partial class World : IDisposable
         c.Entity.RemoveMessageHandlers(c);
         c.Entity.RemoveComponent(c);
         inLists.Remove(c);
-        listsDirty = true;
+        listsDirty |= c.Steps;
     }
 
     /// <summary>Runs one frame: pending first frames, the physics steps that fit the elapsed game time,
@@ -359,7 +368,7 @@ public sealed partial class World : IDisposable
 
         ProcessDestroys();
         if (Scenes.ProcessPendingLoad()) RunStarts();
-        if (listsDirty) CompactLists();
+        if ((listsDirty & (Component.StepMask.Update | Component.StepMask.FixedUpdate | Component.StepMask.LateUpdate)) != 0) CompactLists();
     }
 
     /// <summary>Runs frames of exactly <paramref name="frameDelta"/> seconds until <paramref name="seconds"/> of real time pass.</summary>
@@ -426,11 +435,14 @@ public sealed partial class World : IDisposable
 
     private void CompactLists()
     {
-        listsDirty = false;
+        // Only the lists a component that went away was in: checkpoints switch off many times a second, and most
+        // components run one step or two.
+        var dirty = listsDirty;
+        listsDirty = Component.StepMask.None;
         var gone = this.gone ??= Gone;
-        updates.RemoveAll(gone);
-        fixedUpdates.RemoveAll(gone);
-        lateUpdates.RemoveAll(gone);
+        if ((dirty & Component.StepMask.Update) != 0) updates.RemoveAll(gone);
+        if ((dirty & Component.StepMask.FixedUpdate) != 0) fixedUpdates.RemoveAll(gone);
+        if ((dirty & Component.StepMask.LateUpdate) != 0) lateUpdates.RemoveAll(gone);
     }
 
     internal void DestroyForSceneLoad()

@@ -28,4 +28,37 @@ internal sealed class MeshTriangleShape : TriangleShape
     public bool OnStaticBody;
 
     public MeshTriangleShape(Collider collider, TriangleMesh mesh, int index) : base(mesh, index) => Collider = collider;
+
+    // The triangle's plane in world space as the broad phase's plane test last worked it out, and the pose of the
+    // body it was worked out for: a track's triangles never move, and every step tests hundreds of them.
+    private JVector planePoint, planeNormal, planeBodyPosition;
+    private JQuaternion planeBodyOrientation;
+    private bool planeKnown, planeUsable;
+
+    /// <summary>A vertex of the triangle and its unit normal in world space (false for a triangle without area).</summary>
+    public bool WorldPlane(out JVector point, out JVector normal)
+    {
+        var body = RigidBody;
+        var position = body.Position;
+        var orientation = body.Orientation;
+        if (!planeKnown || !Same(position, planeBodyPosition) || !Same(orientation, planeBodyOrientation))
+        {
+            GetWorldVertices(out var a, out var b, out var c);
+            var n = JVector.Cross(b - a, c - a);
+            float length = n.Length();
+            planeUsable = length > 1e-12f;
+            if (planeUsable) n *= 1f / length;
+            planePoint = a;
+            planeNormal = n;
+            planeBodyPosition = position;
+            planeBodyOrientation = orientation;
+            planeKnown = true;
+        }
+        point = planePoint;
+        normal = planeNormal;
+        return planeUsable;
+    }
+
+    private static bool Same(in JVector a, in JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+    private static bool Same(in JQuaternion a, in JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
 }

@@ -125,14 +125,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Candidates for a static trigger: only bodies can meet it, so the track's triangles are never visited.</summary>
+    private readonly List<int> triggerBodies = new();
+
     private void GatherBodyShapes(in JBoundingBox box)
     {
-        if (!bodyBoxesValid) GatherBodyBounds();
-        for (int i = 0; i < bodyBoxCount; i++)
+        triggerBodies.Clear();
+        BodiesTouching(box.Min.ToV(), box.Max.ToV(), triggerBodies);
+        foreach (int i in triggerBodies)
         {
-            ref var bb = ref bodyBoxes[i];
-            if (bb.Max.X < box.Min.X || bb.Min.X > box.Max.X || bb.Max.Y < box.Min.Y || bb.Min.Y > box.Max.Y
-                || bb.Max.Z < box.Min.Z || bb.Min.Z > box.Max.Z) continue;
             var cols = bodies[i].Colliders;
             for (int k = 0; k < cols.Count; k++)
             {
@@ -171,6 +171,7 @@ public sealed partial class PhysicsWorld
 
     private static void SendTriggerTo(Phase phase, Entity e, Collider other)
     {
+        if (e.TriggerListeners == 0) return;
         var list = e.Components;
         int n = list.Count;
         for (int i = 0; i < n && i < list.Count; i++)
@@ -203,11 +204,15 @@ public sealed partial class PhysicsWorld
             if (!WantsContacts(b.Entity) && !AnyColliderWantsContacts(b.Colliders, b.Entity)) continue;
             CollectContacts(b.JBody!, stamp);
         }
-        for (int i = 0; i < staticColliders.Count; i++)
+        if (contactStaticsStale || contactListenersSeen != World.ContactListenerChanges)
         {
-            var c = staticColliders[i];
-            if (WantsContacts(c.Entity)) CollectContacts(c.JBody!, stamp);
+            contactStatics.Clear();
+            foreach (var c in staticColliders)
+                if (WantsContacts(c.Entity)) contactStatics.Add(c);
+            contactStaticsStale = false;
+            contactListenersSeen = World.ContactListenerChanges;
         }
+        for (int i = 0; i < contactStatics.Count; i++) CollectContacts(contactStatics[i].JBody!, stamp);
         endedKeys.Clear();
         foreach (var (key, pair) in contactPairs)
             if (pair.Stamp != stamp) endedKeys.Add(key);
@@ -229,6 +234,12 @@ public sealed partial class PhysicsWorld
         }
         contactEvents.Clear();
     }
+
+    // The static colliders whose entity has contact steps, in the order of the static colliders: a circuit has more
+    // than a thousand static colliders and almost none listens.
+    private readonly List<Collider> contactStatics = new();
+    private bool contactStaticsStale = true;
+    private long contactListenersSeen;
 
     private ContactPair RentPair(Collider me, Collider other, long stamp)
     {

@@ -45,6 +45,32 @@ public sealed partial class PhysicsWorld
             }
             bodyBoxes[i] = (min, max);
         }
+        SortBodyBoxes();
+    }
+
+    // The body boxes by their lowest X (boxes with a NaN across X apart), and the widest box across X: a wheel's search
+    // for bodies near its car looks only at those whose X range can reach its own.
+    private int[] boxesByMinX = Array.Empty<int>();
+    private float[] sortedMinX = Array.Empty<float>();
+    private int sortedBoxCount;
+    private float widestBoxX;
+    private readonly List<int> unsortedBoxes = new();
+
+    private void SortBodyBoxes()
+    {
+        if (boxesByMinX.Length < bodyBoxCount) { boxesByMinX = new int[bodyBoxes.Length]; sortedMinX = new float[bodyBoxes.Length]; }
+        sortedBoxCount = 0;
+        widestBoxX = 0f;
+        unsortedBoxes.Clear();
+        for (int i = 0; i < bodyBoxCount; i++)
+        {
+            ref var bb = ref bodyBoxes[i];
+            if (float.IsNaN(bb.Min.X) || float.IsNaN(bb.Max.X)) { unsortedBoxes.Add(i); continue; }
+            if (bb.Max.X >= bb.Min.X) widestBoxX = MathF.Max(widestBoxX, bb.Max.X - bb.Min.X);
+            boxesByMinX[sortedBoxCount] = i;
+            sortedMinX[sortedBoxCount++] = bb.Min.X;
+        }
+        Array.Sort(sortedMinX, boxesByMinX, 0, sortedBoxCount);
     }
 
     private bool PassesFilter(IDynamicTreeProxy proxy)
@@ -143,14 +169,37 @@ public sealed partial class PhysicsWorld
     internal void GatherWheelNeighbours(Vector3 min, Vector3 max, RigidBody own)
     {
         wheelNeighbours.Clear();
+        BodiesTouching(min, max, wheelNeighbours);
+        for (int k = wheelNeighbours.Count - 1; k >= 0; k--)
+            if (bodies[wheelNeighbours[k]] == own) wheelNeighbours.RemoveAt(k);
+    }
+
+    /// <summary>Adds to <paramref name="into"/> the bodies whose box meets [min, max], in the bodies' own order (as a walk
+    /// over every body gives them, so ties between hits and the order of events stay the same), looking only at the
+    /// boxes whose X range can reach it.</summary>
+    private void BodiesTouching(Vector3 min, Vector3 max, List<int> into)
+    {
         if (!bodyBoxesValid) GatherBodyBounds();
-        for (int i = 0; i < bodyBoxCount; i++)
+        int first = into.Count;
+        // A box reaching min.X starts no further left than the widest box's width (and a margin over the rounding).
+        float from = min.X - (widestBoxX * 1.0001f + 0.01f);
+        int lo = 0, hi = sortedBoxCount;
+        while (lo < hi)
         {
-            ref var bb = ref bodyBoxes[i];
-            if (bb.Max.X < min.X || bb.Min.X > max.X || bb.Max.Z < min.Z || bb.Min.Z > max.Z
-                || bb.Max.Y < min.Y || bb.Min.Y > max.Y) continue;
-            if (bodies[i] != own) wheelNeighbours.Add(i);
+            int mid = (lo + hi) >> 1;
+            if (sortedMinX[mid] < from) lo = mid + 1; else hi = mid;
         }
+        for (int k = lo; k < sortedBoxCount && sortedMinX[k] <= max.X; k++) AddIfTouching(boxesByMinX[k], min, max, into);
+        for (int k = 0; k < unsortedBoxes.Count; k++) AddIfTouching(unsortedBoxes[k], min, max, into);
+        if (into.Count - first > 1) into.Sort(first, into.Count - first, null);
+    }
+
+    private void AddIfTouching(int i, Vector3 min, Vector3 max, List<int> into)
+    {
+        ref var bb = ref bodyBoxes[i];
+        if (bb.Max.X < min.X || bb.Min.X > max.X || bb.Max.Z < min.Z || bb.Min.Z > max.Z
+            || bb.Max.Y < min.Y || bb.Min.Y > max.Y) return;
+        into.Add(i);
     }
 
     /// <summary>A short ray for a wheel: static geometry through the grid, the bodies gathered by

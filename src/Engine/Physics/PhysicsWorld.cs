@@ -221,6 +221,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             c.SyncedRotation = c.Transform.Rotation;
             c.Transform.HoldsStaticCollider = true;
             staticColliders.Add(c);
+            if (WantsContacts(c.Entity)) contactStaticsStale = true;
             // The grid holds solid shapes only: a checkpoint switched on or off must not cost a rebuild.
             if (!c.IsTrigger) staticGrid.Dirty = true;
         }
@@ -256,12 +257,13 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         else if (c.JBody != null)
         {
             if (keepPairs || !Park(c)) jworld.Remove(c.JBody);
-            staticColliders.Remove(c);
+            RemoveFrom(staticColliders, c);
+            if (WantsContacts(c.Entity)) contactStaticsStale = true;
             if (!c.AddedAsTrigger) staticGrid.Dirty = true;
         }
         // What the collider was when it joined, not what it is now: a refresh after IsTrigger changed
         // removes it under its new setting.
-        if (c.AddedAsTrigger) triggers.Remove(c);
+        if (c.AddedAsTrigger) RemoveFrom(triggers, c);
         if (c is MeshCollider mc) meshColliders.Remove(mc);
         foreach (var s in c.Shapes) shapeColliders.Remove(s.ShapeId);
         c.Shapes.Clear();
@@ -269,6 +271,18 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         c.Body = null;
         c.Sim = null;
         if (!keepPairs) EndPairsOf(c);
+    }
+
+    /// <summary>As List.Remove, by reference and from the end: a checkpoint switched off was most often the last one
+    /// switched on, and the circuit's static colliders number a thousand.</summary>
+    private static void RemoveFrom(List<Collider> list, Collider c)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], c))
+            {
+                list.RemoveAt(i);
+                return;
+            }
     }
 
     // ---- static triggers switched off and on -------------------------------------------------------------
@@ -317,6 +331,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         c.SyncedRotation = c.Transform.Rotation;
         c.Transform.HoldsStaticCollider = true;
         staticColliders.Add(c);
+        if (WantsContacts(c.Entity)) contactStaticsStale = true;
         c.AddedAsTrigger = true;
         triggers.Add(c);
         return true;
@@ -655,14 +670,21 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             var body = shape.RigidBody;
             // A sweeping body may cross the plane within the step.
             if (body == null || triangle.RigidBody == null || body.EnableCcd) return false;
-            triangle.GetWorldVertices(out var a, out var b, out var c);
-            var n = JVector.Cross(b - a, c - a);
-            float length = n.Length();
-            if (!(length > 1e-12f)) return false;
-            n *= 1f / length;
+            if (!triangle.WorldPlane(out var a, out var n)) return false;
             var orientation = body.Orientation;
             var position = body.Position;
             var local = JVector.ConjugatedTransform(n, orientation);
+            if (shape is ColliderShape { OriginalShape: BoxShape box } placed)
+            {
+                // A box (every car's shell): its centre's height over the plane and its half depth along the normal,
+                // the same two numbers the support points below give, without walking through them.
+                var across = JVector.TransposedTransform(local, placed.Transformation);
+                var half = box.Size * 0.5f;
+                float depth = half.X * MathF.Abs(across.X) + half.Y * MathF.Abs(across.Y) + half.Z * MathF.Abs(across.Z);
+                float centre = JVector.Dot(position - a, n) + JVector.Dot(placed.Translation, local);
+                if (centre - depth > Clearance) return true;
+                return centre + depth < -Clearance;
+            }
             // The shape's nearest and farthest points along the normal, against the plane through a.
             var down = -local;
             shape.SupportMap(in down, out var lowest);

@@ -20,9 +20,27 @@ internal sealed class StaticGrid
     }
 
     private Entry[] entries = Array.Empty<Entry>();
+    private Box[] boxes = Array.Empty<Box>();
+
+    private struct Box
+    {
+        public Vector3 Min, Max;
+    }
+
+    /// <summary>An entry filed in a cell, with its box: a ray reads its cell's candidates one after the other, and most of
+    /// a cell's triangles lie beside or below a wheel's short ray and are settled by their box alone.</summary>
+    private struct CellItem
+    {
+        public Box Box;
+        public int Entry;
+    }
+
+    /// <summary>How far, m, a ray's box and a candidate's may lie apart and the candidate still be tested: far above the
+    /// rounding of the hit tests, so a candidate set aside by its box is one they would have missed.</summary>
+    private const float BoxMargin = 0.01f;
     private int entryCount;
     private int[] cellStart = Array.Empty<int>();
-    private int[] cellItems = Array.Empty<int>();
+    private CellItem[] cellItems = Array.Empty<CellItem>();
     private int[] visited = Array.Empty<int>();
     private int visitStamp;
     private Vector2 origin;
@@ -45,6 +63,18 @@ internal sealed class StaticGrid
             foreach (var s in c.Shapes) AddEntry(c, s);
         }
         if (entryCount == 0) { cellsX = cellsZ = 0; return; }
+        if (boxes.Length < entryCount) boxes = new Box[entries.Length];
+        for (int i = 0; i < entryCount; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Shape == null)
+                boxes[i] = new Box { Min = Vector3.Min(e.A, Vector3.Min(e.B, e.C)), Max = Vector3.Max(e.A, Vector3.Max(e.B, e.C)) };
+            else
+            {
+                var box = e.Shape.WorldBoundingBox;
+                boxes[i] = new Box { Min = box.Min.ToV(), Max = box.Max.ToV() };
+            }
+        }
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < entryCount; i++)
@@ -60,14 +90,22 @@ internal sealed class StaticGrid
         origin = min;
         cellsX = (int)(size.X * invCell) + 1;
         cellsZ = (int)(size.Y * invCell) + 1;
+        // One pass over the triangles' covers (the exact cover test is most of a build), filed by cell afterwards in
+        // the order met: each cell lists its entries in entry order.
         var counts = new int[cellsX * cellsZ + 1];
-        ForEachCover((cell, _) => counts[cell]++);
+        var metCells = new List<int>(entryCount * 2);
+        var metEntries = new List<int>(entryCount * 2);
+        ForEachCover((cell, e) => { counts[cell]++; metCells.Add(cell); metEntries.Add(e); });
         cellStart = new int[counts.Length];
         int total = 0;
         for (int i = 0; i < counts.Length; i++) { cellStart[i] = total; total += counts[i]; }
-        cellItems = new int[total];
+        cellItems = new CellItem[total];
         var fill = (int[])cellStart.Clone();
-        ForEachCover((cell, e) => cellItems[fill[cell]++] = e);
+        for (int k = 0; k < metCells.Count; k++)
+        {
+            int e = metEntries[k];
+            cellItems[fill[metCells[k]]++] = new CellItem { Box = boxes[e], Entry = e };
+        }
         if (visited.Length < entryCount) visited = new int[entryCount];
         Array.Clear(visited);
         visitStamp = 0;
@@ -153,6 +191,22 @@ internal sealed class StaticGrid
         collider = null;
         if (cellsX == 0) return false;
         if (++visitStamp == int.MaxValue) { Array.Clear(visited); visitStamp = 1; }
+        var end = from + dir * length;
+        var reach = new Box { Min = Vector3.Min(from, end) - new Vector3(BoxMargin), Max = Vector3.Max(from, end) + new Vector3(BoxMargin) };
+        bool found = false;
+
+        // A wheel's short ray mostly starts and ends well inside one cell, which is then all the walk below would visit.
+        float fx = (from.X - origin.X) * invCell, fz = (from.Z - origin.Y) * invCell;
+        float ex = (end.X - origin.X) * invCell, ez = (end.Z - origin.Y) * invCell;
+        if (fx >= 0f && fz >= 0f && fx < cellsX && fz < cellsZ)
+        {
+            int cx = (int)fx, cz = (int)fz;
+            if (WellInside(fx, cx) && WellInside(fz, cz) && WellInside(ex, cx) && WellInside(ez, cz))
+            {
+                TestCell(cz * cellsX + cx, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found);
+                return found;
+            }
+        }
 
         // Clip the segment to the grid (seen from above).
         float t0 = 0, t1 = length;
@@ -169,10 +223,9 @@ internal sealed class StaticGrid
             : ((origin.Y + (z + (stepZ > 0 ? 1 : 0)) * cellSize) - from.Z) / dir.Z;
         float deltaX = stepX == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.X);
         float deltaZ = stepZ == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.Z);
-        bool found = false;
         while (true)
         {
-            TestCell(z * cellsX + x, from, dir, mask, layer, ref distance, ref normal, ref collider, ref found);
+            TestCell(z * cellsX + x, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found);
             float exit = MathF.Min(nextX, nextZ);
             if (exit >= t1 || (found && distance <= exit)) break;
             if (nextX < nextZ) { x += stepX; nextX += deltaX; if (x < 0 || x >= cellsX) break; }
@@ -180,6 +233,10 @@ internal sealed class StaticGrid
         }
         return found;
     }
+
+    /// <summary>Whether a coordinate in cell units lies in cell <paramref name="cell"/> and clear of its edges, far beyond
+    /// the rounding of the walk's own edge crossings.</summary>
+    private static bool WellInside(float v, int cell) => v >= cell + 1e-3f && v <= cell + 1f - 1e-3f;
 
     private static bool Clip(float p, float d, float min, float max, ref float t0, ref float t1)
     {
@@ -191,12 +248,17 @@ internal sealed class StaticGrid
         return t0 <= t1;
     }
 
-    private void TestCell(int cell, Vector3 from, Vector3 dir, int mask, int layer, ref float distance, ref Vector3 normal,
+    private void TestCell(int cell, Vector3 from, Vector3 dir, in Box reach, int mask, int layer, ref float distance, ref Vector3 normal,
         ref Collider? collider, ref bool found)
     {
         for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
         {
-            int i = cellItems[k];
+            ref var item = ref cellItems[k];
+            ref var b = ref item.Box;
+            // An entry set aside by its box here is set aside in every cell the ray crosses.
+            if (b.Min.Y > reach.Max.Y || b.Max.Y < reach.Min.Y || b.Min.X > reach.Max.X || b.Max.X < reach.Min.X
+                || b.Min.Z > reach.Max.Z || b.Max.Z < reach.Min.Z) continue;
+            int i = item.Entry;
             if (visited[i] == visitStamp) continue;
             visited[i] = visitStamp;
             ref var e = ref entries[i];

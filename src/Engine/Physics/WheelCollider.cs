@@ -242,8 +242,9 @@ public sealed class WheelCollider : Component
         load = MathF.Max(0, load);
 
         // Tyre axes on the ground plane.
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathX.Deg2Rad);
-        var wheelForward = Vector3.Transform(Vector3.UnitZ, rot * steer);
+        // A wheel that does not steer (the rear ones) points along the body: no turn to work out.
+        var wheelForward = SteerAngle == 0f ? Vector3.Transform(Vector3.UnitZ, rot)
+            : Vector3.Transform(Vector3.UnitZ, rot * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathX.Deg2Rad));
         var fwd = wheelForward - n * Vector3.Dot(wheelForward, n);
         if (fwd.LengthSquared() < 1e-8f)
         {

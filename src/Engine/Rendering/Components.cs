@@ -53,24 +53,26 @@ public sealed class Camera : Component
         return (Math.Min(x, sw - 1), Math.Min(y, sh - 1), Math.Min(w, sw - Math.Min(x, sw - 1)), Math.Min(h, sh - Math.Min(y, sh - 1)));
     }
 
-    /// <summary>The camera drawing the frame: enabled, active, highest depth.</summary>
-    [ThreadStatic] private static List<Camera>? searchedList;
-    private static List<Camera> searched => searchedList ??= new List<Camera>();
-
+    /// <summary>The camera drawing the frame: enabled, active, highest depth; of equals, the one whose entity was made first.</summary>
+    /// <remarks>Looks only at the world's cameras, not at its every entity: a computer car's name tag asks each time it
+    /// shows, many times a second in a race.</remarks>
     public static Camera? Main
     {
         get
         {
             Camera? best = null;
-            // One list for every search: a computer car's name tag asks for the camera each time it shows.
-            var all = searched;
-            World.Current.FindAll(all);
+            var all = World.Current.Cameras;
             for (int i = 0; i < all.Count; i++)
             {
                 var c = all[i];
-                if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
+                if (c.Destroyed)
+                {
+                    all.RemoveAt(i--);
+                    continue;
+                }
+                if (c.Entity.Destroyed || !c.IsActiveAndEnabled) continue;
+                if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && c.Entity.Id < best.Entity.Id)) best = c;
             }
-            all.Clear();
             return best;
         }
     }

@@ -42,11 +42,34 @@ public sealed class Canvas : Component
         for (int i = 0; i < Transform.ChildCount; i++) LayoutTree(Transform.GetChild(i).Entity, Size, Matrix3x2.Identity);
     }
 
+    /// <summary>Lays out an element that just became active, and what is active under it, from its parent's last layout:
+    /// the frame's layout leaves inactive elements as they were (most of a race's display is hidden at any moment), so an
+    /// element shown in the middle of a frame has its place at once, as if laid out with the others.</summary>
+    internal static void LayoutShown(Entity e)
+    {
+        if (e.Get<Canvas>() != null) return;
+        for (var p = e.Parent; p != null; p = p.Parent)
+        {
+            if (p.Get<Canvas>() is { } canvas)
+            {
+                LayoutTree(e, canvas.Size, Matrix3x2.Identity);
+                return;
+            }
+            if (p.RectLayout is { } r)
+            {
+                LayoutTree(e, r.Size, r.ToCanvas);
+                return;
+            }
+        }
+    }
+
     private static void LayoutTree(Entity e, Vector2 parentSize, Matrix3x2 parentToCanvas)
     {
+        // Hidden elements keep their last layout; they are laid out again as they are shown (LayoutShown).
+        if (!e.ActiveInHierarchy) return;
         var size = parentSize;
         var toCanvas = parentToCanvas;
-        var rect = e.Get<RectLayout>();
+        var rect = e.RectLayout;
         if (rect != null)
         {
             var (s, toParent) = rect.Resolve(parentSize);

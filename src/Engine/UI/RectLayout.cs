@@ -10,15 +10,25 @@ namespace Engine.UI;
 /// (0 means "as wide as the anchors"). The layout is computed by the canvas before input and drawing.</remarks>
 public sealed class RectLayout : Component
 {
-    public Vector2 MinAnchor { get; set; } = new(0.5f, 0.5f);
-    public Vector2 MaxAnchor { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    private Vector2 minAnchor = new(0.5f, 0.5f), maxAnchor = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), offset;
+    private Vector2 sizeOffset = new(100, 100), scale = Vector2.One;
+    private float rotation;
+
+    public Vector2 MinAnchor { get => minAnchor; set { minAnchor = value; resolved = false; } }
+    public Vector2 MaxAnchor { get => maxAnchor; set { maxAnchor = value; resolved = false; } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; resolved = false; } }
     /// <summary>Position of the pivot relative to the point the anchors give.</summary>
-    public Vector2 Offset { get; set; }
-    public Vector2 SizeOffset { get; set; } = new(100, 100);
+    public Vector2 Offset { get => offset; set { offset = value; resolved = false; } }
+    public Vector2 SizeOffset { get => sizeOffset; set { sizeOffset = value; resolved = false; } }
     /// <summary>Degrees, counter-clockwise, about the pivot.</summary>
-    public float Rotation { get; set; }
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public float Rotation { get => rotation; set { rotation = value; resolved = false; } }
+    public Vector2 Scale { get => scale; set { scale = value; resolved = false; } }
+
+    // The last answer of Resolve and the parent size it was for: the layout asks every frame, and most elements
+    // never change.
+    private bool resolved;
+    private Vector2 resolvedFor, resolvedSize;
+    private Matrix3x2 resolvedToParent;
 
     /// <summary>Size in canvas units after the last layout.</summary>
     public Vector2 Size { get; private set; }
@@ -50,6 +60,15 @@ public sealed class RectLayout : Component
     /// <summary>The element's size and its matrix into the parent's own space, for a parent of <paramref name="parentSize"/>.</summary>
     public (Vector2 Size, Matrix3x2 ToParent) Resolve(Vector2 parentSize)
     {
+        if (resolved && parentSize == resolvedFor) return (resolvedSize, resolvedToParent);
+        var (size, m) = Compute(parentSize);
+        // A parent size with a NaN never equals itself, so it is worked out every time.
+        (resolved, resolvedFor, resolvedSize, resolvedToParent) = (true, parentSize, size, m);
+        return (size, m);
+    }
+
+    private (Vector2 Size, Matrix3x2 ToParent) Compute(Vector2 parentSize)
+    {
         var min = MinAnchor * parentSize;
         var max = MaxAnchor * parentSize;
         var size = max - min + SizeOffset;
@@ -62,6 +81,8 @@ public sealed class RectLayout : Component
                 * Matrix3x2.CreateTranslation(pivotInParent);
         return (size, m);
     }
+
+    protected internal override void OnEnable() => Canvas.LayoutShown(Entity);
 
     internal void Apply(Vector2 size, Matrix3x2 toCanvas)
     {

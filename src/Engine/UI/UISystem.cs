@@ -25,7 +25,7 @@ public static class UISystem
         // Scratch lists of the per-frame layout and hit test, so that a frame's UI work allocates nothing.
         public readonly List<Canvas> LaidOut = new();
         public readonly List<Canvas> Drawn = new();
-        public readonly List<UIDrawItem> Items = new();
+        public readonly List<Canvas> HitCanvases = new();
         public bool LayingOut, Drawing, Hitting;
     }
 
@@ -144,30 +144,59 @@ public static class UISystem
     }
 
     /// <summary>The topmost graphic under a window pixel that catches the pointer, or null. Lay out first.</summary>
+    /// <remarks>Walks the draw order backwards and stops at the first hit, without building the draw list: the pointer
+    /// is looked for every frame, over the hundreds of elements of a race's display.</remarks>
     public static UIGraphic? HitAt(World world, Vector2 screenPoint)
     {
         var state = States.GetOrCreateValue(world);
-        var items = state.Hitting ? new List<UIDrawItem>() : state.Items;
+        var list = state.Hitting ? new List<Canvas>() : state.HitCanvases;
         bool outer = !state.Hitting;
         state.Hitting = true;
         try
         {
-            DrawListInto(world, items, state);
-            for (int i = items.Count - 1; i >= 0; i--)
+            CanvasesInto(world, list);
+            for (int i = list.Count - 1; i >= 0; i--)
             {
-                var (g, canvas, _, clip) = items[i];
-                if (!g.CatchesPointer || !AlphaGroup.PointerStopsAt(g.Entity)) continue;
-                var p = canvas.ScreenToCanvas(screenPoint);
-                if (clip is { } c && !c.Contains(p)) continue;
-                if (g.HitTest(p)) return g;
+                var canvas = list[i];
+                if (HitIn(canvas.Entity, canvas.ScreenToCanvas(screenPoint), null) is { } g) return g;
             }
             return null;
         }
         finally
         {
-            items.Clear();
+            list.Clear();
             if (outer) state.Hitting = false;
         }
+    }
+
+    /// <summary>The last graphic in draw order under <paramref name="e"/> (its own included) that catches the pointer at
+    /// canvas point <paramref name="p"/>: as <see cref="Collect"/> orders them, read from the end.</summary>
+    private static UIGraphic? HitIn(Entity e, Vector2 p, Rect? clip)
+    {
+        if (!e.ActiveInHierarchy || e.IsDestroyed) return null;
+        var inner = clip;
+        if (e.Get<UIClip>() is { IsActiveAndEnabled: true } && e.Get<RectLayout>() is { } r)
+        {
+            var corners = r.CanvasCorners();
+            var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                                      Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+            inner = clip is { } outer ? Intersect(outer, box) : box;
+        }
+        var t = e.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).Entity;
+            if (child.Get<Canvas>() == null && HitIn(child, p, inner) is { } g) return g;
+        }
+        var components = e.ComponentList;
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is not UIGraphic graphic || !graphic.IsActiveAndEnabled) continue;
+            if (!graphic.CatchesPointer || !AlphaGroup.PointerStopsAt(graphic.Entity)) continue;
+            if (clip is { } c && !c.Contains(p)) continue;
+            if (graphic.HitTest(p)) return graphic;
+        }
+        return null;
     }
 
     /// <summary>The handler that receives the events of a graphic: the nearest at or above it.</summary>

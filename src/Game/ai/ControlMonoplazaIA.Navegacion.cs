@@ -118,6 +118,7 @@ public sealed partial class ControlMonoplazaIA
             conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta,
             active_waypoint.velocidad_curva, objeto_coche_delante != null)
             && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody));
+        FrenarParaPitlane();
 
         if (Herramientas.DistanciaDentroRango(pos, posicion_objetivo, conf.GetDistanciaMinimaPunto()))
             AvanzarWaypoint();
@@ -227,48 +228,12 @@ public sealed partial class ControlMonoplazaIA
     }
 
     /// <summary>A move jumps over the triggers between its two ends: a live checkpoint among them counts the pass the
-    /// car would have made by driving there, or the car would lose a lap.</summary>
-    /// <remarks>The path follows the circuit's centre line between the two ends where the circuit is known: the straight
-    /// line from a car stuck at a hairpin's entry to a waypoint past its apex, or a few waypoints back round a bend,
-    /// cuts across the inside, wide of the checkpoint on the way.</remarks>
+    /// car would have made by driving there, or the car would lose a lap (the way follows the centre line round a bend:
+    /// the straight line from a car stuck at a hairpin's entry to a waypoint past its apex cuts across the inside).</summary>
     private void PasarTriggersEnElCamino(Vector3 desde, Vector3 hasta)
     {
-        if (Circuitos.En(Entity.World)?.Trazado is { } trazado)
-        {
-            float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(hasta).S;
-            float tramo = ((s1 - s0) % trazado.Longitud + trazado.Longitud) % trazado.Longitud;
-            if (tramo > PASO_CAMINO && tramo < ALCANCE_CAMINO)
-            {
-                var previo = desde;
-                for (float x = 0f; x < tramo; x += PASO_CAMINO)
-                {
-                    var p = trazado.Punto(s0 + x, 0f) + Vector3.UnitY * 0.5f;
-                    PasarTriggersEnRecta(previo, p);
-                    previo = p;
-                }
-                PasarTriggersEnRecta(previo, hasta);
-                return;
-            }
-        }
-        PasarTriggersEnRecta(desde, hasta);
-    }
-
-    /// <summary>Steps, m, of a move's path along the centre line, and the longest stretch followed (longer: a projection
-    /// onto another leg of the circuit, and the straight line is used).</summary>
-    private const float PASO_CAMINO = 5f, ALCANCE_CAMINO = 400f;
-
-    private void PasarTriggersEnRecta(Vector3 desde, Vector3 hasta)
-    {
-        var d = hasta - desde;
-        float largo = d.Length();
-        var propio = ColisionadorPropio;
-        if (largo < 0.01f || propio == null) return;
-        PhysicsQuery.RaycastAll(desde, d / largo, pasados, largo, PhysicsQuery.AllLayers, hitTriggers: true);
-        foreach (var h in pasados)
-        {
-            if (!h.Collider.IsTrigger || h.Body == rigidbody_car) continue;
-            h.Collider.Entity.Get<Posicionador>()?.Pasar(propio);
-        }
+        if (ColisionadorPropio is { } propio)
+            Posicionador.PasarEnCamino(Circuitos.En(Entity.World)?.Trazado, propio, desde, hasta, pasados);
     }
 
     /// <summary>The car's own solid collider, the one its checkpoints count; looked up once.</summary>

@@ -179,6 +179,9 @@ public sealed partial class ControlMonoplazaIA : Component
         empuje = ReglasIA.Empuje(entorno.SalidaPermitida, frenar || frenar_obstaculo || marcha_atras, entorno.EsCircuitoOvalo, salida_efectuada, engine_torque,
             referencias?.script_parametros_ia?.GetGearRatio(marcha_actual) ?? ReglajesMarchasStock.GetGearRatio(marcha_actual),
             empuje_salida_lanzada, abandono);
+        // Near or above a pit-lane bend's speed the car is off the throttle and slows by the damping alone: full torque
+        // in a low gear, or the reversed torque of a braking point, spun a car on slicks on the wet ramp.
+        if (sin_gas_pitlane && empuje > 0f) empuje = 0f;
         retenido_en_parrilla = !entorno.SalidaPermitida;
     }
 
@@ -256,7 +259,7 @@ public sealed partial class ControlMonoplazaIA : Component
         float a = Math.Max(DragAproximacionCoches(), drag_obstaculo);
         float b = DragCoche.GetDragFrenadaIA((int)(active_waypoint?.intensidad_frenada ?? IntensidadFrenada.nivel_3));
         float drag = ReglasIA.Drag(modificador_drag_superficie_fuera_pista, velocidad_rigidbody, divisor_drag_resultante,
-            (frenar || frenar_obstaculo) && !marcha_atras, a, b, piloto?.abandono ?? false);
+            (frenar || frenar_pitlane || frenar_obstaculo) && !marcha_atras, a, b, piloto?.abandono ?? false);
         if (rb.Drag != drag) rb.Drag = drag;
     }
 

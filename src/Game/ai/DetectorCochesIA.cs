@@ -34,12 +34,29 @@ public abstract class DetectorCochesIA : Component
 
     internal void Sincronizar(List<Entity> dentro)
     {
+        // Most detectors hold no car most frames.
+        if (actuales.Count == 0 && dentro.Count == 0) return;
         salidas.Clear();
-        foreach (var c in actuales) if (!dentro.Contains(c)) salidas.Add(c);
-        foreach (var c in salidas) { actuales.Remove(c); Salir(c); }
+        foreach (var c in actuales) if (!Contiene(dentro, c)) salidas.Add(c);
+        foreach (var c in salidas)
+        {
+            int k = Indice(actuales, c);
+            if (k >= 0) actuales.RemoveAt(k);
+            Salir(c);
+        }
         foreach (var c in dentro)
-            if (!actuales.Contains(c)) { actuales.Add(c); Entrar(c); }
+            if (!Contiene(actuales, c)) { actuales.Add(c); Entrar(c); }
     }
+
+    // By reference, as an entity compares: the list's own search asks each element's Equals.
+    private static int Indice(List<Entity> lista, Entity e)
+    {
+        for (int i = 0; i < lista.Count; i++)
+            if (ReferenceEquals(lista[i], e)) return i;
+        return -1;
+    }
+
+    private static bool Contiene(List<Entity> lista, Entity e) => Indice(lista, e) >= 0;
 
     /// <summary>Another car came into the box.</summary>
     protected abstract void Entrar(Entity coche);

@@ -64,12 +64,47 @@ public sealed class SistemaDetectoresIA : Component
         coches.Clear();
         if (player != null && player.ActiveInHierarchy) coches.Add(player);
         foreach (var d in detectores)
-            if (d.CochePropio is { } c && c.ActiveInHierarchy && !coches.Contains(c)) coches.Add(c);
+            if (d.CochePropio is { } c && c.ActiveInHierarchy && !Contiene(coches, c)) coches.Add(c);
         foreach (var c in coches) c.Transform.CountMoves = true;
         posiciones_leidas = false;
         if (posiciones.Length < coches.Count) posiciones = new Vector3[coches.Count * 2];
         for (int i = 0; i < coches.Count; i++) posiciones[i] = coches[i].Transform.Position;
+        OrdenarPorX();
         foreach (var d in detectores) Actualizar(d);
+    }
+
+    // The cars' indices in coches sorted by their X this frame, and those X: a detector looks only at the cars within its
+    // reach across X, instead of at the whole field.
+    private int[] orden = Array.Empty<int>();
+    private float[] xs = Array.Empty<float>();
+    private readonly List<int> candidatos = new(VariablesGlobales.numero_pilotos);
+
+    private void OrdenarPorX()
+    {
+        int n = coches.Count;
+        if (orden.Length < n) { orden = new int[n * 2]; xs = new float[n * 2]; }
+        for (int i = 0; i < n; i++) { orden[i] = i; xs[i] = posiciones[i].X; }
+        Array.Sort(xs, orden, 0, n);
+    }
+
+    /// <summary>The first place in <see cref="xs"/> (of the first <paramref name="n"/>) whose X is not below <paramref name="x"/>.</summary>
+    private int PrimeroDesde(float x, int n)
+    {
+        int lo = 0, hi = n;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (xs[mid] < x) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    // By reference, as an entity compares: the list's own search asks each element's Equals.
+    private static bool Contiene(List<Entity> lista, Entity e)
+    {
+        for (int i = 0; i < lista.Count; i++)
+            if (ReferenceEquals(lista[i], e)) return true;
+        return false;
     }
 
     // The cars' positions this frame, read once for every detector.
@@ -108,7 +143,14 @@ public sealed class SistemaDetectoresIA : Component
             var rot = Quaternion.Inverse(t.Rotation);
             // Nothing beyond the box's corner distance can be inside it: most cars are settled by that alone.
             float alcance = media.LengthSquared() * 1.001f + 1e-3f;
-            for (int i = 0; i < coches.Count; i++)
+            // A car further across X than the reach (and a margin over the rounding) is further than the reach: the
+            // cars left are then tested as before, in the field's order, so cars come in in the same order.
+            float margen = MathF.Sqrt(alcance) * 1.001f + 1e-2f;
+            int n = coches.Count;
+            candidatos.Clear();
+            for (int k = PrimeroDesde(centro.X - margen, n); k < n && xs[k] <= centro.X + margen; k++) candidatos.Add(orden[k]);
+            if (candidatos.Count > 1) candidatos.Sort();
+            foreach (int i in candidatos)
             {
                 var c = coches[i];
                 if (c == d.CochePropio) continue;

@@ -20,6 +20,10 @@ public sealed class Waypoint : Component
     public bool no_frenar_primera_vuelta;
     /// <summary>On a braking point of a road circuit: the planned speed, m/s, of the corner it brakes for (0: none).</summary>
     public float velocidad_curva;
+    /// <summary>Tightest radius, m, of the pit lane's line around this point, or on the pit entry of the road from it to
+    /// the lane (0: no bend to slow for). A car bound for its box must be down to the speed this bend allows, on the
+    /// grip it has, by the time it takes the point as reached.</summary>
+    public float radio_curva_pitlane;
     /// <summary>Layers searched when the point drops onto the road: layer 6 only.</summary>
     public int layerMask = 1 << 6;
 
@@ -68,7 +72,7 @@ public sealed class Waypoint : Component
     /// the pit lane has room (the car is then marked as in the pit lane), otherwise the successor.</summary>
     public Waypoint? CalcularSiguienteWaypoint(Entity coche, bool efectuar_parada)
     {
-        if (es_punto_entrada_pitlane && efectuar_parada && VariablesGlobales.numero_coches_pitlane <= maximo_coches_pitlane)
+        if (TomaRamal(efectuar_parada))
         {
             if (waypoint_pitlane != null)
             {
@@ -80,6 +84,15 @@ public sealed class Waypoint : Component
         }
         return next;
     }
+
+    /// <summary>The waypoint a computer car will take after this one, without taking it: the pit branch when
+    /// <see cref="CalcularSiguienteWaypoint"/> would give it, otherwise the successor.</summary>
+    public Waypoint? SiguienteEnRuta(bool efectuar_parada) =>
+        TomaRamal(efectuar_parada) && waypoint_pitlane != null ? waypoint_pitlane : next;
+
+    /// <summary>A car with this stop wish takes the pit branch here: this is the pit entry and the lane has room.</summary>
+    private bool TomaRamal(bool efectuar_parada) =>
+        es_punto_entrada_pitlane && efectuar_parada && VariablesGlobales.numero_coches_pitlane <= maximo_coches_pitlane;
 
     /// <summary>The player's car always follows the racing line.</summary>
     public Waypoint? CalcularSiguienteWaypointPlayer() => next;

@@ -141,7 +141,7 @@ internal static partial class ConstructorCircuito
         }
         var pitHolder = new Entity(world, "WaypointsPitlane", holder);
         int j = 0;
-        for (float u = 15f; u <= largoPit - 15f; u += 15f, j++)
+        for (float u = PASO_WAYPOINTS_PITLANE; u <= largoPit - PASO_WAYPOINTS_PITLANE; u += PASO_WAYPOINTS_PITLANE, j++)
         {
             int q = (int)MathF.Round(u / t.Paso);
             int i = (t.PitlaneInicio + q) % t.Muestras;
@@ -153,6 +153,7 @@ internal static partial class ConstructorCircuito
             c.WaypointsPitlane.Add(w);
         }
         c.WaypointsPitlane[^1].next = c.Waypoints[salida];
+        MarcarCurvasPitlane(t, c.WaypointsPitlane, c.Waypoints[entrada], distancias[entrada]);
         c.Waypoints[entrada].es_punto_entrada_pitlane = true;
         c.Waypoints[entrada].waypoint_pitlane = c.WaypointsPitlane[0];
 
@@ -161,6 +162,45 @@ internal static partial class ConstructorCircuito
             var sig = w.next!.Entity.Transform.Position;
             var d = sig - w.Entity.Transform.Position;
             if (d.LengthSquared() > 1e-4f) w.Entity.Transform.Rotation = MathX.LookRotation(d, Vector3.UnitY);
+        }
+    }
+
+    /// <summary>Metres between the pit lane's waypoints, and either side of one over which its bend is measured (the
+    /// car takes a point as reached 20 m before it).</summary>
+    private const float PASO_WAYPOINTS_PITLANE = 15f;
+    /// <summary>A pit-lane bend wider than this, m, needs no slowing for.</summary>
+    private const float RADIO_CURVA_PITLANE_MAXIMO = 1000f;
+
+    /// <summary>Each pit-lane waypoint's tightest bend of the lane's line round it: the ramps leave the road's edge and
+    /// bend back along the lane within a few dozen metres. The line runs on along the road's edge before the lane
+    /// and after it, so the ends' bends count too.</summary>
+    private static void MarcarCurvasPitlane(TrazadoCircuito t, List<Waypoint> pitlane, Waypoint entrada, float s_entrada)
+    {
+        // The pit entry: the road from the stretch where the car heads for it (it takes a point as reached 20 m before
+        // it) to the lane's start, where a car that turns in on a bend taken at the limit spins.
+        var camino = new List<Vector3>();
+        float inicio = t.PitlaneInicio * t.Paso;
+        float hasta = s_entrada + ((inicio - s_entrada) % t.Longitud + t.Longitud) % t.Longitud;
+        for (float s = s_entrada - 4 * PASO_WAYPOINTS_PITLANE; s <= hasta + 5f; s += t.Paso) camino.Add(t.Punto(s, 0f));
+        float re = ReglasPitlaneIA.RadioMinimo(camino, Math.Max(1, (int)MathF.Round(5f / t.Paso)));
+        entrada.radio_curva_pitlane = re < RADIO_CURVA_PITLANE_MAXIMO ? re : 0f;
+
+        int m = t.PitlaneMuestras;
+        int paso = Math.Max(1, (int)MathF.Round(5f / t.Paso));
+        int margen = (int)MathF.Ceiling(PASO_WAYPOINTS_PITLANE / t.Paso) + paso;
+        Vector3 Linea(int q) => t.Punto(((t.PitlaneInicio + q) % t.Muestras + t.Muestras) % t.Muestras,
+            t.PitlaneDesplazamiento[Math.Clamp(q, 0, m)]);
+        var tramo = new List<Vector3>();
+        // Only the entry ramp's: a car leaves its box with its stop served, from standstill, and drives out off the
+        // pit branch's rules.
+        for (int j = 0; j < pitlane.Count && (j + 1) * PASO_WAYPOINTS_PITLANE < m * t.Paso / 2; j++)
+        {
+            float u = (j + 1) * PASO_WAYPOINTS_PITLANE;
+            int centro = (int)MathF.Round(u / t.Paso);
+            tramo.Clear();
+            for (int q = centro - margen; q <= centro + margen; q++) tramo.Add(Linea(q));
+            float r = ReglasPitlaneIA.RadioMinimo(tramo, paso);
+            pitlane[j].radio_curva_pitlane = r < RADIO_CURVA_PITLANE_MAXIMO ? r : 0f;
         }
     }
 

@@ -159,10 +159,30 @@ public sealed partial class GamelogicMultijugador : NetComponent, ILogicaCarrera
         {
             carreraIniciada = true;
             tInicioCarreraServidor = RelojServidor;
+            Log.Info($"duel: green flag at server time {tInicioCarreraServidor:F2}");
             foreach (var id in Session!.ConnectedClientIds) inicioVueltaServidorPorJugador[id] = tInicioCarreraServidor;
             syncStart.SendToAll();
         }
-        if (es_jugador_local && !final_carrera && verde) tiempo_crono_local += Entity.World.Clock.FrameDelta;
+        if (es_jugador_local && !final_carrera && verde)
+        {
+            tiempo_crono_local += Entity.World.Clock.FrameDelta;
+            AnotarProgreso();
+        }
+    }
+
+    public const float INTERVALO_PROGRESO = 15f;
+    private float relojProgreso;
+
+    // A line in the log every few seconds of the race: where a duel that never ends stopped can be read afterwards.
+    private void AnotarProgreso()
+    {
+        relojProgreso += Entity.World.Clock.FrameDelta;
+        if (relojProgreso < INTERVALO_PROGRESO) return;
+        relojProgreso = 0;
+        var coche = Referencias.player;
+        var p = coche?.Transform.Position ?? Vector3.Zero;
+        float v = coche?.Get<RigidBody>()?.Velocity.Length() ?? 0f;
+        Log.Info(FormattableString.Invariant($"duel: lap {lap}, {tiempo_crono_local:F0} s into it, car at ({p.X:F0}, {p.Y:F0}, {p.Z:F0}), {v:F1} m/s"));
     }
 
     private void OnSyncStart()
@@ -185,6 +205,7 @@ public sealed partial class GamelogicMultijugador : NetComponent, ILogicaCarrera
             VariablesGlobales.tiempo_vuelta_rapida = t;
             Gui?.ActualizarHUDMejorTiempoVuelta(Cronometro.TiempoCronoTextoExacto(t));
         }
+        Log.Info($"duel: this player's lap {vuelta} of {numero_vueltas} in {t:F2} s");
         if (vuelta < numero_vueltas) reportLapTime.Send(t);
         else reportFinish.Send(t);
     }

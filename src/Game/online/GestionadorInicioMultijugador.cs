@@ -147,6 +147,7 @@ public sealed class GestionadorInicioMultijugador : NetComponent
         startAtNV.Value = startAtServer;
         goNV.Value = true;
         rpcIniciarSemaforo.SendToAll(startAtServer);
+        Log.Info($"duel: every player ready, lights at server time {startAtServer:F2}");
     }
 
     private void Programar(double startAt)
@@ -175,6 +176,7 @@ public sealed class GestionadorInicioMultijugador : NetComponent
         double now = sesion is { IsRunning: true } ? sesion.ServerTime : 0;
         salida.ProgramarSemaforoAbsoluto(startAt - now <= 0 ? now + 0.1 : startAt);
         semaforoProgramado = true;
+        Log.Info($"duel: lights set for server time {startAt:F2} (now {now:F2})");
     }
 
     private GestionarSalida? BuscarSalida() =>

@@ -137,7 +137,10 @@ public sealed class GestionadorPosicionesMultijugador : NetComponent
         int count = ++posicionadores_jugadores[i];
         bool tieneCliente = indiceToClientId.TryGetValue(i, out ulong cliente);
         if (posicionadoresPorVuelta > 0 && count > 1 && (count - 1) % posicionadoresPorVuelta == 0 && tieneCliente)
+        {
+            Log.Info($"duel: client {cliente} completed lap {(count - 1) / posicionadoresPorVuelta}");
             rpcAvisarVueltaCompletada.SendTo(cliente);
+        }
         if (count < numero_vueltas * posicionadoresPorVuelta + 1)
         {
             if (liderIndice == -1) liderIndice = i;

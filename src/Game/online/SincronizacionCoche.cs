@@ -108,6 +108,7 @@ public sealed partial class SincronizacionCoche : NetComponent
     {
         ClearRing();
         hasInitialPoseRemote = hasInitialAckOwner = false;
+        barridoDesde = null;
         var session = Session;
         if (session != null)
             foreach (var other in session.SpawnedObjects.Values)
@@ -138,6 +139,7 @@ public sealed partial class SincronizacionCoche : NetComponent
             rb.AngularVelocity = Vector3.Zero;
         }
         rb.Teleport(state.pos, state.rot);
+        barridoDesde = state.pos;
         if (IsOwner)
         {
             lastSentPos = state.pos;
@@ -177,6 +179,7 @@ public sealed partial class SincronizacionCoche : NetComponent
             return;
         }
         if (!hasInitialPoseRemote || BufferCount == 0) return;
+        if (IsServer) BarrerPosicionadores();
         if (!RenderTarget(ServerNow() - interpolationBackTime, out var target, out var targetRot)) return;
         float k = Math.Clamp(dt * followTightness, 0f, 1f);
         rb.MovePosition(rb.Position + (target - rb.Position) * k);

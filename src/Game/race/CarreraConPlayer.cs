@@ -24,7 +24,12 @@ internal sealed class CarreraConPlayer
     /// <summary>Per driver (roster index): the longest run, s, on its side or roof.</summary>
     public readonly float[] MaxVolcado = new float[VariablesGlobales.numero_pilotos];
     private readonly float[] volcado = new float[VariablesGlobales.numero_pilotos];
-    /// <summary>Check every step for overlapping cars (tests); the soak leaves it off for speed.</summary>
+    /// <summary>Steps at which the chase camera stood inside a computer car's shell, and the first one seen.</summary>
+    public int CamaraDentro { get; private set; }
+    public string? PrimeraCamaraDentro { get; private set; }
+    private CambioCamara? camaras;
+    /// <summary>Check every step for overlapping cars and the chase camera inside one (tests); the soak leaves it off
+    /// for speed.</summary>
     public bool ComprobarSolapes = true;
 
     public GameLogic? Logica => Referencias.script_gamelogic;
@@ -67,6 +72,15 @@ internal sealed class CarreraConPlayer
             if (volcado[i] > MaxVolcado[i]) MaxVolcado[i] = volcado[i];
         }
         if (!ComprobarSolapes) return;
+        camaras ??= World.FindFirst<CambioCamara>();
+        if (camaras?.camara_exterior is { ActiveInHierarchy: true } camara)
+            foreach (var c in coches)
+            {
+                if (c == null || c.IsDestroyed || !c.ActiveInHierarchy || c == Referencias.player) continue;
+                if (!Dentro(c, camara.Transform.Position)) continue;
+                CamaraDentro++;
+                PrimeraCamaraDentro ??= $"inside {c.Tag} at {TiempoSimulado:0.00} s";
+            }
         for (int i = 0; i < coches.Length; i++)
         {
             var a = coches[i];
@@ -81,6 +95,15 @@ internal sealed class CarreraConPlayer
                 PrimerSolape ??= $"{a.Tag} and {b.Tag} at {TiempoSimulado:0.00} s ({a.Transform.Position} / {b.Transform.Position})";
             }
         }
+    }
+
+    /// <summary>Whether the point lies inside the car's shell.</summary>
+    public static bool Dentro(Entity coche, Vector3 punto)
+    {
+        var caja = coche.Get<BoxCollider>();
+        if (caja == null) return false;
+        var l = Vector3.Abs(coche.Transform.InverseTransformPoint(punto) - caja.Center) - caja.Size * 0.5f;
+        return l.X < 0f && l.Y < 0f && l.Z < 0f;
     }
 
     /// <summary>Whether the two cars' shells, each shrunk by <paramref name="margen"/> on every side, intersect.</summary>

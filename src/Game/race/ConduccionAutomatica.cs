@@ -46,10 +46,22 @@ public sealed class ConduccionAutomatica : Component
         piloto = coche.Get<PilotoAutomatico>() ?? coche.Add<PilotoAutomatico>();
         piloto.trazado = circuito.Trazado;
         piloto.lateral = 0f;
+        // Two scripted drivers of a duel, both on the centre line, met side by side off the grid: the car behind ran
+        // into the rival's copy, which gives way to nothing, spun and lost most of a lap. Each keeps its slot's line.
+        if (VariablesGlobales.modo_juego == TipoModoJuego.Multijugador)
+        {
+            float lateral = circuito.Trazado.Proyectar(coche.Transform.Position).Lateral;
+            float borde = MathF.Max(0f, circuito.Trazado.BordeCarretera - MARGEN_LINEA_DUELO);
+            piloto.lateral = Math.Clamp(lateral, -borde, borde);
+            Log.Info(FormattableString.Invariant($"scripted driver: the duel's line {piloto.lateral:F1} m from the centre line"));
+        }
         neumaticos = coche.Get<Neumaticos>();
         piloto.aceleracion_lateral_maxima = AceleracionLateral;
         piloto.retraso_salida = RetrasoSalida;
     }
+
+    /// <summary>A scripted driver of a duel keeps the line of its grid slot, at least this far, m, inside the road's edge.</summary>
+    public const float MARGEN_LINEA_DUELO = 2f;
 
     /// <summary>Sideways reach, m, of the scripted driver's path.</summary>
     public const float ANCHO_TRAYECTORIA = 2.4f;
@@ -63,23 +75,12 @@ public sealed class ConduccionAutomatica : Component
         // Stuck against a wall or in the gravel once it is meant to be driving, the scripted driver presses R.
         bool conduciendo = EntornoCarrera.Actual.SalidaPermitida && piloto.tiempo_desde_salida > piloto.retraso_salida + 1f;
         tiempo_parado = conduciendo && control != null && control.velocidad_rigidbody < 1f ? tiempo_parado + GameTime.Delta : 0f;
-        // Out of the arena, thrown over a wall or under the track, it cannot drive back: the race never ended.
-        // Looked for twice a second: the layout search walks the whole centre line.
+        // Out of the arena, thrown over a wall or under the track, the race's own rescue puts every player's car back.
         var circuito = Circuitos.Actual;
-        tiempo_comprobacion_recinto += GameTime.Delta;
-        if (tiempo_comprobacion_recinto >= 0.5f)
-        {
-            tiempo_comprobacion_recinto = 0f;
-            var p = piloto.Entity.Transform.Position;
-            fuera_del_recinto = circuito != null && PuestaEnPista.FueraDelRecinto(circuito.Trazado, p);
-        }
-        tiempo_fuera_del_recinto = conduciendo && fuera_del_recinto ? tiempo_fuera_del_recinto + GameTime.Delta : 0f;
-        if ((tiempo_parado > SEGUNDOS_ATASCADO || tiempo_fuera_del_recinto > SEGUNDOS_ATASCADO)
-            && Entity.Get<RecuperacionPlayer>() is { } r && circuito != null)
+        if (tiempo_parado > SEGUNDOS_ATASCADO && Entity.Get<RecuperacionPlayer>() is { } r && circuito != null)
         {
             r.Devolver(piloto.Entity, circuito.Trazado);
-            tiempo_parado = tiempo_fuera_del_recinto = 0f;
-            fuera_del_recinto = false;
+            tiempo_parado = 0f;
         }
     }
 
@@ -124,10 +125,6 @@ public sealed class ConduccionAutomatica : Component
     /// <summary>Seconds the scripted driver sits stuck before it puts the car back on the road.</summary>
     public const float SEGUNDOS_ATASCADO = 5f;
     private float tiempo_parado;
-    /// <summary>Seconds the player's car has been out of the arena, under the track or behind a wall.</summary>
-    public float tiempo_fuera_del_recinto;
-    private float tiempo_comprobacion_recinto;
-    private bool fuera_del_recinto;
 
     /// <summary>The speed that keeps the scripted driver from running into a car ahead in its path: that car's speed
     /// plus half the gap beyond 8 m (infinity with the path clear for 60 m).</summary>

@@ -43,5 +43,47 @@ public sealed class Posicionador : Component
         return null;
     }
 
+    /// <summary>Steps, m, of a way followed along the circuit's centre line, and the longest stretch followed so
+    /// (longer: a projection onto another leg of the circuit, and the straight line is swept).</summary>
+    public const float PASO_CAMINO = 5f, ALCANCE_CAMINO = 400f;
+
+    /// <summary>A car jumped from <paramref name="desde"/> to <paramref name="hasta"/> without driving the way between
+    /// (a recovery move, or a far rival's copy catching up with its snapshots): every live checkpoint of its chain on
+    /// the way counts the pass it would have made, or it would lose a lap. Round a bend the way follows the circuit's
+    /// centre line, as the straight line between two far points cuts the inside, wide of the checkpoint.</summary>
+    public static void PasarEnCamino(TrazadoCircuito? trazado, Collider propio, Vector3 desde, Vector3 hasta, List<RaycastHit> pasados)
+    {
+        // A step of a few metres is straight enough; only a jump looks the centre line up.
+        if (trazado != null && Vector3.DistanceSquared(desde, hasta) > PASO_CAMINO * PASO_CAMINO)
+        {
+            float s0 = trazado.Proyectar(desde).S, s1 = trazado.Proyectar(hasta).S;
+            float tramo = ((s1 - s0) % trazado.Longitud + trazado.Longitud) % trazado.Longitud;
+            if (tramo > PASO_CAMINO && tramo < ALCANCE_CAMINO)
+            {
+                var previo = desde;
+                for (float x = 0f; x < tramo; x += PASO_CAMINO)
+                {
+                    var p = trazado.Punto(s0 + x, 0f) + Vector3.UnitY * 0.5f;
+                    PasarEnRecta(propio, previo, p, pasados);
+                    previo = p;
+                }
+                PasarEnRecta(propio, previo, hasta, pasados);
+                return;
+            }
+        }
+        PasarEnRecta(propio, desde, hasta, pasados);
+    }
+
+    private static void PasarEnRecta(Collider propio, Vector3 desde, Vector3 hasta, List<RaycastHit> pasados)
+    {
+        var d = hasta - desde;
+        float largo = d.Length();
+        if (largo < 0.01f) return;
+        PhysicsQuery.RaycastAll(desde, d / largo, pasados, largo, PhysicsQuery.AllLayers, hitTriggers: true);
+        // Only a live trigger of this car's own chain takes the pass (it checks the car's tag).
+        foreach (var h in pasados)
+            if (h.Collider.IsTrigger) h.Collider.Entity.Get<Posicionador>()?.Pasar(propio);
+    }
+
     internal static void ResetForTests() => RegistrarPasoOnline = null;
 }

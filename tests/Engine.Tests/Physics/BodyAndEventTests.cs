@@ -27,6 +27,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AListenerAddedOrRemovedWhileInsideHearsTheStepsFromThenOn()
+    {
+        using var f = new PhysicsFixture();
+        var (_, zoneLog) = Zone(f, Vector3.Zero);
+        var ball = new Entity(f.World, "Bola");
+        ball.Add<RigidBody>().UseGravity = false;
+        ball.Add<SphereCollider>().Radius = 0.5f;
+        f.Run(0.1f);
+        var late = ball.Add<Recorder>();
+        f.Run(0.1f);
+        Assert.True(late.Count("stay Meta") >= 4, string.Join(",", late.Events));
+        f.World.Destroy(zoneLog);
+        f.Run(0.04f);
+        int heard = zoneLog.Events.Count;
+        f.Run(0.1f);
+        Assert.Equal(heard, zoneLog.Events.Count);
+        Assert.True(late.Count("stay Meta") >= 9);
+    }
+
+    [Fact]
     public void PassingThroughFiresEnterAndExitOnceOnBothSides()
     {
         using var f = new PhysicsFixture();
@@ -172,6 +192,35 @@ public class ContactTests
         // At rest the ground carries the weight: m·g·dt per step.
         Assert.InRange(last.Impulse.Y, 100 * 9.81f * 0.02f * 0.8f, 100 * 9.81f * 0.02f * 1.2f);
         Assert.InRange(crate.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void AStaticColliderHearsItsContactsFromWhenItGetsAListenerUntilItLosesIt()
+    {
+        using var f = new PhysicsFixture();
+        var ground = new Entity(f.World, "Suelo");
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
+        var crate = new Entity(f.World, "Caja");
+        crate.Position = new Vector3(0, 1f, 0);
+        crate.Add<RigidBody>().Mass = 100;
+        crate.Add<BoxCollider>().Size = Vector3.One;
+        f.Run(1f);
+        // Listening only once the crate rests on it; then a static collider joining later listens from the start.
+        var log = ground.Add<Recorder>();
+        f.Run(0.2f);
+        Assert.True(log.Count("cstay Caja") + log.Count("center Caja") >= 9, string.Join(",", log.Events));
+        var late = new Entity(f.World, "Tarde");
+        late.Position = new Vector3(0, 0.5f, 0.55f);
+        late.Add<Recorder>();
+        late.Add<BoxCollider>().Size = new Vector3(2, 1, 0.2f);
+        f.Run(0.1f);
+        Assert.True(late.Get<Recorder>()!.Events.Count > 0);
+        f.World.Destroy(log);
+        f.Run(0.1f);
+        int heard = log.Events.Count;
+        f.Run(0.2f);
+        Assert.Equal(heard, log.Events.Count);
     }
 
     [Fact]

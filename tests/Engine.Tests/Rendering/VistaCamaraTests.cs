@@ -21,3 +21,37 @@ public class VistaCamaraTests
         Assert.Equal((px, py, pw, ph), c.PixelViewport(sw, sh));
     }
 }
+
+public class CamaraPrincipalTests
+{
+    [Fact]
+    public void The_main_camera_follows_cameras_switched_off_destroyed_added_and_deepened()
+    {
+        using var world = new World();
+        var a = new Entity(world, "a").Add<Camera>();
+        var b = new Entity(world, "b").Add<Camera>();
+        // Of equal depths, the one made first.
+        Assert.Same(a, Camera.Main);
+        b.Depth = 1;
+        Assert.Same(b, Camera.Main);
+        b.Entity.SetActive(false);
+        Assert.Same(a, Camera.Main);
+        b.Entity.SetActive(true);
+        b.Enabled = false;
+        Assert.Same(a, Camera.Main);
+        b.Enabled = true;
+        Assert.Same(b, Camera.Main);
+        // Gone from the moment it is marked for destruction, before the frame ends.
+        world.Destroy(b.Entity);
+        Assert.Same(a, Camera.Main);
+        world.RunFrame(0.02f);
+        Assert.Same(a, Camera.Main);
+        // A camera added after the first search counts too.
+        var c = new Entity(world, "c").Add<Camera>();
+        c.Depth = -1;
+        Assert.Same(a, Camera.Main);
+        world.Destroy(a);
+        world.RunFrame(0.02f);
+        Assert.Same(c, Camera.Main);
+    }
+}

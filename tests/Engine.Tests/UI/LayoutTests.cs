@@ -23,6 +23,30 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_hidden_element_shown_after_its_parent_changed_has_its_new_place_at_once()
+    {
+        using var f = new UIFixture();
+        var panel = f.Element("Panel").Place(new Vector2(0, 0), new Vector2(100, 100), new Vector2(200, 100), Vector2.Zero);
+        var holder = new Entity(f.World, "SinRect", panel.Entity);
+        var row = f.Element("Fila", holder).Stretch(left: 10);
+        f.Layout();
+        Assert.Equal(new Vector2(190, 100), row.Size);
+        holder.SetActive(false);
+        panel.SizeOffset = new Vector2(400, 50);
+        panel.Offset = new Vector2(300, 0);
+        f.Layout();
+        // Shown within the frame, before the next layout: laid out from the panel's new layout, through the entity
+        // without a rectangle between them.
+        holder.SetActive(true);
+        Assert.Equal(new Vector2(390, 50), row.Size);
+        Near(new Vector2(310, 0), row.CanvasCorners()[0]);
+        // A resolved element follows a later change of its own settings.
+        row.Stretch(left: 20);
+        f.Layout();
+        Assert.Equal(new Vector2(380, 50), row.Size);
+    }
+
+    [Fact]
     public void Stretched_element_keeps_its_margins_from_the_parent()
     {
         using var f = new UIFixture();

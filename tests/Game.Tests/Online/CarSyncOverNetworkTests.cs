@@ -2,7 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Net;
+using Game.Car;
 using Game.Online;
+using Game.Race;
+using Game.State;
+using Game.Tests.Content;
+using Game.Tests.State;
 
 namespace Game.Tests.Online;
 
@@ -99,5 +104,107 @@ public class CarSyncOverNetworkTests
         duel.Step(0.2);
         Assert.Equal(relayed, hostCar.Entity.Get<SincronizacionCoche>()!.SnapshotsRelayed);
         Assert.True(hostCar.Transform.Position.Z < 1000);
+    }
+
+    /// <summary>Far apart (700 m), the rival sends half a snapshot a second and its copy on the host closes 140 m in
+    /// a few steps: the host still counts every checkpoint it drove through, once. Near (5 m) it counts them as before.</summary>
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(700f)]
+    public void The_host_counts_every_checkpoint_the_rival_drove_through_however_rare_its_snapshots(float separacion)
+    {
+        using var duel = new DueloRedPrueba(new LinkConditions { Latency = 0.02 });
+        var pasos = new List<ulong>();
+        try
+        {
+            VariablesGlobales.modo_juego = TipoModoJuego.Multijugador;
+            var (hostCar, rivalOnHost) = duel.Coches(separacion);
+            duel.Frame();
+            // Each car is driven by its owner's peer.
+            foreach (var car in new[] { hostCar, duel.Client.GetPlayerObject(1)! }) car.Entity.Get<ConductorRecto>()!.velocidad = 80f;
+            rivalOnHost.Entity.Tag = ReferenciasPlayer.TAG_RIVAL;
+            var world = duel.Host.Entity.World;
+            // A checkpoint of the rival's chain every 150 m ahead of it, each counting once (no chain: the pass
+            // switches it off).
+            foreach (float z in new[] { 100f, 250f, 400f })
+            {
+                var t = new Entity(world, "Posicionador_" + z) { Layer = CreadorPosicionadores.CAPA_TRIGGERS };
+                t.Transform.Position = new Vector3(separacion, 0, z);
+                var box = t.Add<BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = new Vector3(30, 6, 4);
+                var p = t.Add<Posicionador>();
+                p.tag_coche = ReferenciasPlayer.TAG_RIVAL;
+            }
+            Posicionador.RegistrarPasoOnline = coche => pasos.Add(coche.Get<NetEntity>()!.OwnerClientId);
+            duel.Step(7);
+
+            var own = duel.Client.GetPlayerObject(1)!.Entity.Get<SincronizacionCoche>()!;
+            Assert.Equal(separacion > 600 ? LodTier.VeryFar : LodTier.Near, own.CurrentTier);
+            Assert.True(rivalOnHost.Transform.Position.Z > 450, $"the copy reached z = {rivalOnHost.Transform.Position.Z}");
+            Assert.Equal(3, pasos.Count);
+            Assert.All(pasos, owner => Assert.Equal(1ul, owner));
+        }
+        finally
+        {
+            Posicionador.ResetForTests();
+            EstadoPruebas.ReiniciarEstado();
+        }
+    }
+
+    /// <summary>Two snapshots 160 m apart (two seconds at 80 m/s, the far tier) on either side of each checkpoint: the
+    /// way swept between them passes every one, also round bends where the straight line between them misses it.</summary>
+    [Theory]
+    [InlineData("CIRCUITO_OVALO_0")]
+    [InlineData("CIRCUITO_MONACO")]
+    public void A_copy_jumping_160_m_past_a_checkpoint_passes_it_on_the_way_it_swept(string escena)
+    {
+        using var s = new EscenaCircuito(escena);
+        var pasos = new List<string>();
+        try
+        {
+            // The race scene's checkpoint chains on the circuit's checkpoint points, built at the holder's first frame.
+            s.Circuito.Posicionadores.Add<CreadorPosicionadores>();
+            s.World.RunFrame(0.02f);
+            VariablesGlobales.modo_juego = TipoModoJuego.Multijugador;
+            Posicionador.RegistrarPasoOnline = coche => pasos.Add(coche.Tag);
+            var t = s.Circuito.Trazado;
+            var cadena = s.World.FindFirst<CreadorPosicionadores>()!.array_script_gestionador_pos[1]!;
+            string tag = cadena.array_posicionadores[0]!.tag_coche;
+            var copia = new Entity(s.World, "Copia") { Tag = tag };
+            copia.Transform.Position = new Vector3(0, -500, 0);
+            var propio = copia.Add<BoxCollider>();
+            var hits = new List<RaycastHit>();
+            int rectaFalla = 0;
+            for (int k = 0; k < CreadorPosicionadores.NUMERO_POSICIONADORES; k++)
+            {
+                float sk = s.Circuito.DistanciasPosicionadores[k];
+                var desde = t.Punto(sk - 80f, 0f) + Vector3.UnitY * 0.5f;
+                var hasta = t.Punto(sk + 80f, 0f) + Vector3.UnitY * 0.5f;
+                foreach (bool recta in new[] { true, false })
+                {
+                    cadena.Activar(cadena.indice_posicionador_actual_activado, false);
+                    cadena.indice_posicionador_actual_activado = k;
+                    cadena.Activar(k, true);
+                    pasos.Clear();
+                    Posicionador.PasarEnCamino(recta ? null : t, propio, desde, hasta, hits);
+                    if (recta)
+                    {
+                        if (pasos.Count == 0) rectaFalla++;
+                        continue;
+                    }
+                    Assert.True(pasos.Count == 1, $"checkpoint {k}: {pasos.Count} passes");
+                    Assert.Equal((k + 1) % CreadorPosicionadores.NUMERO_POSICIONADORES, cadena.indice_posicionador_actual_activado);
+                }
+            }
+            Assert.All(pasos, p => Assert.Equal(tag, p));
+            // The straight line alone runs wide of (or under the banking of) some of them: the way along the circuit counts.
+            Assert.True(rectaFalla > 0, "the straight line between the two snapshots passes every checkpoint here");
+        }
+        finally
+        {
+            Posicionador.ResetForTests();
+            EstadoPruebas.ReiniciarEstado();
+        }
     }
 }

@@ -45,7 +45,7 @@ public class CarreraConPlayerTests(ITestOutputHelper salida)
         int recuperaciones = Enumerable.Range(0, 40).Sum(i => inc.De(i).Recuperaciones);
         salida.WriteLine($"{escena}: ended {c.Terminada} at {c.TiempoSimulado:0} s ({c.TiempoSimulado / c.SegundosReales:0.0}x real time); " +
             $"laps {laps.Min()}-{laps.Max()}; longest stop {paradas.Max():0.0} s (player {paradas[0]:0.0}); recoveries {recuperaciones}; " +
-            $"overlaps {c.Solapes} {c.PrimerSolape}; longest on side or roof {c.MaxVolcado.Max():0.0} s");
+            $"overlaps {c.Solapes} {c.PrimerSolape}; longest on side or roof {c.MaxVolcado.Max():0.0} s; camera in a car {c.CamaraDentro} {c.PrimeraCamaraDentro}");
 
         Assert.True(c.Terminada, $"the race did not end in {limite:0} s (player on lap {laps[0] + 1})");
         Assert.Equal(vueltas, laps[0]);
@@ -55,6 +55,8 @@ public class CarreraConPlayerTests(ITestOutputHelper salida)
         for (int i = 0; i < 40; i++) Assert.True(paradas[i] <= 15f, $"{VariablesGlobales.array_pilotos[i]!.tag_piloto} stood still {paradas[i]:0.0} s");
         Assert.True(c.Solapes == 0, $"cars overlapped: {c.PrimerSolape}");
         Assert.True(c.MaxVolcado.Max() <= RecuperacionPlayer.TIEMPO_VOLCADO + 1f, $"a car lay on its side or roof {c.MaxVolcado.Max():0.0} s");
+        // Cars piled on a standing player's car put the chase camera inside them.
+        Assert.True(c.CamaraDentro == 0, $"the chase camera stood {c.PrimeraCamaraDentro}");
         if (espera > 0f) Assert.True(paradas[0] >= espera - 1f, $"the player waited only {paradas[0]:0.0} s");
         // At oval speeds computer cars steering at a point too near swung across the road and spun: about two
         // recovery moves per car on OVALO_1.

@@ -73,7 +73,7 @@ public class FueraDelRecintoTests
                 tiempo += 0.1f;
             }
             var (_, l, _) = t.Proyectar(player.Transform.Position);
-            Assert.True(tiempo < ConduccionAutomatica.SEGUNDOS_ATASCADO + 1f, $"still out of the arena at lateral {l:0.0} m after {tiempo:0.0} s");
+            Assert.True(tiempo < RecuperacionPlayer.TIEMPO_FUERA_DEL_RECINTO + 1f, $"still out of the arena at lateral {l:0.0} m after {tiempo:0.0} s");
             Assert.True(MathF.Abs(l) <= t.BordeAcera[TrazadoCircuito.Lado(l)], $"put at lateral {l:0.0} m, off the road");
         }
         finally { ConduccionAutomatica.ResetForTests(); }

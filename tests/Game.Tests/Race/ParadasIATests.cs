@@ -136,6 +136,31 @@ public class ParadasIATests(ITestOutputHelper salida)
         Assert.True(coche.Transform.Up.Y > 0.98f, $"let go, the car tilts to up {coche.Transform.Up.Y:0.000}");
     }
 
+    /// <summary>Cars queue in the lane behind a car held in its box: a car caught by its box with another car standing
+    /// on the box's point was put inside it (overlapping steps in wet races with many stops).</summary>
+    [Fact]
+    public void A_box_whose_point_another_car_stands_on_holds_its_car_where_it_is()
+    {
+        using var f = new CarreraPrueba().Cargar("CIRCUITO_OVALO_2");
+        f.Run(0.1f);
+        var box = f.Circuito.BoxesIA[4].Get<EntradaPitStopIA>()!;
+        var coche = box.player_ia!;
+        var otro = f.Circuito.BoxesIA[5].Get<EntradaPitStopIA>()!.player_ia!;
+        coche.Get<GestorParadasIA>()!.entrar_a_boxes = true;
+        coche.Get<ControlMonoplazaIA>()!.SetEnPitlane(true);
+        var bt = box.Transform;
+        float reposo = f.Circuito.Trazado.Superficie(bt.Position).Altura + PlantillasMonoplaza.ALTURA_REPOSO;
+        var punto = new Vector3(bt.Position.X, reposo, bt.Position.Z);
+        // The other car stands just ahead of the box's point, clear of the car coming in behind it.
+        otro.Get<RigidBody>()!.Teleport(punto + bt.Forward * 4f, bt.Rotation);
+        otro.Get<RigidBody>()!.Freeze = FreezeFlags.All;
+        coche.Get<RigidBody>()!.Teleport(punto - bt.Forward * 1.5f, bt.Rotation);
+        f.Run(0.1f);
+        Assert.True(box.sirviendo);
+        Assert.False(CarreraConPlayer.Solapan(coche, otro, 0f), "the car was held inside the car standing by its box's point");
+        Assert.Equal(reposo, coche.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void A_ten_lap_race_with_tyre_wear_sees_several_computer_cars_pit_and_ends_clean()
     {

@@ -68,7 +68,18 @@ public sealed class EntradaPitStopIA : Component
         {
             rigidbody_ia.Velocity = Vector3.Zero;
             rigidbody_ia.AngularVelocity = Vector3.Zero;
-            rigidbody_ia.Teleport(Sitio(rigidbody_ia.Transform.Position.Y), Orientacion(Transform.Forward, EntornoCarrera.Actual.EsCircuitoOvalo));
+            var sitio = Sitio(rigidbody_ia.Transform.Position.Y);
+            var giro = Orientacion(Transform.Forward, EntornoCarrera.Actual.EsCircuitoOvalo);
+            // Another car on the box's point (queueing behind a car held in the box before, or passing): put there, the
+            // car would be held inside it. It is held where it stands instead, level, its heading kept.
+            if (OcupadoPorOtroCoche(sitio, giro))
+            {
+                var t = rigidbody_ia.Transform;
+                sitio = SitioEn(t.Position, t.Position.Y);
+                var adelante = new Vector3(t.Forward.X, 0f, t.Forward.Z);
+                giro = adelante.LengthSquared() > 1e-6f ? MathX.LookRotation(Vector3.Normalize(adelante), Vector3.UnitY) : giro;
+            }
+            rigidbody_ia.Teleport(sitio, giro);
             rigidbody_ia.Freeze = FreezeFlags.All;
         }
         if (este_collider != null) este_collider.Enabled = false;
@@ -87,12 +98,34 @@ public sealed class EntradaPitStopIA : Component
     /// car anywhere across the lane and out to the wall, from the verge or the lane's ramp, up to a metre above or below
     /// the lane at the box's point: held at its own height, a car held low was thrown over the wall on its release, one
     /// held high dropped onto the lane. With no lane found under the point it keeps <paramref name="altura_coche"/>.</summary>
-    public Vector3 Sitio(float altura_coche)
+    public Vector3 Sitio(float altura_coche) => SitioEn(Transform.Position, altura_coche);
+
+    /// <summary>The rest height above the lane under <paramref name="p"/> (x and z kept), or <paramref name="altura_coche"/>
+    /// with no lane found there.</summary>
+    private static Vector3 SitioEn(Vector3 p, float altura_coche)
     {
-        var p = Transform.Position;
         if (PhysicsQuery.Raycast(p + Vector3.UnitY * 3f, -Vector3.UnitY, out var suelo, 8f, 1 << EtiquetasCircuito.CapaCarretera))
             return suelo.Point + Vector3.UnitY * PlantillasMonoplaza.ALTURA_REPOSO;
         return new Vector3(p.X, altura_coche, p.Z);
+    }
+
+    /// <summary>The box's car placed at <paramref name="sitio"/> turned <paramref name="giro"/> would overlap another car.</summary>
+    private bool OcupadoPorOtroCoche(Vector3 sitio, Quaternion giro)
+    {
+        var propio = player_ia?.Get<BoxCollider>();
+        if (propio == null) return false;
+        var media = propio.Size * 0.5f;
+        var centro = sitio + Vector3.Transform(propio.Center, giro);
+        var coches = SistemaDetectoresIA.De(Entity.World).Coches;
+        for (int i = 0; i < coches.Count; i++)
+        {
+            var c = coches[i];
+            if (c == player_ia || c.IsDestroyed || !c.ActiveInHierarchy || c.Get<BoxCollider>() is not { } caja) continue;
+            if (Vector3.DistanceSquared(c.Transform.Position, sitio) > 64f) continue;
+            if (CarreraConPlayer.CajasSolapan(centro, giro, media, c.Transform.TransformPoint(caja.Center), c.Transform.Rotation, caja.Size * 0.5f))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The car's heading in the box: the box's heading turned by −45° on an oval, +45° on a road circuit, level.</summary>
