@@ -121,13 +121,7 @@ public static class UISystem
         var components = e.ComponentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, alpha, clip));
-        if (e.Get<UIClip>() is { IsActiveAndEnabled: true } && e.Get<RectLayout>() is { } r)
-        {
-            var corners = r.CanvasCorners();
-            var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
-                                      Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
-            clip = clip is { } outer ? Intersect(outer, box) : box;
-        }
+        clip = ClipUnder(e, clip);
         var t = e.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -169,19 +163,23 @@ public static class UISystem
         }
     }
 
+    /// <summary>The clip rectangle for what lies under <paramref name="e"/>: the outer clip narrowed to the element's own
+    /// box when it clips its children.</summary>
+    private static Rect? ClipUnder(Entity e, Rect? clip)
+    {
+        if (e.Get<UIClip>() is not { IsActiveAndEnabled: true } || e.Get<RectLayout>() is not { } r) return clip;
+        var corners = r.CanvasCorners();
+        var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                                  Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+        return clip is { } outer ? Intersect(outer, box) : box;
+    }
+
     /// <summary>The last graphic in draw order under <paramref name="e"/> (its own included) that catches the pointer at
     /// canvas point <paramref name="p"/>: as <see cref="Collect"/> orders them, read from the end.</summary>
     private static UIGraphic? HitIn(Entity e, Vector2 p, Rect? clip)
     {
         if (!e.ActiveInHierarchy || e.IsDestroyed) return null;
-        var inner = clip;
-        if (e.Get<UIClip>() is { IsActiveAndEnabled: true } && e.Get<RectLayout>() is { } r)
-        {
-            var corners = r.CanvasCorners();
-            var box = Rect.FromMinMax(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
-                                      Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
-            inner = clip is { } outer ? Intersect(outer, box) : box;
-        }
+        var inner = ClipUnder(e, clip);
         var t = e.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {

@@ -169,14 +169,9 @@ public class ContactTests
     public void ABoxRestingOnTheGroundReportsItsWeightAndAnUpwardNormal()
     {
         using var f = new PhysicsFixture();
-        var ground = new Entity(f.World, "Suelo");
-        ground.Position = new Vector3(0, -0.5f, 0);
-        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
-        var crate = new Entity(f.World, "Caja");
-        crate.Position = new Vector3(0, 1f, 0);
-        var body = crate.Add<RigidBody>();
-        body.Mass = 100;
-        crate.Add<BoxCollider>().Size = Vector3.One;
+        f.Ground();
+        var crate = f.Crate(1f);
+        var body = crate.Get<RigidBody>()!;
         var log = crate.Add<Recorder>();
         f.Run(2f);
 
@@ -198,13 +193,8 @@ public class ContactTests
     public void AStaticColliderHearsItsContactsFromWhenItGetsAListenerUntilItLosesIt()
     {
         using var f = new PhysicsFixture();
-        var ground = new Entity(f.World, "Suelo");
-        ground.Position = new Vector3(0, -0.5f, 0);
-        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
-        var crate = new Entity(f.World, "Caja");
-        crate.Position = new Vector3(0, 1f, 0);
-        crate.Add<RigidBody>().Mass = 100;
-        crate.Add<BoxCollider>().Size = Vector3.One;
+        var ground = f.Ground();
+        var crate = f.Crate(1f);
         f.Run(1f);
         // Listening only once the crate rests on it; then a static collider joining later listens from the start.
         var log = ground.Add<Recorder>();
@@ -279,13 +269,8 @@ public class ContactTests
     public void AReportKeptPastItsStepThrowsAndACopyKeepsWhatItSaid()
     {
         using var f = new PhysicsFixture();
-        var ground = new Entity(f.World, "Suelo");
-        ground.Position = new Vector3(0, -0.5f, 0);
-        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
-        var crate = new Entity(f.World, "Caja");
-        crate.Position = new Vector3(0, 0.6f, 0);
-        crate.Add<RigidBody>().Mass = 100;
-        crate.Add<BoxCollider>().Size = Vector3.One;
+        var ground = f.Ground();
+        var crate = f.Crate(0.6f);
         var keeper = crate.Add<Keeper>();
         f.Run(1f);
         // The crate is pushed along, so later steps report other impulses through the same report object.

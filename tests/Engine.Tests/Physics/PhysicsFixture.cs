@@ -50,6 +50,25 @@ public sealed class PhysicsFixture : IDisposable
         return e;
     }
 
+    /// <summary>A 50 × 50 m static box whose top is at y = 0.</summary>
+    public Entity Ground()
+    {
+        var ground = new Entity(World, "Suelo");
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.Add<BoxCollider>().Size = new Vector3(50, 1, 50);
+        return ground;
+    }
+
+    /// <summary>A 1 m, 100 kg crate centred at height <paramref name="y"/>.</summary>
+    public Entity Crate(float y)
+    {
+        var crate = new Entity(World, "Caja");
+        crate.Position = new Vector3(0, y, 0);
+        crate.Add<RigidBody>().Mass = 100;
+        crate.Add<BoxCollider>().Size = Vector3.One;
+        return crate;
+    }
+
     /// <summary>A banked road: the square road tilted about the z axis so that it rises towards +x by
     /// <paramref name="degrees"/>, through the origin.</summary>
     public Entity Bank(float degrees, float half = 100f, int cells = 4)
