@@ -624,22 +624,27 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     };
 
     /// <summary>The tree's first test of a pair of boxes: shapes of one body never meet, nor do two static bodies, whose
-    /// pairs would otherwise fill the pair set with the thousands of overlapping triangles of a circuit's meshes.</summary>
-    /// <remarks>Runs for every box the tree visits, so the sealed shape types are tried before the general one.</remarks>
+    /// pairs would otherwise fill the pair set with the thousands of overlapping triangles of a circuit's meshes, nor a
+    /// trigger and anything.</summary>
+    /// <remarks>Runs for every box the tree visits, so the sealed shape types are tried before the general one. Triggers
+    /// find what they overlap with their own tree queries and the solver's filter turns their pairs away, but a pair the
+    /// tree keeps is walked every step until it is pruned: each car's 22 m slipstream box kept a pair with every banked
+    /// triangle of an oval it swept over. A collider that becomes a trigger or stops being one is rebuilt before the next
+    /// step, so its new shapes meet this test under the new setting.</remarks>
     private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        if (!BodyOfProxy(a, out var ba, out bool sa) || !BodyOfProxy(b, out var bb, out bool sb)) return true;
-        return ba != bb && !(sa && sb);
+        if (!BodyOfProxy(a, out var ba, out bool sa, out bool ta) || !BodyOfProxy(b, out var bb, out bool sb, out bool tb)) return true;
+        return ba != bb && !(sa && sb) && !ta && !tb;
     }
 
-    private static bool BodyOfProxy(IDynamicTreeProxy p, out JBody? body, out bool isStatic)
+    private static bool BodyOfProxy(IDynamicTreeProxy p, out JBody? body, out bool isStatic, out bool isTrigger)
     {
         switch (p)
         {
-            case MeshTriangleShape t: body = t.RigidBody; isStatic = t.OnStaticBody; return true;
-            case ColliderShape s: body = s.RigidBody; isStatic = s.OnStaticBody; return true;
-            case RigidBodyShape r: body = r.RigidBody; isStatic = body?.MotionType == MotionType.Static; return true;
-            default: body = null; isStatic = false; return false;
+            case MeshTriangleShape t: body = t.RigidBody; isStatic = t.OnStaticBody; isTrigger = t.Collider.IsTrigger; return true;
+            case ColliderShape s: body = s.RigidBody; isStatic = s.OnStaticBody; isTrigger = s.Collider.IsTrigger; return true;
+            case RigidBodyShape r: body = r.RigidBody; isStatic = body?.MotionType == MotionType.Static; isTrigger = false; return true;
+            default: body = null; isStatic = false; isTrigger = false; return false;
         }
     }
 
