@@ -633,10 +633,18 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     /// step, so its new shapes meet this test under the new setting.</remarks>
     private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
+        // Jitter2 asks again for every pair of its table every step, before it looks at the boxes: nearly all of them are
+        // a track triangle and a car's shell, settled here without the general walk below.
+        if (a is MeshTriangleShape triangleA && b is ColliderShape shapeB) return Allowed(triangleA, shapeB);
+        if (b is MeshTriangleShape triangleB && a is ColliderShape shapeA) return Allowed(triangleB, shapeA);
         if (!BodyOfProxy(a, out var ba, out bool sa, out bool ta) || !BodyOfProxy(b, out var bb, out bool sb, out bool tb)) return true;
         return ba != bb && !(sa && sb) && !ta && !tb;
     }
 
+    private static bool Allowed(MeshTriangleShape t, ColliderShape s) =>
+        !t.Collider.IsTrigger && !s.Collider.IsTrigger && !(t.OnStaticBody && s.OnStaticBody) && t.RigidBody != s.RigidBody;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool BodyOfProxy(IDynamicTreeProxy p, out JBody? body, out bool isStatic, out bool isTrigger)
     {
         switch (p)
