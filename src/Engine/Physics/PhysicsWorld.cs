@@ -629,8 +629,8 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     /// <remarks>Runs for every box the tree visits, so the sealed shape types are tried before the general one. Triggers
     /// find what they overlap with their own tree queries and the solver's filter turns their pairs away, but a pair the
     /// tree keeps is walked every step until it is pruned: each car's 22 m slipstream box kept a pair with every banked
-    /// triangle of an oval it swept over. A collider that becomes a trigger or stops being one is rebuilt before the next
-    /// step, so its new shapes meet this test under the new setting.</remarks>
+    /// triangle of an oval it swept over. The shapes carry the setting they were made under, read without a look at
+    /// their collider: a collider that becomes a trigger or stops being one is rebuilt before the next step.</remarks>
     private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         // Jitter2 asks again for every pair of its table every step, before it looks at the boxes: nearly all of them are
@@ -642,15 +642,15 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     }
 
     private static bool Allowed(MeshTriangleShape t, ColliderShape s) =>
-        !t.Collider.IsTrigger && !s.Collider.IsTrigger && !(t.OnStaticBody && s.OnStaticBody) && t.RigidBody != s.RigidBody;
+        !t.Trigger && !s.Trigger && !(t.OnStaticBody && s.OnStaticBody) && t.RigidBody != s.RigidBody;
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool BodyOfProxy(IDynamicTreeProxy p, out JBody? body, out bool isStatic, out bool isTrigger)
     {
         switch (p)
         {
-            case MeshTriangleShape t: body = t.RigidBody; isStatic = t.OnStaticBody; isTrigger = t.Collider.IsTrigger; return true;
-            case ColliderShape s: body = s.RigidBody; isStatic = s.OnStaticBody; isTrigger = s.Collider.IsTrigger; return true;
+            case MeshTriangleShape t: body = t.RigidBody; isStatic = t.OnStaticBody; isTrigger = t.Trigger; return true;
+            case ColliderShape s: body = s.RigidBody; isStatic = s.OnStaticBody; isTrigger = s.Trigger; return true;
             case RigidBodyShape r: body = r.RigidBody; isStatic = body?.MotionType == MotionType.Static; isTrigger = false; return true;
             default: body = null; isStatic = false; isTrigger = false; return false;
         }
