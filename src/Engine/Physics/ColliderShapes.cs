@@ -9,6 +9,8 @@ internal sealed class ColliderShape : TransformedShape
     public readonly Collider Collider;
     /// <summary>Offset in the body's frame before the centre of mass is taken away.</summary>
     public readonly JVector BaseTranslation;
+    /// <summary>Whether the collider was a trigger when the shape was made: a collider that changes is rebuilt.</summary>
+    public readonly bool Trigger;
     /// <summary>Set while the shape belongs to a static collider's own body (read by the broad phase's first test).</summary>
     public bool OnStaticBody;
 
@@ -17,6 +19,7 @@ internal sealed class ColliderShape : TransformedShape
     {
         Collider = collider;
         BaseTranslation = translation;
+        Trigger = collider.IsTrigger;
     }
 }
 
@@ -24,10 +27,16 @@ internal sealed class ColliderShape : TransformedShape
 internal sealed class MeshTriangleShape : TriangleShape
 {
     public readonly Collider Collider;
+    /// <summary>Whether the collider was a trigger when the shape was made: a collider that changes is rebuilt.</summary>
+    public readonly bool Trigger;
     /// <summary>Set while the shape belongs to a static collider's own body (read by the broad phase's first test).</summary>
     public bool OnStaticBody;
 
-    public MeshTriangleShape(Collider collider, TriangleMesh mesh, int index) : base(mesh, index) => Collider = collider;
+    public MeshTriangleShape(Collider collider, TriangleMesh mesh, int index) : base(mesh, index)
+    {
+        Collider = collider;
+        Trigger = collider.IsTrigger;
+    }
 
     // The triangle's plane in world space as the broad phase's plane test last worked it out, and the pose of the
     // body it was worked out for: a track's triangles never move, and every step tests hundreds of them.

@@ -624,22 +624,35 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     };
 
     /// <summary>The tree's first test of a pair of boxes: shapes of one body never meet, nor do two static bodies, whose
-    /// pairs would otherwise fill the pair set with the thousands of overlapping triangles of a circuit's meshes.</summary>
-    /// <remarks>Runs for every box the tree visits, so the sealed shape types are tried before the general one.</remarks>
+    /// pairs would otherwise fill the pair set with the thousands of overlapping triangles of a circuit's meshes, nor a
+    /// trigger and anything.</summary>
+    /// <remarks>Runs for every box the tree visits, so the sealed shape types are tried before the general one. Triggers
+    /// find what they overlap with their own tree queries and the solver's filter turns their pairs away, but a pair the
+    /// tree keeps is walked every step until it is pruned: each car's 22 m slipstream box kept a pair with every banked
+    /// triangle of an oval it swept over. The shapes carry the setting they were made under, read without a look at
+    /// their collider: a collider that becomes a trigger or stops being one is rebuilt before the next step.</remarks>
     private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        if (!BodyOfProxy(a, out var ba, out bool sa) || !BodyOfProxy(b, out var bb, out bool sb)) return true;
-        return ba != bb && !(sa && sb);
+        // Jitter2 asks again for every pair of its table every step, before it looks at the boxes: nearly all of them are
+        // a track triangle and a car's shell, settled here without the general walk below.
+        if (a is MeshTriangleShape triangleA && b is ColliderShape shapeB) return Allowed(triangleA, shapeB);
+        if (b is MeshTriangleShape triangleB && a is ColliderShape shapeA) return Allowed(triangleB, shapeA);
+        if (!BodyOfProxy(a, out var ba, out bool sa, out bool ta) || !BodyOfProxy(b, out var bb, out bool sb, out bool tb)) return true;
+        return ba != bb && !(sa && sb) && !ta && !tb;
     }
 
-    private static bool BodyOfProxy(IDynamicTreeProxy p, out JBody? body, out bool isStatic)
+    private static bool Allowed(MeshTriangleShape t, ColliderShape s) =>
+        !t.Trigger && !s.Trigger && !(t.OnStaticBody && s.OnStaticBody) && t.RigidBody != s.RigidBody;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool BodyOfProxy(IDynamicTreeProxy p, out JBody? body, out bool isStatic, out bool isTrigger)
     {
         switch (p)
         {
-            case MeshTriangleShape t: body = t.RigidBody; isStatic = t.OnStaticBody; return true;
-            case ColliderShape s: body = s.RigidBody; isStatic = s.OnStaticBody; return true;
-            case RigidBodyShape r: body = r.RigidBody; isStatic = body?.MotionType == MotionType.Static; return true;
-            default: body = null; isStatic = false; return false;
+            case MeshTriangleShape t: body = t.RigidBody; isStatic = t.OnStaticBody; isTrigger = t.Trigger; return true;
+            case ColliderShape s: body = s.RigidBody; isStatic = s.OnStaticBody; isTrigger = s.Trigger; return true;
+            case RigidBodyShape r: body = r.RigidBody; isStatic = body?.MotionType == MotionType.Static; isTrigger = false; return true;
+            default: body = null; isStatic = false; isTrigger = false; return false;
         }
     }
 

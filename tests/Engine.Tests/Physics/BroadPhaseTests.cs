@@ -75,4 +75,30 @@ public class BroadPhaseTests
         f.Run(3f);
         Assert.InRange(ball.Position.Z, 8f, 9.6f);
     }
+
+    /// <summary>The broad phase keeps a trigger's pairs out of its table by the setting its shapes were made under: a
+    /// moving ball switched to a trigger just short of a wall must pass through it, and one switched back to solid there
+    /// must be stopped.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABallSwitchedToOrFromATriggerJustShortOfAWallMeetsItAsItNowIs(bool endsAsTrigger)
+    {
+        using var f = new PhysicsFixture();
+        f.Sim.Gravity = Vector3.Zero;
+        var wall = new Entity(f.World, "Muro") { Position = new Vector3(0, 0, 10) };
+        wall.Add<BoxCollider>().Size = new Vector3(10, 10, 1);
+        var ball = new Entity(f.World, "Bola") { Position = Vector3.Zero };
+        var body = ball.Add<RigidBody>();
+        var sphere = ball.Add<SphereCollider>();
+        sphere.Radius = 0.5f;
+        sphere.IsTrigger = !endsAsTrigger;
+        body.Velocity = new Vector3(0, 0, 5);
+        f.Run(1.7f);
+        Assert.InRange(ball.Position.Z, 8f, 9f);
+        sphere.IsTrigger = endsAsTrigger;
+        f.Run(2f);
+        if (endsAsTrigger) Assert.True(ball.Position.Z > 12f, $"the trigger ball stopped at z = {ball.Position.Z}");
+        else Assert.InRange(ball.Position.Z, 8.5f, 9.1f);
+    }
 }
