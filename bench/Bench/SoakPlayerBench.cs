@@ -307,7 +307,8 @@ public static class SoakPlayerBench
         float dt = CarreraConPlayer.Paso;
         while (carrera.TiempoSimulado < limite && !carrera.Terminada)
         {
-            carrera.Paso1();
+            // One step at a time through the timed loop, so the line's speed figure stays a real one.
+            carrera.Correr(carrera.TiempoSimulado + dt * 0.5f);
             if (!Game.Car.EntornoCarrera.Actual.SalidaPermitida) continue;
             for (int i = 1; i < 40; i++)
             {
