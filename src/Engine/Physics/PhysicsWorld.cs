@@ -216,12 +216,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             // With sleeping off, Jitter2 never files a static body's shapes as resting: it would refresh
             // every triangle of a track every step. Resting shapes still meet the moving ones.
             foreach (var s in c.Shapes) jworld.DynamicTree.DeactivateProxy(s);
-            c.JBody = jb;
-            c.SyncedPosition = c.Transform.Position;
-            c.SyncedRotation = c.Transform.Rotation;
-            c.Transform.HoldsStaticCollider = true;
-            staticColliders.Add(c);
-            if (WantsContacts(c.Entity)) contactStaticsStale = true;
+            FileStatic(c, jb);
             // The grid holds solid shapes only: a checkpoint switched on or off must not cost a rebuild.
             if (!c.IsTrigger) staticGrid.Dirty = true;
         }
@@ -326,15 +321,21 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             jworld.DynamicTree.DeactivateProxy(s);
             shapeColliders[s.ShapeId] = c;
         }
+        FileStatic(c, jb);
+        c.AddedAsTrigger = true;
+        triggers.Add(c);
+        return true;
+    }
+
+    /// <summary>A static collider's own body, set where its transform stands, joins the static colliders.</summary>
+    private void FileStatic(Collider c, JBody jb)
+    {
         c.JBody = jb;
         c.SyncedPosition = c.Transform.Position;
         c.SyncedRotation = c.Transform.Rotation;
         c.Transform.HoldsStaticCollider = true;
         staticColliders.Add(c);
         if (WantsContacts(c.Entity)) contactStaticsStale = true;
-        c.AddedAsTrigger = true;
-        triggers.Add(c);
-        return true;
     }
 
     /// <summary>Lets go of a parked trigger's body (its collider is gone, changed, or joins a body).</summary>

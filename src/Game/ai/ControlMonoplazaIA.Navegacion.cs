@@ -113,12 +113,14 @@ public sealed partial class ControlMonoplazaIA
             }
         }
 
+        // Turned round against its waypoint, a car that turns itself about brakes for nothing.
+        bool del_reves = ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody);
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
             Vector3.Distance(pos, posicion_objetivo), conf.GetDistanciaFrenada(), velocidad_rigidbody,
             conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta,
             active_waypoint.velocidad_curva, objeto_coche_delante != null)
-            && !(ATurnarseSolo && ReglasIA.DelReves(t.Forward, transform_waypoint_activo!.Forward, velocidad_rigidbody));
-        FrenarParaPitlane();
+            && !del_reves;
+        FrenarParaPitlane(del_reves);
 
         if (Herramientas.DistanciaDentroRango(pos, posicion_objetivo, conf.GetDistanciaMinimaPunto()))
             AvanzarWaypoint();

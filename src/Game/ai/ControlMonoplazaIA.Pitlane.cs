@@ -15,30 +15,23 @@ public sealed partial class ControlMonoplazaIA
 
     /// <summary>The highest speed, m/s, the car may have now so that braking brings it down to every pit-lane bend's
     /// speed on its route ahead; infinity when no such bend lies ahead (or the car does not head for the pit lane).</summary>
-    public float LimiteVelocidadPitlane() => LimitesPitlane().Limite;
-
-    /// <summary>The speed limit of <see cref="LimiteVelocidadPitlane"/> and the speed of the slowest pit-lane bend on the
-    /// route ahead (infinity when none).</summary>
-    public (float Limite, float Curva) LimitesPitlane()
+    public float LimiteVelocidadPitlane()
     {
         var w = active_waypoint;
-        if (w == null) return (float.PositiveInfinity, float.PositiveInfinity);
+        if (w == null) return float.PositiveInfinity;
         bool parada = referencias?.script_gestor_paradas_ia?.entrar_a_boxes ?? false;
         // Only a car bound for its box slows: the entry waypoint, on the racing line, carries the bend before the
         // branch too, which a car staying on the racing line takes at its own pace.
-        if (!parada && !en_pitlane) return (float.PositiveInfinity, float.PositiveInfinity);
+        if (!parada && !en_pitlane) return float.PositiveInfinity;
         float agarre = referencias?.script_neumatico?.modificador_agarre ?? 1f;
         float alcance = Conf.GetDistanciaMinimaPunto();
         var previo = Entity.Transform.Position;
-        float d = 0f, limite = float.PositiveInfinity, curva = float.PositiveInfinity;
+        float d = 0f, limite = float.PositiveInfinity;
         // The waypoint last reached: taken as reached 20 m before it, its bend still lies ahead until the car has
         // driven past it, and the next one's limit alone would let the car speed up into it.
         if (waypoint_previo is { radio_curva_pitlane: > 0f } wp
             && Entity.Transform.InverseTransformPoint(wp.Entity.Transform.Position).Z > 0f)
-        {
-            curva = ReglasPitlaneIA.VelocidadCurva(wp.radio_curva_pitlane, agarre);
-            limite = curva;
-        }
+            limite = ReglasPitlaneIA.VelocidadCurva(wp.radio_curva_pitlane, agarre);
         for (int k = 0; w != null && k < WAYPOINTS_PITLANE && d < ALCANCE_PITLANE; k++)
         {
             var p = w.Entity.Transform.Position;
@@ -47,12 +40,11 @@ public sealed partial class ControlMonoplazaIA
             if (w.radio_curva_pitlane > 0f)
             {
                 float v = ReglasPitlaneIA.VelocidadCurva(w.radio_curva_pitlane, agarre);
-                curva = MathF.Min(curva, v);
                 limite = MathF.Min(limite, ReglasPitlaneIA.VelocidadPermitida(v, d - alcance));
             }
             w = w.SiguienteEnRuta(parada);
         }
-        return (limite, curva);
+        return limite;
     }
 
     /// <summary>Off the throttle for the pit lane's bends this frame: with a bend ahead the car coasts unless it is well
@@ -62,12 +54,11 @@ public sealed partial class ControlMonoplazaIA
     /// <summary>The waypoint the car aimed at before its active one, and the active one it saw last frame.</summary>
     private Waypoint? waypoint_previo, waypoint_visto;
 
-    private void FrenarParaPitlane()
+    /// <param name="del_reves">the car, turning itself about, is turned round against its waypoint: it slows for nothing</param>
+    private void FrenarParaPitlane(bool del_reves)
     {
         if (active_waypoint != waypoint_visto) { waypoint_previo = waypoint_visto; waypoint_visto = active_waypoint; }
-        var (limite, curva) = LimitesPitlane();
-        bool del_reves = ATurnarseSolo && transform_waypoint_activo != null
-            && ReglasIA.DelReves(Entity.Transform.Forward, transform_waypoint_activo.Forward, velocidad_rigidbody);
+        float limite = LimiteVelocidadPitlane();
         frenar_pitlane = ReglasPitlaneIA.Frenar(velocidad_rigidbody, limite) && !del_reves;
         sin_gas_pitlane = ReglasPitlaneIA.SinGas(velocidad_rigidbody, limite) && !del_reves;
     }
@@ -96,9 +87,9 @@ public static class ReglasPitlaneIA
     /// <summary>Speed, m/s, below a bend's speed under which a car heading for it has the throttle again.</summary>
     public const float MARGEN_GAS = 4f;
 
-    /// <summary>The car heading for a bend that allows <paramref name="v_curva"/> stays off the throttle: it is within
-    /// <see cref="MARGEN_GAS"/> of that speed, or above it.</summary>
-    public static bool SinGas(float velocidad, float v_curva) => velocidad > v_curva - MARGEN_GAS;
+    /// <summary>The car heading for a pit-lane bend stays off the throttle: it is within <see cref="MARGEN_GAS"/> of the
+    /// speed allowed where it is now (<paramref name="limite"/>, the bend's own speed once there), or above it.</summary>
+    public static bool SinGas(float velocidad, float limite) => velocidad > limite - MARGEN_GAS;
 
     /// <summary>The car brakes for the bend ahead: it is faster than the speed allowed here.</summary>
     public static bool Frenar(float velocidad, float limite) => velocidad > limite;

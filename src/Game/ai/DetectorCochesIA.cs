@@ -49,14 +49,14 @@ public abstract class DetectorCochesIA : Component
     }
 
     // By reference, as an entity compares: the list's own search asks each element's Equals.
-    private static int Indice(List<Entity> lista, Entity e)
+    internal static int Indice(List<Entity> lista, Entity e)
     {
         for (int i = 0; i < lista.Count; i++)
             if (ReferenceEquals(lista[i], e)) return i;
         return -1;
     }
 
-    private static bool Contiene(List<Entity> lista, Entity e) => Indice(lista, e) >= 0;
+    internal static bool Contiene(List<Entity> lista, Entity e) => Indice(lista, e) >= 0;
 
     /// <summary>Another car came into the box.</summary>
     protected abstract void Entrar(Entity coche);

@@ -64,7 +64,7 @@ public sealed class SistemaDetectoresIA : Component
         coches.Clear();
         if (player != null && player.ActiveInHierarchy) coches.Add(player);
         foreach (var d in detectores)
-            if (d.CochePropio is { } c && c.ActiveInHierarchy && !Contiene(coches, c)) coches.Add(c);
+            if (d.CochePropio is { } c && c.ActiveInHierarchy && !DetectorCochesIA.Contiene(coches, c)) coches.Add(c);
         foreach (var c in coches) c.Transform.CountMoves = true;
         posiciones_leidas = false;
         if (posiciones.Length < coches.Count) posiciones = new Vector3[coches.Count * 2];
@@ -97,14 +97,6 @@ public sealed class SistemaDetectoresIA : Component
             if (xs[mid] < x) lo = mid + 1; else hi = mid;
         }
         return lo;
-    }
-
-    // By reference, as an entity compares: the list's own search asks each element's Equals.
-    private static bool Contiene(List<Entity> lista, Entity e)
-    {
-        for (int i = 0; i < lista.Count; i++)
-            if (ReferenceEquals(lista[i], e)) return true;
-        return false;
     }
 
     // The cars' positions this frame, read once for every detector.

@@ -24,6 +24,7 @@ public sealed class RecuperacionPlayer : Component
     public float tiempo_varado;
     private DetectorSuperficie? detector;
     private ControlCochePlayer? control;
+    private RigidBody? cuerpo;
     private Entity? coche_detector;
     public float tiempo_fuera_del_recinto;
     private bool fuera_del_recinto;
@@ -66,8 +67,14 @@ public sealed class RecuperacionPlayer : Component
         float up = coche.Transform.Up.Y;
         RecordarPosicion(coche, circuito.Trazado, up);
         tiempo_volcado = up < UP_VOLCADO ? tiempo_volcado + GameTime.Delta : 0f;
-        if (coche_detector != coche) { coche_detector = coche; detector = coche.Get<DetectorSuperficie>(); control = coche.Get<ControlCochePlayer>(); }
-        float velocidad = coche.Get<RigidBody>()?.Velocity.Length() ?? 0f;
+        if (coche_detector != coche)
+        {
+            coche_detector = coche;
+            detector = coche.Get<DetectorSuperficie>();
+            control = coche.Get<ControlCochePlayer>();
+            cuerpo = coche.Get<RigidBody>();
+        }
+        float velocidad = cuerpo?.Velocity.Length() ?? 0f;
         // Held in its box for a stop the car stands still by design; a wreck that lost its wheels stays where it is.
         bool varado = detector != null && control?.GetPitStop() != true && !VariablesGlobales.impacto_mortal
             && Varado(detector.ruedas_sin_contacto, velocidad);
