@@ -41,6 +41,7 @@ public static class SoakPlayerBench
         Console.WriteLine($"driving model {modelo}, {(mojado == 1 ? "wet, player on slicks" : "dry")}, player waits {espera} s after the green, {vueltas} laps");
         Console.WriteLine("circuit                 end   slowest  best    ref    best/ref  stop-max  recov/car  recov  upside>3s  x-real");
         double simTotal = 0, realTotal = 0;
+        using var registroJit = Environment.GetEnvironmentVariable("SOAK_JIT") == "1" ? new RegistroJit() : null;
         int limpias = 0, n = 0;
         foreach (var escena in escenas)
         {
@@ -87,6 +88,10 @@ public static class SoakPlayerBench
             // The player's own place and quickest lap, as the executable's results file gives them.
             var registro = new Entity(world, "RegistroResultadoCarrera").Add<RegistroResultadoCarrera>();
             double carga = sw.Elapsed.TotalSeconds;
+            // What the race itself waits for the compiler, apart from the load's share.
+            var jitCarrera0 = System.Runtime.JitInfo.GetCompilationTime();
+            var cpuCarrera0 = Process.GetCurrentProcess().TotalProcessorTime;
+            var relojCarrera0 = DateTime.Now;
             float? referencia = carrera.Circuito.Datos.TiempoReferencia;
             // On a soaked track the player's slicks lap a short oval in over three times the reference.
             float holgura = mojado == 1 ? 5f : 3f;
@@ -193,13 +198,16 @@ public static class SoakPlayerBench
             long metodos = System.Runtime.JitInfo.GetCompiledMethodCount() - metodos0;
             // Processor time, every thread's: on a shared machine it moves less than the wall clock.
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
+            double jitCarrera = (System.Runtime.JitInfo.GetCompilationTime() - jitCarrera0).TotalSeconds;
+            double cpuCarrera = (Process.GetCurrentProcess().TotalProcessorTime - cpuCarrera0).TotalSeconds;
+            registroJit?.Informe(relojCarrera0, 60);
             simTotal += carrera.TiempoSimulado; realTotal += carrera.SegundosReales;
             bool limpia = carrera.Terminada && lento >= vueltas - 1 && paradaMax <= 15f && volcados == 0 && retirados == 0;
             if (limpia) limpias++;
             var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods, {cpu:0.0} s of processor time, {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; computer lap 1 median/max {Mediana(primeras):0.0}/{(primeras.Count > 0 ? primeras.Max() : float.NaN):0.0}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)}; pit stops {Enumerable.Range(1, 39).Sum(i => inc.De(i).ParadasBoxes)}, recoveries in the pit lane {recPit} (at its entry {recEntrada}))");
+                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods ({jitCarrera:0.00} s of it in the race), {cpu:0.0} s of processor time ({cpuCarrera:0.00} s in the race), {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; computer lap 1 median/max {Mediana(primeras):0.0}/{(primeras.Count > 0 ? primeras.Max() : float.NaN):0.0}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)}; pit stops {Enumerable.Range(1, 39).Sum(i => inc.De(i).ParadasBoxes)}, recoveries in the pit lane {recPit} (at its entry {recEntrada}))");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
