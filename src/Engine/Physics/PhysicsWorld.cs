@@ -456,16 +456,44 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         {
             // Each pass looks at 1/128 of the table; Jitter2 runs one itself.
             for (int k = 1; k < 16; k++) PruneInvalidPairs(tree);
+            FitPairTable(tree);
         }
-        catch (MissingMethodException)
+        catch (Exception e) when (e is MissingMethodException or MissingFieldException or TypeLoadException)
         {
             // Another Jitter2 than the one this was written against: its own pruning still runs.
             pruneMissing = true;
         }
     }
 
+    /// <summary>Slots of the pair table per pair in it that <see cref="FitPairTable"/> aims at: a quarter full.</summary>
+    private const int PairTableSlotsPerPair = 4;
+
+    /// <summary>Keeps the broad phase's pair table near four slots a pair.</summary>
+    /// <remarks>Jitter2 never lets the table fall below 16,384 slots, and walks every slot each step: a race's six or
+    /// seven hundred pairs filled 4 % of it, and the walk over the empty rest was most of the broad phase's own time on
+    /// the ovals. The table is rebuilt smaller with the library's own rehash; it grows back by itself when the pairs
+    /// outgrow it (a start grid, a pile-up), and is fitted again once they thin out. Which slot a pair lands in never
+    /// reached the motion: the pairs' hash is seeded afresh in each process, and the contacts are sorted before they
+    /// are solved.</remarks>
+    private void FitPairTable(DynamicTree tree)
+    {
+        var (size, count) = tree.HashSetInfo;
+        int fit = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1024, count * PairTableSlotsPerPair));
+        // Shrinks only to a quarter or less of the present size, so that a table near the limit is not rebuilt each step.
+        if (fit * 4 > size) return;
+        pairTable ??= typeof(DynamicTree).GetField("potentialPairs", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)
+            ?.GetValue(tree) ?? throw new MissingFieldException(nameof(DynamicTree), "potentialPairs");
+        ResizePairTable(pairTable, fit);
+    }
+
+    /// <summary>The tree's pair table (its one instance: the tree replaces it only when its filter is set, at creation).</summary>
+    private object? pairTable;
+
     [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = "PruneInvalidPairs")]
     private static extern void PruneInvalidPairs(DynamicTree tree);
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = "Resize")]
+    private static extern void ResizePairTable([System.Runtime.CompilerServices.UnsafeAccessorType("Jitter2.Collision.PairHashSet, Jitter2")] object table, int size);
 
     private Vector3[] previousCentres = Array.Empty<Vector3>();
 
@@ -665,11 +693,26 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
         {
+            // Most pairs here are a track triangle and a car's shell riding above it: the plane test settles them from
+            // the two shapes alone, before the colliders and their entities are looked up (it only ever turns pairs away,
+            // so which test comes first does not change the answer).
+            bool planeTested = false;
+            if (a is MeshTriangleShape t0 && b is ColliderShape s0)
+            {
+                if (BesideTrianglePlane(t0, s0)) return false;
+                planeTested = true;
+            }
+            else if (b is MeshTriangleShape t1 && a is ColliderShape s1)
+            {
+                if (BesideTrianglePlane(t1, s1)) return false;
+                planeTested = true;
+            }
             var ca = ColliderOf(a);
             var cb = ColliderOf(b);
             if (ca == null || cb == null) return true;
             if (ca.IsTrigger || cb.IsTrigger) return false;
             if (!Layers.Collide(ca.Entity.Layer, cb.Entity.Layer)) return false;
+            if (planeTested) return true;
             if (a is MeshTriangleShape ta) return b is not RigidBodyShape sb || !BesideTrianglePlane(ta, sb);
             if (b is MeshTriangleShape tb) return a is not RigidBodyShape sa || !BesideTrianglePlane(tb, sa);
             return true;
