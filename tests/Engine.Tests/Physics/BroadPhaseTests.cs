@@ -29,6 +29,53 @@ public class BroadPhaseTests
         Assert.InRange(most, 1, 40);
     }
 
+    /// <summary>The pair table is rebuilt to fit the pairs in it, below the library's floor of 16,384 slots, grows when a
+    /// crowd arrives and is fitted again when it goes: boxes resting on a finely cut road must stay on it through every
+    /// rebuild (a rebuild that lost pairs would drop them through the road).</summary>
+    [Fact]
+    public void ThePairTableFollowsItsPairsAndEveryBoxStaysOnTheRoad()
+    {
+        using var f = new PhysicsFixture();
+        f.Road(half: 60, cells: 60);
+        Entity Box(float x, float z)
+        {
+            var e = new Entity(f.World, "Caja") { Position = new Vector3(x, 0.5f, z) };
+            e.Add<RigidBody>();
+            e.Add<BoxCollider>().Size = Vector3.One;
+            return e;
+        }
+        void AllResting(IEnumerable<Entity> boxes)
+        {
+            foreach (var b in boxes) Assert.InRange(b.Position.Y, 0.4f, 0.6f);
+        }
+        var tree = f.Sim.Jitter.DynamicTree;
+        var few = new List<Entity> { Box(0.5f, 0.5f), Box(20.3f, -7.1f) };
+        f.Run(0.5f);
+        Assert.InRange(tree.HashSetInfo.TotalSize, 1, 4096);
+        var crowd = new List<Entity>();
+        for (int x = 0; x < 24; x++)
+            for (int z = 0; z < 24; z++)
+                crowd.Add(Box(-55 + x * 4.6f + 0.3f, -55 + z * 4.6f + 0.7f));
+        f.Run(0.5f);
+        var (size, count) = tree.HashSetInfo;
+        Assert.True(count > 1024, $"the crowd made only {count} pairs");
+        Assert.InRange(size, 2 * count, 8 * count);
+        AllResting(few);
+        AllResting(crowd);
+        // The crowd goes while a box slides on across the road's triangles: the table is fitted again mid-slide, and
+        // the pairs the slide needs must come through it.
+        foreach (var b in crowd) b.Destroy();
+        few[0].Get<RigidBody>()!.Velocity = new Vector3(8, 0, 0);
+        for (int i = 0; i < 50; i++)
+        {
+            f.Run(PhysicsFixture.Step);
+            Assert.InRange(few[0].Position.Y, 0.4f, 0.6f);
+        }
+        Assert.InRange(tree.HashSetInfo.TotalSize, 1, 4096);
+        Assert.InRange(few[0].Position.X, 3f, 9f);
+        AllResting(few);
+    }
+
     /// <summary>The world lets bodies sleep so that its static ones stop costing a step; a body of ours standing still
     /// must never fall asleep (a car waiting on the grid would stop answering its engine).</summary>
     [Fact]
