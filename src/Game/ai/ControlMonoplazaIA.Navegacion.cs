@@ -118,7 +118,7 @@ public sealed partial class ControlMonoplazaIA
         frenar = ReglasIA.Frenar(frenar, detras, active_waypoint.waypoint_punto_frenada,
             Vector3.Distance(pos, posicion_objetivo), conf.GetDistanciaFrenada(), velocidad_rigidbody,
             conf.GetVelocidadMinimaFrenada(), lap, active_waypoint.no_frenar_primera_vuelta,
-            active_waypoint.velocidad_curva, objeto_coche_delante != null)
+            active_waypoint.velocidad_curva)
             && !del_reves;
         FrenarParaPitlane(del_reves);
 

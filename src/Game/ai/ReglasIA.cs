@@ -72,25 +72,26 @@ public static class ReglasIA
         return m;
     }
 
-    /// <summary>Share of a corner's planned speed at or below which a car with a clear road ahead does not brake for
-    /// it. Braking down to the minimum speed whatever the corner, a car that came out of the start queue slow left every
-    /// corner at the minimum, and the field crawled round its first lap (and short braking zones of fast corners took
-    /// the flying laps down to it too). The plan's corner speeds are more than the cars hold: at 0.8 of them recoveries
-    /// more than doubled, and from 0.58 a car spared beside the player's now and then knocked it into a wall.</summary>
+    /// <summary>Share of a corner's planned speed at or below which a car does not brake for it. Braking down to the
+    /// minimum speed whatever the corner, a car that came out of the start queue slow left every corner at the minimum,
+    /// and the field crawled round its first lap (and short braking zones of fast corners took the flying laps down to
+    /// it too). The plan's corner speeds are more than the cars hold: at 0.8 of them recoveries more than doubled, and
+    /// from 0.58 a car spared beside the player's now and then knocked it into a wall.</summary>
     public const float FRACCION_CURVA = 0.5f;
 
     /// <summary>The braking flag after a frame, from the active waypoint and the target point.</summary>
     /// <param name="velocidad_curva">the planned speed of the corner the braking point brakes for, m/s (0: none); a
-    /// car at or below <see cref="FRACCION_CURVA"/> of it does not brake</param>
-    /// <param name="coche_delante">a car is in the front detector: the car brakes down to the minimum as it always did,
-    /// since sparing cars in a queue closed them up round the corners and more of them went off</param>
+    /// car at or below <see cref="FRACCION_CURVA"/> of it does not brake, in a queue too: braking a queue down to the
+    /// minimum at every corner held the back of the field at it through each corner, and whatever it lost there on the
+    /// first lap it never made up behind cars as fast as itself (a backmarker more than a lap down at the finish). The
+    /// car ahead is left to the approach and in-path damping.</param>
     public static bool Frenar(bool frenar_actual, bool objetivo_detras, bool punto_frenada, float distancia_objetivo,
         float distancia_frenada, float velocidad, float velocidad_minima, int lap, bool no_frenar_primera_vuelta,
-        float velocidad_curva = 0f, bool coche_delante = false)
+        float velocidad_curva = 0f)
     {
         if (objetivo_detras) return frenar_actual;
         if (!punto_frenada) return false;
-        if (!coche_delante) velocidad_minima = MathF.Max(velocidad_minima, FRACCION_CURVA * velocidad_curva);
+        velocidad_minima = MathF.Max(velocidad_minima, FRACCION_CURVA * velocidad_curva);
         if (distancia_objetivo > distancia_frenada || velocidad <= velocidad_minima) return false;
         if (lap == 1 && no_frenar_primera_vuelta) return frenar_actual;
         return true;

@@ -129,17 +129,16 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Frenar(actual, detras, punto, distancia, 50f, v, 40f, lap, no1));
 
     [Theory]
-    // speed, lap, planned speed of the corner, a car in the front detector, expected (minimum 15 m/s)
-    [InlineData(25f, 1, 60f, false, false)]  // far below a fast corner's plan, clear road: nothing to brake for
-    [InlineData(25f, 3, 60f, false, false)]  // on any lap
-    [InlineData(30f, 2, 60f, false, false)]  // at half the plan
-    [InlineData(35f, 2, 60f, false, true)]
-    [InlineData(25f, 1, 60f, true, true)]    // in a queue the car brakes down to the minimum as before
-    [InlineData(20f, 2, 0f, false, true)]    // no corner speed (an oval): the minimum alone
-    [InlineData(16f, 2, 20f, false, true)]   // a slow corner: the minimum holds
-    [InlineData(15f, 2, 20f, false, false)]
-    public void Frenar_segun_la_curva(float v, int lap, float curva, bool delante, bool esperado) =>
-        Assert.Equal(esperado, ReglasIA.Frenar(false, false, true, 30f, 50f, v, 15f, lap, false, curva, delante));
+    // speed, lap, planned speed of the corner, expected (minimum 15 m/s)
+    [InlineData(25f, 1, 60f, false)]  // far below a fast corner's plan: nothing to brake for, in a queue or not
+    [InlineData(25f, 3, 60f, false)]  // on any lap
+    [InlineData(30f, 2, 60f, false)]  // at half the plan
+    [InlineData(35f, 2, 60f, true)]
+    [InlineData(20f, 2, 0f, true)]    // no corner speed (an oval): the minimum alone
+    [InlineData(16f, 2, 20f, true)]   // a slow corner: the minimum holds
+    [InlineData(15f, 2, 20f, false)]
+    public void Frenar_segun_la_curva(float v, int lap, float curva, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Frenar(false, false, true, 30f, 50f, v, 15f, lap, false, curva));
 
     [Theory]
     // tiempo, impacto, detras, d player, d wp-player, esperado
