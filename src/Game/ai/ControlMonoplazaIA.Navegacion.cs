@@ -323,11 +323,12 @@ public sealed partial class ControlMonoplazaIA
         DetectarObstaculo(dt);
         int cerca = referencias?.script_detector_trigger_lateral?.GetCochesCerca() ?? 0;
 
+        bool columnas = ReglasIA.ColumnasDeSalida(EntornoCarrera.Actual.EsCircuitoOvalo, lap, en_pitlane);
         tiempo_adelantar += dt;
         if (tiempo_adelantar > retardo_adelantar)
         {
             var (carril, ad) = ReglasIA.DecisionAdelantar(adelantando, carril_actual, delante != null,
-                velocidad_coche_delante, velocidad_rigidbody, cerca);
+                velocidad_coche_delante, velocidad_rigidbody, cerca, columnas);
             adelantando = ad;
             if (carril is int c) CambiarCarril(c);
             tiempo_adelantar = 0f;
@@ -336,7 +337,7 @@ public sealed partial class ControlMonoplazaIA
         if (carril_actual != 0)
         {
             tiempo_vuelta_a_carril_central += dt;
-            if (ReglasIA.VolverAlCentro(carril_actual, en_pitlane, tiempo_vuelta_a_carril_central, retardo_vuelta_carril_central, cerca))
+            if (ReglasIA.VolverAlCentro(carril_actual, en_pitlane, tiempo_vuelta_a_carril_central, retardo_vuelta_carril_central, cerca, columnas))
             {
                 adelantando = false;
                 CambiarCarril(0);

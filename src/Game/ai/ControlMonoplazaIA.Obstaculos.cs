@@ -45,8 +45,12 @@ public sealed partial class ControlMonoplazaIA
     public int marchas_atras;
     private bool marcha_atras => tiempo_marcha_atras > 0f;
 
+    /// <summary>Seconds since the green light.</summary>
+    public float tiempo_desde_salida;
+
     private void ActualizarApuros(float dt, bool salida_permitida)
     {
+        if (salida_permitida) tiempo_desde_salida += dt;
         if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_marcha_atras = tiempo_fuera_del_recinto = 0f; return; }
         bool volcado = Entity.Transform.Up.Y < UP_VOLCADO;
         // Backing away is still being stuck: if it does not free the car, the recovery comes as it would have.
@@ -108,6 +112,9 @@ public sealed partial class ControlMonoplazaIA
         var adelante = t.Forward;
         float E = Conf.GetDistEmergenciaDragAproximacion();
         float w_obstaculo = 0f;
+        bool ovalo = EntornoCarrera.Actual.EsCircuitoOvalo;
+        bool vuelto = ovalo && transform_waypoint_activo != null
+            && ReglasIA.DelReves(adelante, transform_waypoint_activo.Forward, velocidad_rigidbody);
         foreach (var c in det.coches_detectados)
         {
             if (c.IsDestroyed || !c.ActiveInHierarchy) continue;
@@ -117,14 +124,14 @@ public sealed partial class ControlMonoplazaIA
             float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO);
             // Not behind a car that is itself waiting for this one: two cars bunched and angled in a hairpin would
             // otherwise each wait for the other for good.
-            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO)
+            bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO, vuelto)
                 && !(c.Get<ControlMonoplazaIA>() is { detenido_por_obstaculo: true } otro && otro.obstaculo == Entity);
             if (parado) detenido_por_obstaculo = true;
             if (k > drag_obstaculo || (parado && obstaculo == null)) { drag_obstaculo = k; obstaculo = c; w_obstaculo = w; }
         }
         ObstaculoLejano(adelante, E, ref w_obstaculo);
         // Round a car that is clearly slower, or one standing in the way whatever this car's speed.
-        if (obstaculo != null && (w_obstaculo < velocidad_rigidbody - 5f || w_obstaculo < VELOCIDAD_OBSTACULO_PARADO))
+        if (obstaculo != null && ReglasIA.EsquivarObstaculo(w_obstaculo, velocidad_rigidbody, VELOCIDAD_OBSTACULO_PARADO, ovalo, tiempo_desde_salida))
             Esquivar(obstaculo);
         rodeando_obstaculo = detenido_por_obstaculo && PuedeRodear(det.coches_detectados, E);
     }

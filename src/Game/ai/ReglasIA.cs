@@ -192,8 +192,30 @@ public static class ReglasIA
 
     /// <summary>Whether a car waits on its brakes behind the car ahead: that car stands (under
     /// <paramref name="parado"/> m/s along this car's heading) in this car's path within the emergency distance.</summary>
-    public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado) =>
-        z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
+    /// <param name="vuelto_en_ovalo">this car stands turned round against its waypoint on an oval: the car at its
+    /// nose is not in its way (its way lies behind it) and it turns about instead of waiting. A spun car facing the
+    /// player's car waited for it for good while the player's car waited for the spun one, and the queue behind them
+    /// stood until it was moved in the player's sight.</param>
+    public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado, bool vuelto_en_ovalo = false) =>
+        !vuelto_en_ovalo && z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
+
+    /// <summary>Seconds after the green light during which, on an oval, a standing car ahead is no reason to pull out
+    /// round it: every car stands at the green, and the two grid columns, 4 m apart along the road, all pulled into
+    /// the lane between them at once, into each other.</summary>
+    public const float ESPERA_ESQUIVA_SALIDA_OVALO = 2f;
+
+    /// <summary>Whether a car pulls out round the car in its path: that car is clearly slower, or it stands (on an
+    /// oval, only once <see cref="ESPERA_ESQUIVA_SALIDA_OVALO"/> has passed since the green).</summary>
+    /// <param name="w">the car in the path's speed along this car's heading, m/s</param><param name="v">this car's
+    /// speed, m/s</param><param name="parado">speed below which a car counts as standing, m/s</param>
+    public static bool EsquivarObstaculo(float w, float v, float parado, bool ovalo, float tiempo_desde_salida) =>
+        w < v - 5f || (w < parado && (!ovalo || tiempo_desde_salida >= ESPERA_ESQUIVA_SALIDA_OVALO));
+
+    /// <summary>Lap 1 on an oval is run in the two grid columns: no overtaking check moves a car off its lane and no
+    /// car goes back to the centre lane (pulling out round a slower car still does). Both columns left their lanes
+    /// for the centre one 5 to 10 s after the green, just as the field, still nose to tail, reached the first
+    /// banking, and queued there in single file.</summary>
+    public static bool ColumnasDeSalida(bool ovalo, int lap, bool en_pitlane) => ovalo && lap == 1 && !en_pitlane;
 
     /// <summary>Whether a car waiting behind a standing car pulls out round it instead: its lane in force lies at
     /// least 0.8 lane widths from the standing car's lane position (the gap <see cref="CarrilEsquiva"/> steers to) and
@@ -223,17 +245,20 @@ public static class ReglasIA
     }
 
     /// <summary>The overtaking check: the new lane (or null for no change) and whether an overtaking move is now in force.</summary>
+    /// <param name="columnas_salida">lap 1 on an oval (<see cref="ColumnasDeSalida"/>): no change</param>
     public static (int? Carril, bool Adelantando) DecisionAdelantar(bool adelantando, int carril_actual, bool hay_coche_delante,
-        float velocidad_delante, float velocidad, int coches_cerca)
+        float velocidad_delante, float velocidad, int coches_cerca, bool columnas_salida = false)
     {
-        if (adelantando || !hay_coche_delante || velocidad_delante >= velocidad || coches_cerca > 0)
+        if (columnas_salida || adelantando || !hay_coche_delante || velocidad_delante >= velocidad || coches_cerca > 0)
             return (null, adelantando);
         return carril_actual == 0 ? (-1, true) : (0, false);
     }
 
     /// <summary>Whether a car off the centre lane goes back to it now.</summary>
-    public static bool VolverAlCentro(int carril_actual, bool en_pitlane, float tiempo_fuera, float retardo, int coches_cerca) =>
-        carril_actual != 0 && (en_pitlane || (tiempo_fuera > retardo && coches_cerca <= 0));
+    /// <param name="columnas_salida">lap 1 on an oval (<see cref="ColumnasDeSalida"/>): the car keeps its lane</param>
+    public static bool VolverAlCentro(int carril_actual, bool en_pitlane, float tiempo_fuera, float retardo, int coches_cerca,
+        bool columnas_salida = false) =>
+        carril_actual != 0 && (en_pitlane || (!columnas_salida && tiempo_fuera > retardo && coches_cerca <= 0));
 
     /// <summary>Whether the chosen car's name tag shows: strictly between 5 and 30 m.</summary>
     public static bool MostrarIndicador(float distancia) => distancia > 5f && distancia < 30f;

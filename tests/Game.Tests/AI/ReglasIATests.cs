@@ -281,6 +281,42 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.VolverAlCentro(carril, pit, t, retardo, cerca));
 
     [Theory]
+    // oval, lap, in the pit lane: lap 1 on an oval keeps the grid columns
+    [InlineData(true, 1, false, true)]
+    [InlineData(true, 2, false, false)]
+    [InlineData(false, 1, false, false)]   // road circuits as before
+    [InlineData(true, 1, true, false)]     // the pit lane leads back to the centre lane at once
+    public void Columnas_de_salida_en_la_primera_vuelta_de_un_ovalo(bool ovalo, int lap, bool pit, bool columnas)
+    {
+        bool c = ReglasIA.ColumnasDeSalida(ovalo, lap, pit);
+        Assert.Equal(columnas, c);
+        // A start lane beside a slower car with nobody alongside, and long past the return delay.
+        var (carril, ad) = ReglasIA.DecisionAdelantar(false, 1, true, 30f, 40f, 0, c);
+        Assert.Equal(columnas ? null : 0, carril);
+        Assert.False(ad);
+        Assert.Equal(!columnas, ReglasIA.VolverAlCentro(1, pit, 20f, 5f, 0, c));
+        // An overtaking move already made keeps its lane the same way.
+        Assert.Equal(!columnas, ReglasIA.VolverAlCentro(-1, pit, 20f, 5f, 0, c));
+    }
+
+    [Theory]
+    // speed of the car in the path, this car's speed, oval, seconds since the green, pull out round it
+    [InlineData(0f, 0f, true, 0.2f, false)]   // the whole grid stands at the green: no pulling out at once
+    [InlineData(0f, 1.5f, true, 1.9f, false)]
+    [InlineData(0f, 0f, true, 2f, true)]      // still standing 2 s after the green (a held player): round it
+    [InlineData(0f, 0f, false, 0.2f, true)]   // road circuits as before
+    [InlineData(20f, 30f, true, 0.5f, true)]  // clearly slower: round it whenever
+    [InlineData(27f, 30f, true, 5f, false)]   // not slower by 5 m/s and moving: follow it
+    public void Esquivar_al_coche_parado_tras_la_salida(float w, float v, bool ovalo, float desde_salida, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.EsquivarObstaculo(w, v, 3f, ovalo, desde_salida));
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]   // turned round on an oval: the car at its nose is not in its way
+    public void Un_coche_vuelto_no_espera_al_de_su_morro(bool vuelto, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(0f, 5f, 0f, 8f, 3f, vuelto));
+
+    [Theory]
     [InlineData(4f, false)]
     [InlineData(5f, false)]
     [InlineData(20f, true)]
