@@ -6,7 +6,8 @@ namespace Game.Desktop;
 /// <summary>A scripted player for tests and demonstrations (the --script option): one step per line, run in
 /// order, each waiting for the game where it must.</summary>
 /// <remarks>Steps: <c>wait-scene NAME [SECONDS]</c> waits until that scene is active (20 s of real time at most);
-/// <c>wait SECONDS</c> lets real time pass; <c>click NAME</c> moves the mouse over the widget named NAME, presses and
+/// <c>wait SECONDS</c> lets that much of the game's frame time pass (real time, less what a frame slower than the
+/// clock's longest step does not advance the game by, so a slow or loaded machine sees the game as far on); <c>click NAME</c> moves the mouse over the widget named NAME, presses and
 /// releases it; <c>key KEY</c> presses and releases a key (names as in <see cref="Key"/>), <c>hold KEY</c> presses it
 /// and leaves it held until <c>release KEY</c>; <c>shot FILE</c> keeps a
 /// PNG of the next drawn frame; <c>drag X Y DX DY</c> presses the left button at pixel X, Y of the window (from its
@@ -19,6 +20,9 @@ public sealed class ScriptedDrive
     private int next;
     private int phase;
     private double since = -1;
+    // Seconds the game's frames have advanced by, before the time scale (a pause does not stop it).
+    private double frameTime;
+    private World? world;
     private string? pendingShot;
 
     private ScriptedDrive(List<string[]> steps) => this.steps = steps;
@@ -67,8 +71,13 @@ public sealed class ScriptedDrive
     public void BeforeFrame(World world)
     {
         if (Finished || Failure != null) return;
+        this.world = world;
+        // The frame just run: a frame that stalled (start-up, a load, a busy machine) moved the game on by the
+        // clock's longest step only, and a wait in real time would end with the game short of where the script
+        // expects it (the green light not yet given, a camera still on its way).
+        frameTime += Math.Min(world.Clock.RealDelta, world.Clock.MaximumDelta);
         var step = steps[next];
-        double now = world.Clock.RealTime;
+        double now = step[0] == "wait" ? frameTime : world.Clock.RealTime;
         if (since < 0) since = now;
         switch (step[0])
         {
@@ -153,7 +162,9 @@ public sealed class ScriptedDrive
 
     private void Done()
     {
-        Log.Info($"script: {string.Join(' ', steps[next])}");
+        // The game's own time beside each step, to read a failed run's log by.
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"script: {string.Join(' ', steps[next])} (frame {world?.Clock.Frame}, game time {world?.Clock.Time:0.00} s, real time {world?.Clock.RealTime:0.00} s)"));
         next++;
         phase = 0;
         since = -1;

@@ -20,6 +20,8 @@ public sealed class Probe : NetComponent
 
     public Probe()
     {
+        // First: the handler of Tell reads it.
+        Score = DeclareVariable("Score", 0);
         Report = DeclareServerCall<int>("Report", (v, c) => OnServer.Add((v, c.SenderClientId)));
         ReportFast = DeclareServerCall<int>("ReportFast", (v, c) => OnServer.Add((v, c.SenderClientId)), Delivery.Unreliable);
         OwnerReport = DeclareServerCall<int>("OwnerReport", (v, c) => OnServerOwnerOnly.Add((v, c.SenderClientId)), ownerOnly: true);
@@ -29,7 +31,6 @@ public sealed class Probe : NetComponent
             ScoreSeenByTell.Add(Score.Value);
         });
         TellFast = DeclareClientCall<int>("TellFast", (v, _) => OnClient.Add(v), Delivery.Unreliable);
-        Score = DeclareVariable("Score", 0);
         Score.Changed += (a, b) => ScoreChanges.Add((a, b));
     }
 

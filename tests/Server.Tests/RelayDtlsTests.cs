@@ -161,7 +161,7 @@ public class RelayDtlsTests
     [Theory]
     [InlineData(2, 32)]          // the relay's cap
     [InlineData(32, 2)]          // one machine's cap, whatever its ports
-    public void Una_avalancha_de_client_hellos_no_deja_estado_y_los_handshakes_a_medias_tienen_tope_y_plazo(int maximo, int porMaquina)
+    public async Task Una_avalancha_de_client_hellos_no_deja_estado_y_los_handshakes_a_medias_tienen_tope_y_plazo(int maximo, int porMaquina)
     {
         var (relay, th, _) = Relay(maxHandshakes: maximo, timeoutMs: 1000, porMaquina: porMaquina);
         using var __ = relay;
@@ -180,7 +180,7 @@ public class RelayDtlsTests
         int mas = 0;
         Esperar(() => { mas = Math.Max(mas, relay.Handshaking); return relay.HandshakesTurnedAway > 0; }, 3);
         Assert.True(relay.HandshakesTurnedAway > 0);
-        Task.WaitAll([.. intentos], 10_000);
+        await Task.WhenAny(Task.WhenAll(intentos), Task.Delay(10_000));
         Esperar(() => { mas = Math.Max(mas, relay.Handshaking); return relay.Handshaking == 0; }, 3);
         Assert.InRange(mas, 1, 2);
         Assert.Equal(0, relay.Handshaking);

@@ -21,6 +21,9 @@ public sealed class DestrozoImpacto : Component
     /// <summary>Pieces thrown or scattered, for the display and tests.</summary>
     public readonly List<Entity> despedidos = new();
 
+    // The thrown pieces are bodies the computer cars meet: a seeded race draws them from its own source to repeat.
+    private static Random azar => Herramientas.Aleatorio;
+
     protected override void OnCreate() => OnMessage(MENSAJE, arg => AplicarDestrozo(arg as Contact));
 
     /// <summary>Throws each front wheel closer than <see cref="distanciaDeteccion"/> to a contact point, then scatters the
@@ -82,7 +85,7 @@ public sealed class DestrozoImpacto : Component
         int capa = Layers.NameToLayer(layerRuedaDespedida);
         foreach (var plantilla in trozosCoche)
         {
-            var rot = Quaternion.CreateFromYawPitchRoll(Random.Shared.NextSingle() * MathF.Tau, Random.Shared.NextSingle() * MathF.Tau, Random.Shared.NextSingle() * MathF.Tau);
+            var rot = Quaternion.CreateFromYawPitchRoll(azar.NextSingle() * MathF.Tau, azar.NextSingle() * MathF.Tau, azar.NextSingle() * MathF.Tau);
             var trozo = Entity.World.Build(() =>
             {
                 var e = plantilla(Entity.World);
@@ -102,7 +105,7 @@ public sealed class DestrozoImpacto : Component
     /// along the car's forward of <see cref="fuerzaExtraForward"/>.</summary>
     private void Empujar(RigidBody cuerpo)
     {
-        var u = Vector3.Normalize(new Vector3(Random.Shared.NextSingle() * 2 - 1, Random.Shared.NextSingle() * 2 - 1, Random.Shared.NextSingle() * 2 - 1) + new Vector3(0, 1e-4f, 0));
+        var u = Vector3.Normalize(new Vector3(azar.NextSingle() * 2 - 1, azar.NextSingle() * 2 - 1, azar.NextSingle() * 2 - 1) + new Vector3(0, 1e-4f, 0));
         float e = fuerzaExpulsion;
         float y = u.Y * e;
         if (y < 0) y = MathF.Abs(y) + 0.1f;

@@ -5,7 +5,8 @@ using System.Text.Json.Serialization;
 namespace Game.Race;
 
 /// <summary>One driver's line of a race's result, as the results file writes it (times in seconds).</summary>
-/// <param name="best_lap">The driver's quickest completed lap; null before the first lap is complete.</param>
+/// <param name="best_lap">The driver's quickest completed lap; null before the first lap is complete. In a qualifying
+/// the computer drivers do not take the track: theirs is the qualifying time they are ranked by.</param>
 /// <param name="laps">Laps completed when the race ended.</param>
 /// <param name="finished">Whether the driver had completed the race distance by then.</param>
 /// <param name="longest_stop">Longest time the car stood still after the start.</param>
@@ -130,8 +131,14 @@ public sealed class RegistroResultadoCarrera : Component
             if (p == null) continue;
             var inc = incidentes?.De(i) ?? default;
             int completadas = Math.Max(0, p.lap_actual - 1);
+            float? mejor_vuelta = float.IsFinite(mejor[i]) ? mejor[i] : null;
+            // A place in a qualifying is the rank of the driver's best qualifying lap: without it the list would give
+            // the computer drivers places and no time to hold them by.
+            if (mejor_vuelta == null && i != 0 && VariablesGlobales.modo_juego == TipoModoJuego.Clasificacion
+                && p.mejor_tiempo_clasificacion_piloto > 0f && p.mejor_tiempo_clasificacion_piloto < Cronometro.tiempo_no_establecido)
+                mejor_vuelta = p.mejor_tiempo_clasificacion_piloto;
             pilotos.Add(new ResultadoPiloto(p.nombre_piloto, i == 0, p.posicion_carrera + 1, completadas,
-                float.IsFinite(mejor[i]) ? mejor[i] : null, p.tiempo_total_carrera, vueltas > 0 && completadas >= vueltas,
+                mejor_vuelta, p.tiempo_total_carrera, vueltas > 0 && completadas >= vueltas,
                 retirado[i] || p.abandono, inc.ParadaMasLarga, inc.Recuperaciones, inc.ParadasBoxes));
         }
         pilotos.Sort((a, b) => a.place.CompareTo(b.place));

@@ -168,7 +168,7 @@ public sealed class ImportacionImagenesTests : MenusPrueba
     }
 
     [Fact]
-    public void The_game_goes_on_while_the_picker_is_open_and_the_answer_is_taken_on_a_later_frame()
+    public async Task The_game_goes_on_while_the_picker_is_open_and_the_answer_is_taken_on_a_later_frame()
     {
         selector.Pendiente = new TaskCompletionSource<string?>();
         bool? exito = null;
@@ -176,7 +176,7 @@ public sealed class ImportacionImagenesTests : MenusPrueba
         Avanzar(0.5f);
         Assert.Null(exito);
         string foto = Foto("casco.png", Png(20, 20));
-        Task.Run(() => selector.Pendiente.SetResult(foto)).Wait();
+        await Task.Run(() => selector.Pendiente.SetResult(foto));
         Assert.Null(exito);
         EsperarImportaciones();
         Assert.True(exito);

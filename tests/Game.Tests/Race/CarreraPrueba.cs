@@ -16,6 +16,7 @@ namespace Game.Tests.Race;
 public sealed class CarreraPrueba : IDisposable
 {
     public const float Paso = 0.02f;
+    public const int SEMILLA = 2026;
     public World World { get; }
     public ScriptedInput Teclado { get; } = new();
     public CircuitoConstruido Circuito { get; private set; } = null!;
@@ -24,6 +25,9 @@ public sealed class CarreraPrueba : IDisposable
     {
         Log.ToConsole = false;
         Reiniciar();
+        // Every draw of the race (the computer drivers' overtaking times and steering noise as well as the grid)
+        // comes from here, so a race repeats exactly whatever ran before it.
+        Herramientas.Aleatorio = new Random(SEMILLA);
         Preferences.Store = new MemoryPreferenceStore();
         World = new World(input: Teclado);
         VariablesGlobalesInicializador.EjecutarArranque();
@@ -68,20 +72,7 @@ public sealed class CarreraPrueba : IDisposable
         Reiniciar();
     }
 
-    internal static void Reiniciar()
-    {
-        EstadoPruebas.ReiniciarEstado();
-        Referencias.LimpiarControladoresCarrera();
-        Referencias.LimpiarComponentesCoche();
-        ReferenciasPlayer.LimpiarEventos();
-        EntornoCarrera.Restablecer();
-        GestionadorParrilla.ResetForTests();
-        GestionarSalida.ResetForTests();
-        GameLogic.ResetForTests();
-        GUICarrera.ResetForTests();
-        Posicionador.ResetForTests();
-        GestionadorPosicionesCarrera.ResetForTests();
-        Circuitos.Olvidar();
-        Layers.Reset();
-    }
+    // Every static a race keeps, the computer drivers' shared settings and events and the scripted-driver option
+    // included: a test must not race with what the previous one left behind.
+    internal static void Reiniciar() => CarreraConPlayer.ReiniciarEstado();
 }
