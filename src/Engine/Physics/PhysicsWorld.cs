@@ -693,29 +693,29 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
         {
+            bool againstTriangle = TriangleAndShape(a, b, out var triangle, out var shape);
             // Most pairs here are a track triangle and a car's shell riding above it: the plane test settles them from
             // the two shapes alone, before the colliders and their entities are looked up (it only ever turns pairs away,
-            // so which test comes first does not change the answer).
-            bool planeTested = false;
-            if (a is MeshTriangleShape t0 && b is ColliderShape s0)
-            {
-                if (BesideTrianglePlane(t0, s0)) return false;
-                planeTested = true;
-            }
-            else if (b is MeshTriangleShape t1 && a is ColliderShape s1)
-            {
-                if (BesideTrianglePlane(t1, s1)) return false;
-                planeTested = true;
-            }
+            // so which test comes first does not change the answer; a shell always has its collider).
+            bool shell = againstTriangle && shape is ColliderShape;
+            if (shell && BesideTrianglePlane(triangle!, shape!)) return false;
             var ca = ColliderOf(a);
             var cb = ColliderOf(b);
             if (ca == null || cb == null) return true;
             if (ca.IsTrigger || cb.IsTrigger) return false;
             if (!Layers.Collide(ca.Entity.Layer, cb.Entity.Layer)) return false;
-            if (planeTested) return true;
-            if (a is MeshTriangleShape ta) return b is not RigidBodyShape sb || !BesideTrianglePlane(ta, sb);
-            if (b is MeshTriangleShape tb) return a is not RigidBodyShape sa || !BesideTrianglePlane(tb, sa);
-            return true;
+            return !againstTriangle || shell || !BesideTrianglePlane(triangle!, shape!);
+        }
+
+        /// <summary>A triangle of a mesh and the other shape of the pair, in that order (the first shape taken as the
+        /// triangle when both are).</summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        private static bool TriangleAndShape(IDynamicTreeProxy a, IDynamicTreeProxy b, out MeshTriangleShape? triangle, out RigidBodyShape? shape)
+        {
+            if (a is MeshTriangleShape ta && b is RigidBodyShape sb) { triangle = ta; shape = sb; return true; }
+            if (b is MeshTriangleShape tb && a is RigidBodyShape sa) { triangle = tb; shape = sa; return true; }
+            triangle = null; shape = null;
+            return false;
         }
 
         /// <summary>Gap beyond which a shape counts as clear of a triangle's plane: far above the rounding of the contact

@@ -50,8 +50,8 @@ public sealed partial class ControlMonoplazaIA
 
     private void ActualizarApuros(float dt, bool salida_permitida)
     {
-        if (salida_permitida) tiempo_desde_salida += dt;
         if (!salida_permitida) { tiempo_parado = tiempo_volcado_o_parado_fuera = tiempo_marcha_atras = tiempo_fuera_del_recinto = 0f; return; }
+        tiempo_desde_salida += dt;
         bool volcado = Entity.Transform.Up.Y < UP_VOLCADO;
         // Backing away is still being stuck: if it does not free the car, the recovery comes as it would have.
         bool parado = velocidad_rigidbody < IncidentesCarrera.VELOCIDAD_PARADO || marcha_atras;
