@@ -113,7 +113,7 @@ public sealed partial class ControlMonoplazaIA
         float E = Conf.GetDistEmergenciaDragAproximacion();
         float w_obstaculo = 0f;
         bool ovalo = EntornoCarrera.Actual.EsCircuitoOvalo;
-        bool vuelto = ovalo && transform_waypoint_activo != null
+        bool vuelto = transform_waypoint_activo != null
             && ReglasIA.DelReves(adelante, transform_waypoint_activo.Forward, velocidad_rigidbody);
         foreach (var c in det.coches_detectados)
         {

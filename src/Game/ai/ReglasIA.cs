@@ -192,12 +192,13 @@ public static class ReglasIA
 
     /// <summary>Whether a car waits on its brakes behind the car ahead: that car stands (under
     /// <paramref name="parado"/> m/s along this car's heading) in this car's path within the emergency distance.</summary>
-    /// <param name="vuelto_en_ovalo">this car stands turned round against its waypoint on an oval: the car at its
-    /// nose is not in its way (its way lies behind it) and it turns about instead of waiting. A spun car facing the
-    /// player's car waited for it for good while the player's car waited for the spun one, and the queue behind them
-    /// stood until it was moved in the player's sight.</param>
-    public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado, bool vuelto_en_ovalo = false) =>
-        !vuelto_en_ovalo && z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
+    /// <param name="vuelto">this car stands turned round against its waypoint: the car at its nose is not in its way
+    /// (its way lies behind it) and it turns about instead of waiting. A spun car facing the player's car waited for
+    /// it for good while the player's car waited for the spun one; a car spun at a road circuit's first corner waited
+    /// for the car beside its nose, which braked for it in turn, and the whole queue behind them stood until one car
+    /// after another was moved in the player's sight.</param>
+    public static bool EsperarTrasObstaculo(float x, float z, float w, float E, float parado, bool vuelto = false) =>
+        !vuelto && z > 0f && z <= E && MathF.Abs(x) <= ANCHO_TRAYECTORIA && w < parado;
 
     /// <summary>Seconds after the green light during which, on an oval, a standing car ahead is no reason to pull out
     /// round it: every car stands at the green, and the two grid columns, 4 m apart along the road, all pulled into

@@ -312,7 +312,7 @@ public class ReglasIATests
 
     [Theory]
     [InlineData(false, true)]
-    [InlineData(true, false)]   // turned round on an oval: the car at its nose is not in its way
+    [InlineData(true, false)]   // turned round: the car at its nose is not in its way
     public void Un_coche_vuelto_no_espera_al_de_su_morro(bool vuelto, bool esperado) =>
         Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(0f, 5f, 0f, 8f, 3f, vuelto));
 
