@@ -22,15 +22,42 @@ public static class ReglasIA
     /// <param name="d">distance to it, m</param><param name="w">its speed, m/s</param><param name="v">this car's speed, m/s</param>
     /// <param name="D">approach range</param><param name="E">emergency distance</param><param name="G">maximum damping</param>
     /// <param name="S">closing speed of full damping</param>
-    public static float DragAproximacion(bool hay_coche, float d, float w, float v, float D, float E, float G, float S)
+    /// <param name="por_diferencia">inside the emergency distance, ease the damping by the gap and the speed difference
+    /// (road circuits; see <see cref="DragDentroDeEmergencia"/>) instead of giving it in full</param>
+    public static float DragAproximacion(bool hay_coche, float d, float w, float v, float D, float E, float G, float S,
+        bool por_diferencia = false)
     {
         if (!hay_coche) return 0f;
         if (w < 10f && v > 40f) return 0f;
         if (d <= 0f || d > D) return 0f;
-        if (d <= E) return G;
+        if (d <= E) return por_diferencia ? DragDentroDeEmergencia(d, w, v, E, G, S) : G;
         float t = D == E ? 0f : Math.Clamp((d - D) / (E - D), 0f, 1f);
         float s = S == 0 ? 0f : Math.Clamp(Math.Max(0f, v - w) / S, 0f, 1f);
         return Math.Clamp(G * t * s, 0f, G);
+    }
+
+    /// <summary>Gap, m centre to centre, at and below which the approach damping is full whatever the speeds: the
+    /// cars are 4.9 m long, so about half a metre is left between them.</summary>
+    public const float DISTANCIA_MINIMA_APROXIMACION = 5.5f;
+    /// <summary>Speed, m/s, of the car ahead below which the approach damping inside the emergency distance stays full.</summary>
+    public const float VELOCIDAD_MINIMA_COCHE_DELANTE = 6f;
+
+    /// <summary>Approach damping inside the emergency distance on a road circuit. Full there whatever the speeds, a car
+    /// whose leader drew away out of a slow corner went on damping at a crawl until the gap opened past E, the car
+    /// behind it did the same a moment later, and on the first lap the queue behind the first hairpin slowed to
+    /// 5-8 m/s in waves while the cars at its head ran at 15. Here the damping grows from the closing share it has just
+    /// outside E (so nothing jumps at E) to full at <see cref="DISTANCIA_MINIMA_APROXIMACION"/>, and a car pulling away
+    /// from this one takes off as much as its speed difference asks: G × clamp((v − w) / S + (E − d) / (E − d_min), 0, 1).
+    /// A car ahead that stands or crawls (under <see cref="VELOCIDAD_MINIMA_COCHE_DELANTE"/>) still gets the full
+    /// damping: released behind it, cars packed closer into a standing knot after the start and waited there for each
+    /// other (eleven moved in the player's sight in one race). Letting go outright whenever the car ahead was faster
+    /// switched the damping between nothing and full at v = w, and more than doubled recoveries.</summary>
+    public static float DragDentroDeEmergencia(float d, float w, float v, float E, float G, float S)
+    {
+        float minimo = DISTANCIA_MINIMA_APROXIMACION;
+        if (d <= minimo || E <= minimo || w < VELOCIDAD_MINIMA_COCHE_DELANTE) return G;
+        float cierre = S == 0 ? 0f : (v - w) / S;
+        return Math.Clamp(G * (cierre + (E - d) / (E - minimo)), 0f, G);
     }
 
     /// <summary>Extra damping of the ground under the car: off the track, in the pit lane, or none.</summary>
@@ -175,15 +202,26 @@ public static class ReglasIA
     /// <param name="z">its distance ahead in this car's axes, m</param>
     /// <param name="w">its speed along this car's heading, m/s</param><param name="v">this car's speed, m/s</param>
     /// <param name="E">emergency distance, m</param><param name="maximo">the largest damping asked for</param>
-    public static float DragObstaculo(float x, float z, float w, float v, float E, float maximo)
+    /// <param name="cinematico">ask for what the closing speed needs (road circuits) rather than closing / gap</param>
+    public static float DragObstaculo(float x, float z, float w, float v, float E, float maximo, bool cinematico = false)
     {
         if (z <= 0f || MathF.Abs(x) > ANCHO_TRAYECTORIA) return 0f;
         float cierre = v - w;
         if (cierre <= 1f) return 0f;
         float hueco = z - E;
         if (hueco <= 0.5f) return maximo;
+        if (cinematico)
+            return Math.Clamp(MARGEN_CINEMATICO * cierre * cierre / (2f * MathF.Max(v, 1f) * hueco), 0f, maximo);
         return Math.Clamp(cierre / hueco, 0f, maximo);
     }
+
+    /// <summary>How many times the deceleration that matches speeds by the emergency distance the in-path damping asks
+    /// for on a road circuit (damping d gives d × v of deceleration, so that need is closing² / (2 v gap)). Closing /
+    /// gap asked for 2v / closing times it: a car at 20 m/s closing at 2 m/s on the car ahead shed 20 times what it
+    /// had to, braked on its wheels as well (over <see cref="ControlMonoplazaIA.DRAG_FRENADA_OBSTACULO"/>), fell well
+    /// below the car ahead and gave the car behind it a bigger drop to brake for. A fast car closing on a standing
+    /// one (closing over two thirds of its speed) is asked for more than before.</summary>
+    public const float MARGEN_CINEMATICO = 3f;
 
     /// <summary>Whether a point (in a checkpoint trigger's axes) lies beyond the trigger: ahead of its plane, within
     /// 45° of its heading and nearer than <paramref name="alcance"/>.</summary>

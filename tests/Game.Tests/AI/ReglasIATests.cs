@@ -63,6 +63,37 @@ public class ReglasIATests
     public void DragAproximacion(bool hay, float d, float w, float v, float esperado) =>
         Assert.Equal(esperado, ReglasIA.DragAproximacion(hay, d, w, v, 30f, 8f, 2f, 5f), 4);
 
+    [Theory]
+    // d, w, v, esperado on a road circuit (D 30, E 8, G 2, S 5; full at 5.5 m)
+    [InlineData(8f, 15f, 15f, 0f)]        // at E behind a car as fast: nothing, as just outside it
+    [InlineData(8f, 15f, 17f, 0.8f)]      // at E closing at 2 m/s: the closing share it has just outside E
+    [InlineData(6.75f, 15f, 15f, 1f)]     // halfway in, same speed: half
+    [InlineData(6.75f, 17f, 15f, 0.2f)]   // halfway in, the car ahead drawing away at 2 m/s: eased off
+    [InlineData(7.5f, 20f, 10f, 0f)]      // the car ahead much faster out of a corner: this one goes with it
+    [InlineData(7f, 30f, 36f, 2f)]        // closing fast inside E: full
+    [InlineData(5.5f, 20f, 10f, 2f)]      // at the minimum gap: full whatever the speeds
+    [InlineData(7.5f, 4f, 4f, 2f)]        // a car ahead crawling or standing: full, as before
+    [InlineData(7.5f, 6f, 6f, 0.4f)]
+    public void DragAproximacion_dentro_de_la_emergencia_en_carretera(float d, float w, float v, float esperado)
+    {
+        Assert.Equal(esperado, ReglasIA.DragAproximacion(true, d, w, v, 30f, 8f, 2f, 5f, por_diferencia: true), 4);
+        // On an oval the damping inside E stays full.
+        Assert.Equal(2f, ReglasIA.DragAproximacion(true, d, w, v, 30f, 8f, 2f, 5f), 4);
+    }
+
+    [Fact]
+    public void DragAproximacion_en_carretera_sigue_continua_en_la_distancia_de_emergencia()
+    {
+        for (float w = 5f; w <= 40f; w += 5f)
+            for (float v = 0f; v <= 45f; v += 3f)
+            {
+                if (w < 10f && v > 40f) continue;
+                float dentro = ReglasIA.DragAproximacion(true, 8f, w, v, 30f, 8f, 2f, 5f, por_diferencia: true);
+                float fuera = ReglasIA.DragAproximacion(true, 8.001f, w, v, 30f, 8f, 2f, 5f, por_diferencia: true);
+                Assert.True(MathF.Abs(dentro - fuera) < 0.01f || w < ReglasIA.VELOCIDAD_MINIMA_COCHE_DELANTE, $"w {w} v {v}: {dentro} / {fuera}");
+            }
+    }
+
     [Fact]
     public void DragAproximacion_sin_rango_ni_diferencia_no_divide_por_cero()
     {
@@ -214,6 +245,18 @@ public class ReglasIATests
     [InlineData(1f, 28f, 20f, 40f, 1f)]         // slower car in the path: sheds 20 m/s over 20 m
     public void Drag_por_un_coche_en_la_trayectoria(float x, float z, float w, float v, float esperado) =>
         Assert.Equal(esperado, ReglasIA.DragObstaculo(x, z, w, v, 8f, 4f), 3);
+
+    [Theory]
+    // x, z, w, v, esperado on a road circuit (E = 8, maximum 4): 3 × closing² / (2 v gap)
+    [InlineData(0f, 28f, 18f, 20f, 0.015f)]        // closing 2 m/s at 20 m/s, 20 m to go: was 0.1, 20 times the need
+    [InlineData(1f, 28f, 20f, 40f, 0.75f)]         // sheds 20 m/s over 20 m: was 1
+    [InlineData(0f, 40f, 0f, 60f, 2.8125f)]        // a standing car ahead at speed: more than before (1.875)
+    [InlineData(0f, 8.4f, 10f, 12f, 4f)]           // at the emergency distance: the most
+    [InlineData(0f, 20f, 50f, 50f, 0f)]            // as fast as this car
+    [InlineData(3f, 20f, 0f, 60f, 0f)]             // beside the path
+    [InlineData(0f, 10f, -1f, 0.5f, 1.6875f)]      // at a crawl the need is taken at 1 m/s, not divided by nothing
+    public void Drag_por_un_coche_en_la_trayectoria_en_carretera(float x, float z, float w, float v, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.DragObstaculo(x, z, w, v, 8f, 4f, cinematico: true), 3);
 
     [Theory]
     // current lane, obstacle's lane position, free lanes (bits: -1, 0, +1), esperado (99 = none)
