@@ -106,6 +106,17 @@ public static class ReglasIA
 
     /// <summary>Seconds on the side or roof, or standing still off the road, before a car out of the player's sight is moved.</summary>
     public const float TIEMPO_EN_APUROS = 3f;
+
+    /// <summary>A car is in trouble even while it drives on: on an oval, off the road or in the pit lane while its route
+    /// is the racing line. A car spun at 75 m/s in the banking slides down onto the infield or into the pit lane, and
+    /// from there it crawled along the lane's wall at the lane's speed or round the infield for 30-60 s, two laps of a
+    /// short oval, never standing still and always near enough its waypoint to take the next one.</summary>
+    /// <param name="fuera_de_pista">no wheel on the road or the pit lane</param>
+    /// <param name="en_asfalto_pitlane">its wheels are on the pit lane's road</param>
+    /// <param name="ruta_pitlane">the car is in the pit lane by its route: bound for its box, or its stop made and on the
+    /// lane's waypoints to its exit</param>
+    public static bool Extraviado(bool ovalo, bool fuera_de_pista, bool en_asfalto_pitlane, bool ruta_pitlane) =>
+        ovalo && !ruta_pitlane && (fuera_de_pista || en_asfalto_pitlane);
     /// <summary>Seconds a car may stand still or lie on its side in the player's sight before it is moved all the same
     /// (with a flash), so no car stays stuck for more than 15 s.</summary>
     public const float TIEMPO_ATASCO_A_LA_VISTA = 12f;
