@@ -165,6 +165,18 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, tiempo_volcado_o_parado_fuera: volcado, tiempo_parado: parado));
 
     [Theory]
+    // oval, no wheel on the road or the pit lane, on the pit lane's road, in the pit lane by its route, esperado
+    [InlineData(true, false, true, false, true)]    // spun down the banking into the pit lane, racing line ahead of it
+    [InlineData(true, true, false, false, true)]    // on the infield
+    [InlineData(true, false, false, false, false)]  // on the road
+    [InlineData(true, false, true, true, false)]    // in the pit lane for its stop, or its stop made and on the lane's line
+    [InlineData(true, true, false, true, false)]
+    [InlineData(false, false, true, false, false)]  // road circuits keep the rule of a car standing off the road
+    [InlineData(false, true, false, false, false)]
+    public void Extraviado_en_ovalo_aunque_siga_andando(bool ovalo, bool fuera, bool asfalto_pitlane, bool ruta_pitlane, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Extraviado(ovalo, fuera, asfalto_pitlane, ruta_pitlane));
+
+    [Theory]
     // standing still (s), of which with no car in its way to wait for (s), esperado; in the player's sight
     [InlineData(6f, 6f, true)]      // the head of a queue: moved after 6 s
     [InlineData(5.9f, 5.9f, false)]
