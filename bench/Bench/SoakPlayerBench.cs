@@ -181,6 +181,24 @@ public static class SoakPlayerBench
             if (Environment.GetEnvironmentVariable("SOAK_BRAKES") == "1") Frenadas(carrera, limite);
             if (Environment.GetEnvironmentVariable("SOAK_WHY") == "1") PorQueLenta(carrera, limite);
             if (Environment.GetEnvironmentVariable("SOAK_SPIN") == "1") Trompos(carrera, limite);
+            if (Environment.GetEnvironmentVariable("SOAK_DUMP") is { } volcar)
+                foreach (var momento in volcar.Split(',').Select(float.Parse))
+                {
+                    // Every car at that moment, in track order: a queue and what holds its head.
+                    carrera.Correr(momento);
+                    var tz = carrera.Circuito.Trazado;
+                    Console.WriteLine($"  at {GameTime.Time:0.0} s:");
+                    foreach (var (e, sd, ld) in carrera.Parrilla.array_coches.Where(e => e != null && e.ActiveInHierarchy)
+                        .Select(e => (e!, tz.Proyectar(e!.Transform.Position).S, tz.Proyectar(e!.Transform.Position).Lateral)).OrderBy(x => x.S))
+                    {
+                        if (e.Get<ControlMonoplazaIA>() is not { } ci)
+                        {
+                            Console.WriteLine($"    s={sd:0} lat={ld:0.0} PLAYER v={e.Get<Game.Car.ControlCochePlayer>()!.velocidad_rigidbody:0.0}");
+                            continue;
+                        }
+                        Console.WriteLine($"    s={sd:0} lat={ld:0.0} {e.Tag} lap={ci.lap} v={ci.velocidad_rigidbody:0.0} vlat={ci.velocidad_rigidbody_vectorial.X:0.0} up={e.Transform.Up.Y:0.00} lane={ci.carril_anterior}>{ci.carril_actual} ahead={ci.objeto_coche_delante?.Tag}@{ci.distancia_coche_delante:0.0}/{ci.velocidad_coche_delante:0.0} apx={ci.DragAproximacionCoches():0.00} obst={ci.obstaculo?.Tag}:{ci.drag_obstaculo:0.00} wait={ci.detenido_por_obstaculo} frenar={ci.frenar} emp={ci.empuje:0} drag={ci.rigidbody_car!.Drag:0.00} surf={ci.referencias!.script_detector_superficie_ia!.superficie}");
+                    }
+                }
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             ControlMonoplazaIA.Recuperado -= enCalle0;
