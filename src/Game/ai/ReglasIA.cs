@@ -10,12 +10,19 @@ public static class ReglasIA
         return ancho_carril > 0 ? l + oscilacion / ancho_carril : l;
     }
 
-    /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above.</summary>
-    public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h)
+    /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above;
+    /// on an oval <see cref="FACTOR_CAMBIO_CARRIL_OVALO"/> times as long.</summary>
+    public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h, bool ovalo = false)
     {
-        float duracion = 0.1f + 0.9f * Math.Clamp(velocidad_km_h / 200f, 0f, 1f);
+        float duracion = (0.1f + 0.9f * Math.Clamp(velocidad_km_h / 200f, 0f, 1f)) * (ovalo ? FACTOR_CAMBIO_CARRIL_OVALO : 1f);
         return MathX.MoveTowards(progreso, 1f, dt / duracion);
     }
+
+    /// <summary>How many times as long a lane change takes on an oval. Cars there change lanes at 70-80 m/s in the
+    /// banking: a lane's 4 m sideways in 1 s (8 m when steering round a car from one outer lane to the other) slid a
+    /// car's tail out and spun it down the banking, which set off most of the ovals' recovery moves. Over 2 s,
+    /// those moves fell by a third.</summary>
+    public const float FACTOR_CAMBIO_CARRIL_OVALO = 2f;
 
     /// <summary>Extra damping that keeps a car from running into the car ahead.</summary>
     /// <param name="hay_coche">a car is in the front detector</param>

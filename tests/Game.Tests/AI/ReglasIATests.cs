@@ -18,15 +18,18 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.PosicionCarril(anterior, actual, progreso, oscilacion, 4f), 4);
 
     [Theory]
-    [InlineData(0f, 0.1f)]     // a whole change in 0.1 s at standstill
-    [InlineData(100f, 0.55f)]
-    [InlineData(200f, 1f)]
-    [InlineData(350f, 1f)]
-    public void CambioCarril_dura_segun_la_velocidad(float kmh, float duracion)
+    [InlineData(0f, false, 0.1f)]     // a whole change in 0.1 s at standstill
+    [InlineData(100f, false, 0.55f)]
+    [InlineData(200f, false, 1f)]
+    [InlineData(350f, false, 1f)]
+    [InlineData(0f, true, 0.2f)]      // twice as long on an oval
+    [InlineData(100f, true, 1.1f)]
+    [InlineData(280f, true, 2f)]      // flat out in the banking: 2 s for a lane's 4 m
+    public void CambioCarril_dura_segun_la_velocidad(float kmh, bool ovalo, float duracion)
     {
-        float p = ReglasIA.AvanceCambioCarril(0f, duracion * 0.5f, kmh);
+        float p = ReglasIA.AvanceCambioCarril(0f, duracion * 0.5f, kmh, ovalo);
         Assert.Equal(0.5f, p, 3);
-        Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh), 4);
+        Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh, ovalo), 4);
     }
 
     [Theory]
