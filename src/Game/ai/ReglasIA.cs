@@ -11,18 +11,20 @@ public static class ReglasIA
     }
 
     /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above;
-    /// on an oval <see cref="FACTOR_CAMBIO_CARRIL_OVALO"/> times as long.</summary>
+    /// on an oval up to <see cref="CAMBIO_CARRIL_OVALO_EXTRA"/> longer above 100 km/h.</summary>
     public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h, bool ovalo = false)
     {
-        float duracion = (0.1f + 0.9f * Math.Clamp(velocidad_km_h / 200f, 0f, 1f)) * (ovalo ? FACTOR_CAMBIO_CARRIL_OVALO : 1f);
+        float duracion = 0.1f + 0.9f * Math.Clamp(velocidad_km_h / 200f, 0f, 1f);
+        if (ovalo) duracion += CAMBIO_CARRIL_OVALO_EXTRA * Math.Clamp((velocidad_km_h - 100f) / 100f, 0f, 1f);
         return MathX.MoveTowards(progreso, 1f, dt / duracion);
     }
 
-    /// <summary>How many times as long a lane change takes on an oval. Cars there change lanes at 70-80 m/s in the
-    /// banking: a lane's 4 m sideways in 1 s (8 m when steering round a car from one outer lane to the other) slid a
-    /// car's tail out and spun it down the banking, which set off most of the ovals' recovery moves. Over 2 s,
-    /// those moves fell by a third.</summary>
-    public const float FACTOR_CAMBIO_CARRIL_OVALO = 2f;
+    /// <summary>Seconds a lane change takes longer on an oval at 200 km/h and above (nothing up to 100 km/h, in
+    /// between in proportion). Cars there change lanes at 70-80 m/s in the banking: a lane's 4 m sideways in 1 s (8 m
+    /// when steering round a car from one outer lane to the other) slid a car's tail out and spun it down the banking,
+    /// which set off most of the ovals' recovery moves. Slow, round a car standing at the start, the change is as quick
+    /// as before: there a slower one held the queue behind the player's car in its sight.</summary>
+    public const float CAMBIO_CARRIL_OVALO_EXTRA = 1f;
 
     /// <summary>Extra damping that keeps a car from running into the car ahead.</summary>
     /// <param name="hay_coche">a car is in the front detector</param>

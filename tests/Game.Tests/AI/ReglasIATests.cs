@@ -22,8 +22,9 @@ public class ReglasIATests
     [InlineData(100f, false, 0.55f)]
     [InlineData(200f, false, 1f)]
     [InlineData(350f, false, 1f)]
-    [InlineData(0f, true, 0.2f)]      // twice as long on an oval
-    [InlineData(100f, true, 1.1f)]
+    [InlineData(0f, true, 0.1f)]      // on an oval as quick at low speed (round a car standing at the start)
+    [InlineData(100f, true, 0.55f)]
+    [InlineData(150f, true, 1.275f)]
     [InlineData(280f, true, 2f)]      // flat out in the banking: 2 s for a lane's 4 m
     public void CambioCarril_dura_segun_la_velocidad(float kmh, bool ovalo, float duracion)
     {
