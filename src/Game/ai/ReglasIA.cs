@@ -10,12 +10,21 @@ public static class ReglasIA
         return ancho_carril > 0 ? l + oscilacion / ancho_carril : l;
     }
 
-    /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above.</summary>
-    public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h)
+    /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above;
+    /// on an oval up to <see cref="CAMBIO_CARRIL_OVALO_EXTRA"/> longer above 100 km/h.</summary>
+    public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h, bool ovalo = false)
     {
         float duracion = 0.1f + 0.9f * Math.Clamp(velocidad_km_h / 200f, 0f, 1f);
+        if (ovalo) duracion += CAMBIO_CARRIL_OVALO_EXTRA * Math.Clamp((velocidad_km_h - 100f) / 100f, 0f, 1f);
         return MathX.MoveTowards(progreso, 1f, dt / duracion);
     }
+
+    /// <summary>Seconds a lane change takes longer on an oval at 200 km/h and above (nothing up to 100 km/h, in
+    /// between in proportion). Cars there change lanes at 70-80 m/s in the banking: a lane's 4 m sideways in 1 s (8 m
+    /// when steering round a car from one outer lane to the other) slid a car's tail out and spun it down the banking,
+    /// which set off most of the ovals' recovery moves. Slow, round a car standing at the start, the change is as quick
+    /// as before: there a slower one held the queue behind the player's car in its sight.</summary>
+    public const float CAMBIO_CARRIL_OVALO_EXTRA = 1f;
 
     /// <summary>Extra damping that keeps a car from running into the car ahead.</summary>
     /// <param name="hay_coche">a car is in the front detector</param>
@@ -133,6 +142,17 @@ public static class ReglasIA
 
     /// <summary>Seconds on the side or roof, or standing still off the road, before a car out of the player's sight is moved.</summary>
     public const float TIEMPO_EN_APUROS = 3f;
+
+    /// <summary>A car is in trouble even while it drives on: on an oval, off the road or in the pit lane while its route
+    /// is the racing line. A car spun at 75 m/s in the banking slides down onto the infield or into the pit lane, and
+    /// from there it crawled along the lane's wall at the lane's speed or round the infield for 30-60 s, two laps of a
+    /// short oval, never standing still and always near enough its waypoint to take the next one.</summary>
+    /// <param name="fuera_de_pista">no wheel on the road or the pit lane</param>
+    /// <param name="en_asfalto_pitlane">its wheels are on the pit lane's road</param>
+    /// <param name="ruta_pitlane">the car is in the pit lane by its route: bound for its box, or its stop made and on the
+    /// lane's waypoints to its exit</param>
+    public static bool Extraviado(bool ovalo, bool fuera_de_pista, bool en_asfalto_pitlane, bool ruta_pitlane) =>
+        ovalo && !ruta_pitlane && (fuera_de_pista || en_asfalto_pitlane);
     /// <summary>Seconds a car may stand still or lie on its side in the player's sight before it is moved all the same
     /// (with a flash), so no car stays stuck for more than 15 s.</summary>
     public const float TIEMPO_ATASCO_A_LA_VISTA = 12f;

@@ -18,15 +18,19 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.PosicionCarril(anterior, actual, progreso, oscilacion, 4f), 4);
 
     [Theory]
-    [InlineData(0f, 0.1f)]     // a whole change in 0.1 s at standstill
-    [InlineData(100f, 0.55f)]
-    [InlineData(200f, 1f)]
-    [InlineData(350f, 1f)]
-    public void CambioCarril_dura_segun_la_velocidad(float kmh, float duracion)
+    [InlineData(0f, false, 0.1f)]     // a whole change in 0.1 s at standstill
+    [InlineData(100f, false, 0.55f)]
+    [InlineData(200f, false, 1f)]
+    [InlineData(350f, false, 1f)]
+    [InlineData(0f, true, 0.1f)]      // on an oval as quick at low speed (round a car standing at the start)
+    [InlineData(100f, true, 0.55f)]
+    [InlineData(150f, true, 1.275f)]
+    [InlineData(280f, true, 2f)]      // flat out in the banking: 2 s for a lane's 4 m
+    public void CambioCarril_dura_segun_la_velocidad(float kmh, bool ovalo, float duracion)
     {
-        float p = ReglasIA.AvanceCambioCarril(0f, duracion * 0.5f, kmh);
+        float p = ReglasIA.AvanceCambioCarril(0f, duracion * 0.5f, kmh, ovalo);
         Assert.Equal(0.5f, p, 3);
-        Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh), 4);
+        Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh, ovalo), 4);
     }
 
     [Theory]
@@ -194,6 +198,18 @@ public class ReglasIATests
     [InlineData(0f, 11f, 20f, 30f, false)]
     public void Recuperar_un_coche_volcado_o_parado(float volcado, float parado, float dp, float dwp, bool esperado) =>
         Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, tiempo_volcado_o_parado_fuera: volcado, tiempo_parado: parado));
+
+    [Theory]
+    // oval, no wheel on the road or the pit lane, on the pit lane's road, in the pit lane by its route, esperado
+    [InlineData(true, false, true, false, true)]    // spun down the banking into the pit lane, racing line ahead of it
+    [InlineData(true, true, false, false, true)]    // on the infield
+    [InlineData(true, false, false, false, false)]  // on the road
+    [InlineData(true, false, true, true, false)]    // in the pit lane for its stop, or its stop made and on the lane's line
+    [InlineData(true, true, false, true, false)]
+    [InlineData(false, false, true, false, false)]  // road circuits keep the rule of a car standing off the road
+    [InlineData(false, true, false, false, false)]
+    public void Extraviado_en_ovalo_aunque_siga_andando(bool ovalo, bool fuera, bool asfalto_pitlane, bool ruta_pitlane, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Extraviado(ovalo, fuera, asfalto_pitlane, ruta_pitlane));
 
     [Theory]
     // standing still (s), of which with no car in its way to wait for (s), esperado; in the player's sight
