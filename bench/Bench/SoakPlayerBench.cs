@@ -106,12 +106,15 @@ public static class SoakPlayerBench
                 {
                     carrera.Correr(t);
                     var (s, lat, _) = carrera.Circuito.Trazado.Proyectar(pc.Transform.Position);
-                    if (int.TryParse(Environment.GetEnvironmentVariable("SOAK_WATCH"), out int vigilado)
-                        && carrera.Parrilla.array_coches[vigilado]?.Get<ControlMonoplazaIA>() is { } cv)
+                    // SOAK_WATCH: a grid index, or a car's tag (Player_IA_24) as the soak's lines name it.
+                    string? vigilar = Environment.GetEnvironmentVariable("SOAK_WATCH");
+                    int vigilado = int.TryParse(vigilar, out int iv) ? iv
+                        : Array.FindIndex(carrera.Parrilla.array_coches, e => e != null && e.Tag == vigilar);
+                    if (vigilado >= 0 && carrera.Parrilla.array_coches[vigilado]?.Get<ControlMonoplazaIA>() is { } cv)
                     {
                         var (sv, lv, _) = carrera.Circuito.Trazado.Proyectar(cv.Entity.Transform.Position);
                         var (tagv, hv) = carrera.Circuito.Trazado.Superficie(cv.Entity.Transform.Position);
-                        Console.WriteLine($"    car {vigilado}: s={sv:0} lat={lv:0.0} dy={cv.Entity.Transform.Position.Y - hv:0.0}({tagv}) under={cv.bajo_la_pista} pit={cv.en_pitlane} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0}/{cv.distancia_entre_wp_activo_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie}");
+                        Console.WriteLine($"    car {vigilado} {cv.Entity.Tag}: s={sv:0} lat={lv:0.0} dy={cv.Entity.Transform.Position.Y - hv:0.0}({tagv}) under={cv.bajo_la_pista} pit={cv.en_pitlane} v={cv.velocidad_rigidbody:0.0} up={cv.Entity.Transform.Up.Y:0.00} cp={VariablesGlobales.array_pilotos[vigilado]!.contador_posicionadores} stopped={cv.tiempo_parado:0.0} trouble={cv.tiempo_volcado_o_parado_fuera:0.0} samewp={cv.tiempo_mismo_wp:0.0} wp={cv.active_waypoint?.Entity.Name} lane={cv.carril_actual} obst={cv.obstaculo?.Tag}:{cv.drag_obstaculo:0.00} frenar={cv.frenar} drag={cv.rigidbody_car!.Drag:0.00} dplayer={cv.distancia_al_player:0}/{cv.distancia_entre_wp_activo_player:0} recov={cv.recuperaciones} crash={cv.referencias!.script_colisionador_ia!.impacto_con_ia}/{cv.referencias!.script_colisionador_ia!.impacto_con_player} surf={cv.referencias!.script_detector_superficie_ia!.superficie} lap={cv.lap} ahead={cv.objeto_coche_delante?.Tag}@{cv.distancia_coche_delante:0.0}/{cv.velocidad_coche_delante:0.0} apx={cv.DragAproximacionCoches():0.00} emp={cv.empuje:0} wait={cv.detenido_por_obstaculo} steer={cv.input_giro:0.00}/{cv.input_giro_maximo:0.00} wplat={carrera.Circuito.Trazado.Proyectar(cv.posicion_objetivo).Lateral:0.0} hdg={Vector3.Dot(cv.Entity.Transform.Forward, carrera.Circuito.Trazado.Adelante[carrera.Circuito.Trazado.Indice(sv)]):0.00} vlat={cv.velocidad_rigidbody_vectorial.X:0.0} t={GameTime.Time:0.00}");
                     }
                     if (float.TryParse(Environment.GetEnvironmentVariable("SOAK_JAM"), out float radio))
                         foreach (var e in carrera.Parrilla.array_coches)
@@ -177,6 +180,25 @@ public static class SoakPlayerBench
             if (Environment.GetEnvironmentVariable("SOAK_MISSES") == "1") CheckpointsPerdidos(carrera, limite);
             if (Environment.GetEnvironmentVariable("SOAK_BRAKES") == "1") Frenadas(carrera, limite);
             if (Environment.GetEnvironmentVariable("SOAK_WHY") == "1") PorQueLenta(carrera, limite);
+            if (Environment.GetEnvironmentVariable("SOAK_SPIN") == "1") Trompos(carrera, limite);
+            if (Environment.GetEnvironmentVariable("SOAK_DUMP") is { } volcar)
+                foreach (var momento in volcar.Split(',').Select(float.Parse))
+                {
+                    // Every car at that moment, in track order: a queue and what holds its head.
+                    carrera.Correr(momento);
+                    var tz = carrera.Circuito.Trazado;
+                    Console.WriteLine($"  at {GameTime.Time:0.0} s:");
+                    foreach (var (e, sd, ld) in carrera.Parrilla.array_coches.Where(e => e != null && e.ActiveInHierarchy)
+                        .Select(e => (e!, tz.Proyectar(e!.Transform.Position).S, tz.Proyectar(e!.Transform.Position).Lateral)).OrderBy(x => x.S))
+                    {
+                        if (e.Get<ControlMonoplazaIA>() is not { } ci)
+                        {
+                            Console.WriteLine($"    s={sd:0} lat={ld:0.0} PLAYER v={e.Get<Game.Car.ControlCochePlayer>()!.velocidad_rigidbody:0.0}");
+                            continue;
+                        }
+                        Console.WriteLine($"    s={sd:0} lat={ld:0.0} {e.Tag} lap={ci.lap} v={ci.velocidad_rigidbody:0.0} vlat={ci.velocidad_rigidbody_vectorial.X:0.0} up={e.Transform.Up.Y:0.00} lane={ci.carril_anterior}>{ci.carril_actual} ahead={ci.objeto_coche_delante?.Tag}@{ci.distancia_coche_delante:0.0}/{ci.velocidad_coche_delante:0.0} apx={ci.DragAproximacionCoches():0.00} obst={ci.obstaculo?.Tag}:{ci.drag_obstaculo:0.00} wait={ci.detenido_por_obstaculo} frenar={ci.frenar} emp={ci.empuje:0} drag={ci.rigidbody_car!.Drag:0.00} surf={ci.referencias!.script_detector_superficie_ia!.superficie}");
+                    }
+                }
             carrera.Correr(limite);
             ControlMonoplazaIA.VueltaCompletada -= vuelta;
             ControlMonoplazaIA.Recuperado -= enCalle0;
@@ -347,6 +369,45 @@ public static class SoakPlayerBench
 
     /// <summary>Per braking point of the racing line: the speed computer cars carry onto its stretch, the lowest on it
     /// and the speed they reach it at, lap 1 apart from the flying laps, with the planned speed of its corner.</summary>
+    /// <summary>Every spin of a computer car (sliding sideways faster than 12 m/s at speed): how it started (where, how
+    /// fast, steering, torque, braking, the car ahead, a contact), how far off the line it went and how long it took to
+    /// be back on its line at speed.</summary>
+    private static void Trompos(CarreraConPlayer carrera, float limite)
+    {
+        var t = carrera.Circuito.Trazado;
+        var inicio = new float[40]; var latMin = new float[40]; var texto = new string?[40];
+        var carril = new int[40]; var cambio = new float[40]; Array.Fill(cambio, -100f);
+        for (float tt = 0.05f; tt < limite && !carrera.Terminada; tt += 0.05f)
+        {
+            carrera.Correr(tt);
+            for (int i = 1; i < 40; i++)
+            {
+                if (carrera.Parrilla.array_coches[i]?.Get<ControlMonoplazaIA>() is not { } c || !c.Entity.ActiveInHierarchy) continue;
+                var (sc, lat, _) = t.Proyectar(c.Entity.Transform.Position);
+                float vlat = c.velocidad_rigidbody_vectorial.X;
+                if (c.carril_actual != carril[i]) { carril[i] = c.carril_actual; cambio[i] = GameTime.Time; }
+                if (texto[i] == null)
+                {
+                    if (MathF.Abs(vlat) > 12f && c.velocidad_rigidbody > 25f)
+                    {
+                        inicio[i] = GameTime.Time; latMin[i] = lat;
+                        var col = c.referencias!.script_colisionador_ia!;
+                        texto[i] = $"{Nombre(i)} lap {c.lap} at {GameTime.Time:0.0} s s={sc:0} lat={lat:0.0} v={c.velocidad_rigidbody:0.0} vlat={vlat:0.0} up={c.Entity.Transform.Up.Y:0.00} steer={c.input_giro:0.00}/{c.input_giro_maximo:0.00} emp={c.empuje:0} frenar={c.frenar} drag={c.rigidbody_car!.Drag:0.00} lane={c.carril_anterior}>{c.carril_actual}@{c.progreso_cambio_carril:0.00} changed {GameTime.Time - cambio[i]:0.0} s ago ahead={c.objeto_coche_delante?.Tag}@{c.distancia_coche_delante:0.0}/{c.velocidad_coche_delante:0.0} obst={c.obstaculo?.Tag}:{c.drag_obstaculo:0.00} crash={col.impacto_con_ia}/{col.impacto_con_player} surf={c.referencias!.script_detector_superficie_ia!.superficie}";
+                    }
+                    continue;
+                }
+                if (MathF.Abs(lat) > MathF.Abs(latMin[i])) latMin[i] = lat;
+                if (MathF.Abs(lat) < 6f && c.velocidad_rigidbody > 30f && MathF.Abs(vlat) < 4f || GameTime.Time - inicio[i] > 60f)
+                {
+                    Console.WriteLine($"  spin {texto[i]}; farthest lat {latMin[i]:0.0}, back on the line at speed after {GameTime.Time - inicio[i]:0.0} s, recov {c.recuperaciones}");
+                    texto[i] = null;
+                }
+            }
+        }
+        for (int i = 1; i < 40; i++)
+            if (texto[i] != null) Console.WriteLine($"  spin {texto[i]}; farthest lat {latMin[i]:0.0}, not back at the end");
+    }
+
     private static void Frenadas(CarreraConPlayer carrera, float limite)
     {
         var previo = new Waypoint?[40];

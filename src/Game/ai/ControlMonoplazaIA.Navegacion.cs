@@ -359,6 +359,6 @@ public sealed partial class ControlMonoplazaIA
         var conf = Conf;
         return ReglasIA.DragAproximacion(objeto_coche_delante != null, distancia_coche_delante, velocidad_coche_delante,
             velocidad_rigidbody, conf.GetDistMaxDragAproximacion(), conf.GetDistEmergenciaDragAproximacion(),
-            conf.GetDragMaxAproximacion(), conf.GetDiferenciaVelMaxEntreCoches());
+            conf.GetDragMaxAproximacion(), conf.GetDiferenciaVelMaxEntreCoches(), !EntornoCarrera.Actual.EsCircuitoOvalo);
     }
 }

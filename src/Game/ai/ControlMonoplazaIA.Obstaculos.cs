@@ -61,7 +61,10 @@ public sealed partial class ControlMonoplazaIA
         // Last frame's wait for a car in the way (this frame's is found after the navigation).
         tiempo_parado_sin_esperar = tiempo_parado > 0f && !detenido_por_obstaculo ? tiempo_parado_sin_esperar + dt : 0f;
         if (tiempo_parado == 0f) waypoints_saltados = 0;
-        tiempo_volcado_o_parado_fuera = !congelado && (volcado || (parado && fuera)) ? tiempo_volcado_o_parado_fuera + dt : 0f;
+        var superficie = referencias?.script_detector_superficie_ia?.superficie ?? TipoSuperficie.Asfalto;
+        bool extraviado = ReglasIA.Extraviado(EntornoCarrera.Actual.EsCircuitoOvalo, fuera,
+            superficie == TipoSuperficie.AsfaltoPitlane, en_pitlane || (active_waypoint?.es_waypoint_pitlane ?? false));
+        tiempo_volcado_o_parado_fuera = !congelado && (volcado || (parado && fuera) || extraviado) ? tiempo_volcado_o_parado_fuera + dt : 0f;
         if (!congelado && fuera_del_recinto)
         {
             if (tiempo_fuera_del_recinto == 0f) salidas_del_recinto++;
@@ -121,7 +124,7 @@ public sealed partial class ControlMonoplazaIA
             var l = t.InverseTransformPoint(c.Transform.Position);
             var rb = c.Get<RigidBody>();
             float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
-            float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO);
+            float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO, !ovalo);
             // Not behind a car that is itself waiting for this one: two cars bunched and angled in a hairpin would
             // otherwise each wait for the other for good.
             bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO, vuelto)

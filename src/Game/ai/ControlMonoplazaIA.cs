@@ -171,7 +171,7 @@ public sealed partial class ControlMonoplazaIA : Component
         NavegacionWaypoints(dt);
         tiempo_inicio_drag_aproximacion += dt;
         if (tiempo_inicio_drag_aproximacion > 0f) GestionCambiosCarril(dt, entorno.SalidaPermitida);
-        progreso_cambio_carril = ReglasIA.AvanceCambioCarril(progreso_cambio_carril, dt, velocidad_rigidbody_km_h);
+        progreso_cambio_carril = ReglasIA.AvanceCambioCarril(progreso_cambio_carril, dt, velocidad_rigidbody_km_h, entorno.EsCircuitoOvalo);
         EstablecerDrag(rb);
         Direccion();
 

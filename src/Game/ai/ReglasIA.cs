@@ -10,27 +10,63 @@ public static class ReglasIA
         return ancho_carril > 0 ? l + oscilacion / ancho_carril : l;
     }
 
-    /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above.</summary>
-    public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h)
+    /// <summary>Lane-change progress after a frame: 0.1 s for a whole change at standstill, 1 s at 200 km/h and above;
+    /// on an oval up to <see cref="CAMBIO_CARRIL_OVALO_EXTRA"/> longer above 100 km/h.</summary>
+    public static float AvanceCambioCarril(float progreso, float dt, float velocidad_km_h, bool ovalo = false)
     {
         float duracion = 0.1f + 0.9f * Math.Clamp(velocidad_km_h / 200f, 0f, 1f);
+        if (ovalo) duracion += CAMBIO_CARRIL_OVALO_EXTRA * Math.Clamp((velocidad_km_h - 100f) / 100f, 0f, 1f);
         return MathX.MoveTowards(progreso, 1f, dt / duracion);
     }
+
+    /// <summary>Seconds a lane change takes longer on an oval at 200 km/h and above (nothing up to 100 km/h, in
+    /// between in proportion). Cars there change lanes at 70-80 m/s in the banking: a lane's 4 m sideways in 1 s (8 m
+    /// when steering round a car from one outer lane to the other) slid a car's tail out and spun it down the banking,
+    /// which set off most of the ovals' recovery moves. Slow, round a car standing at the start, the change is as quick
+    /// as before: there a slower one held the queue behind the player's car in its sight.</summary>
+    public const float CAMBIO_CARRIL_OVALO_EXTRA = 1f;
 
     /// <summary>Extra damping that keeps a car from running into the car ahead.</summary>
     /// <param name="hay_coche">a car is in the front detector</param>
     /// <param name="d">distance to it, m</param><param name="w">its speed, m/s</param><param name="v">this car's speed, m/s</param>
     /// <param name="D">approach range</param><param name="E">emergency distance</param><param name="G">maximum damping</param>
     /// <param name="S">closing speed of full damping</param>
-    public static float DragAproximacion(bool hay_coche, float d, float w, float v, float D, float E, float G, float S)
+    /// <param name="por_diferencia">inside the emergency distance, ease the damping by the gap and the speed difference
+    /// (road circuits; see <see cref="DragDentroDeEmergencia"/>) instead of giving it in full</param>
+    public static float DragAproximacion(bool hay_coche, float d, float w, float v, float D, float E, float G, float S,
+        bool por_diferencia = false)
     {
         if (!hay_coche) return 0f;
         if (w < 10f && v > 40f) return 0f;
         if (d <= 0f || d > D) return 0f;
-        if (d <= E) return G;
+        if (d <= E) return por_diferencia ? DragDentroDeEmergencia(d, w, v, E, G, S) : G;
         float t = D == E ? 0f : Math.Clamp((d - D) / (E - D), 0f, 1f);
         float s = S == 0 ? 0f : Math.Clamp(Math.Max(0f, v - w) / S, 0f, 1f);
         return Math.Clamp(G * t * s, 0f, G);
+    }
+
+    /// <summary>Gap, m centre to centre, at and below which the approach damping is full whatever the speeds: the
+    /// cars are 4.9 m long, so about half a metre is left between them.</summary>
+    public const float DISTANCIA_MINIMA_APROXIMACION = 5.5f;
+    /// <summary>Speed, m/s, of the car ahead below which the approach damping inside the emergency distance stays full.</summary>
+    public const float VELOCIDAD_MINIMA_COCHE_DELANTE = 6f;
+
+    /// <summary>Approach damping inside the emergency distance on a road circuit. Full there whatever the speeds, a car
+    /// whose leader drew away out of a slow corner went on damping at a crawl until the gap opened past E, the car
+    /// behind it did the same a moment later, and on the first lap the queue behind the first hairpin slowed to
+    /// 5-8 m/s in waves while the cars at its head ran at 15. Here the damping grows from the closing share it has just
+    /// outside E (so nothing jumps at E) to full at <see cref="DISTANCIA_MINIMA_APROXIMACION"/>, and a car pulling away
+    /// from this one takes off as much as its speed difference asks: G × clamp((v − w) / S + (E − d) / (E − d_min), 0, 1).
+    /// A car ahead that stands or crawls (under <see cref="VELOCIDAD_MINIMA_COCHE_DELANTE"/>) still gets the full
+    /// damping: released behind it, cars packed closer into a standing knot after the start and waited there for each
+    /// other (eleven moved in the player's sight in one race). Letting go outright whenever the car ahead was faster
+    /// switched the damping between nothing and full at v = w, and more than doubled recoveries.</summary>
+    public static float DragDentroDeEmergencia(float d, float w, float v, float E, float G, float S)
+    {
+        float minimo = DISTANCIA_MINIMA_APROXIMACION;
+        if (d <= minimo || E <= minimo || w < VELOCIDAD_MINIMA_COCHE_DELANTE) return G;
+        float cierre = S == 0 ? 0f : (v - w) / S;
+        return Math.Clamp(G * (cierre + (E - d) / (E - minimo)), 0f, G);
     }
 
     /// <summary>Extra damping of the ground under the car: off the track, in the pit lane, or none.</summary>
@@ -106,6 +142,17 @@ public static class ReglasIA
 
     /// <summary>Seconds on the side or roof, or standing still off the road, before a car out of the player's sight is moved.</summary>
     public const float TIEMPO_EN_APUROS = 3f;
+
+    /// <summary>A car is in trouble even while it drives on: on an oval, off the road or in the pit lane while its route
+    /// is the racing line. A car spun at 75 m/s in the banking slides down onto the infield or into the pit lane, and
+    /// from there it crawled along the lane's wall at the lane's speed or round the infield for 30-60 s, two laps of a
+    /// short oval, never standing still and always near enough its waypoint to take the next one.</summary>
+    /// <param name="fuera_de_pista">no wheel on the road or the pit lane</param>
+    /// <param name="en_asfalto_pitlane">its wheels are on the pit lane's road</param>
+    /// <param name="ruta_pitlane">the car is in the pit lane by its route: bound for its box, or its stop made and on the
+    /// lane's waypoints to its exit</param>
+    public static bool Extraviado(bool ovalo, bool fuera_de_pista, bool en_asfalto_pitlane, bool ruta_pitlane) =>
+        ovalo && !ruta_pitlane && (fuera_de_pista || en_asfalto_pitlane);
     /// <summary>Seconds a car may stand still or lie on its side in the player's sight before it is moved all the same
     /// (with a flash), so no car stays stuck for more than 15 s.</summary>
     public const float TIEMPO_ATASCO_A_LA_VISTA = 12f;
@@ -175,15 +222,26 @@ public static class ReglasIA
     /// <param name="z">its distance ahead in this car's axes, m</param>
     /// <param name="w">its speed along this car's heading, m/s</param><param name="v">this car's speed, m/s</param>
     /// <param name="E">emergency distance, m</param><param name="maximo">the largest damping asked for</param>
-    public static float DragObstaculo(float x, float z, float w, float v, float E, float maximo)
+    /// <param name="cinematico">ask for what the closing speed needs (road circuits) rather than closing / gap</param>
+    public static float DragObstaculo(float x, float z, float w, float v, float E, float maximo, bool cinematico = false)
     {
         if (z <= 0f || MathF.Abs(x) > ANCHO_TRAYECTORIA) return 0f;
         float cierre = v - w;
         if (cierre <= 1f) return 0f;
         float hueco = z - E;
         if (hueco <= 0.5f) return maximo;
+        if (cinematico)
+            return Math.Clamp(MARGEN_CINEMATICO * cierre * cierre / (2f * MathF.Max(v, 1f) * hueco), 0f, maximo);
         return Math.Clamp(cierre / hueco, 0f, maximo);
     }
+
+    /// <summary>How many times the deceleration that matches speeds by the emergency distance the in-path damping asks
+    /// for on a road circuit (damping d gives d × v of deceleration, so that need is closing² / (2 v gap)). Closing /
+    /// gap asked for 2v / closing times it: a car at 20 m/s closing at 2 m/s on the car ahead shed 20 times what it
+    /// had to, braked on its wheels as well (over <see cref="ControlMonoplazaIA.DRAG_FRENADA_OBSTACULO"/>), fell well
+    /// below the car ahead and gave the car behind it a bigger drop to brake for. A fast car closing on a standing
+    /// one (closing over two thirds of its speed) is asked for more than before.</summary>
+    public const float MARGEN_CINEMATICO = 3f;
 
     /// <summary>Whether a point (in a checkpoint trigger's axes) lies beyond the trigger: ahead of its plane, within
     /// 45° of its heading and nearer than <paramref name="alcance"/>.</summary>

@@ -18,6 +18,8 @@ public sealed class Waypoint : Component
     /// <summary>First waypoint of the pit lane (the one tagged "WaypointEntradaPitlane") when this is the pit entry.</summary>
     public Waypoint? waypoint_pitlane;
     public bool no_frenar_primera_vuelta;
+    /// <summary>A waypoint of the pit lane's own line, not of the racing line.</summary>
+    public bool es_waypoint_pitlane;
     /// <summary>On a braking point of a road circuit: the planned speed, m/s, of the corner it brakes for (0: none).</summary>
     public float velocidad_curva;
     /// <summary>Tightest radius, m, of the pit lane's line around this point, or on the pit entry of the road from it to

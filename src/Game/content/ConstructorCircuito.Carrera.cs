@@ -149,6 +149,7 @@ internal static partial class ConstructorCircuito
             if (j == 0) e.Tag = EtiquetasCircuito.WaypointEntradaPitlane;
             e.Transform.Position = t.Punto(i, t.PitlaneDesplazamiento[q]) + Vector3.UnitY * (AlturaWaypoint + TrazadoCircuito.ElevacionPitlane);
             var w = e.Add<Waypoint>();
+            w.es_waypoint_pitlane = true;
             if (c.WaypointsPitlane.Count > 0) c.WaypointsPitlane[^1].next = w;
             c.WaypointsPitlane.Add(w);
         }

@@ -18,15 +18,19 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.PosicionCarril(anterior, actual, progreso, oscilacion, 4f), 4);
 
     [Theory]
-    [InlineData(0f, 0.1f)]     // a whole change in 0.1 s at standstill
-    [InlineData(100f, 0.55f)]
-    [InlineData(200f, 1f)]
-    [InlineData(350f, 1f)]
-    public void CambioCarril_dura_segun_la_velocidad(float kmh, float duracion)
+    [InlineData(0f, false, 0.1f)]     // a whole change in 0.1 s at standstill
+    [InlineData(100f, false, 0.55f)]
+    [InlineData(200f, false, 1f)]
+    [InlineData(350f, false, 1f)]
+    [InlineData(0f, true, 0.1f)]      // on an oval as quick at low speed (round a car standing at the start)
+    [InlineData(100f, true, 0.55f)]
+    [InlineData(150f, true, 1.275f)]
+    [InlineData(280f, true, 2f)]      // flat out in the banking: 2 s for a lane's 4 m
+    public void CambioCarril_dura_segun_la_velocidad(float kmh, bool ovalo, float duracion)
     {
-        float p = ReglasIA.AvanceCambioCarril(0f, duracion * 0.5f, kmh);
+        float p = ReglasIA.AvanceCambioCarril(0f, duracion * 0.5f, kmh, ovalo);
         Assert.Equal(0.5f, p, 3);
-        Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh), 4);
+        Assert.Equal(1f, ReglasIA.AvanceCambioCarril(p, duracion, kmh, ovalo), 4);
     }
 
     [Theory]
@@ -62,6 +66,37 @@ public class ReglasIATests
     [Theory, MemberData(nameof(Aproximacion))]
     public void DragAproximacion(bool hay, float d, float w, float v, float esperado) =>
         Assert.Equal(esperado, ReglasIA.DragAproximacion(hay, d, w, v, 30f, 8f, 2f, 5f), 4);
+
+    [Theory]
+    // d, w, v, esperado on a road circuit (D 30, E 8, G 2, S 5; full at 5.5 m)
+    [InlineData(8f, 15f, 15f, 0f)]        // at E behind a car as fast: nothing, as just outside it
+    [InlineData(8f, 15f, 17f, 0.8f)]      // at E closing at 2 m/s: the closing share it has just outside E
+    [InlineData(6.75f, 15f, 15f, 1f)]     // halfway in, same speed: half
+    [InlineData(6.75f, 17f, 15f, 0.2f)]   // halfway in, the car ahead drawing away at 2 m/s: eased off
+    [InlineData(7.5f, 20f, 10f, 0f)]      // the car ahead much faster out of a corner: this one goes with it
+    [InlineData(7f, 30f, 36f, 2f)]        // closing fast inside E: full
+    [InlineData(5.5f, 20f, 10f, 2f)]      // at the minimum gap: full whatever the speeds
+    [InlineData(7.5f, 4f, 4f, 2f)]        // a car ahead crawling or standing: full, as before
+    [InlineData(7.5f, 6f, 6f, 0.4f)]
+    public void DragAproximacion_dentro_de_la_emergencia_en_carretera(float d, float w, float v, float esperado)
+    {
+        Assert.Equal(esperado, ReglasIA.DragAproximacion(true, d, w, v, 30f, 8f, 2f, 5f, por_diferencia: true), 4);
+        // On an oval the damping inside E stays full.
+        Assert.Equal(2f, ReglasIA.DragAproximacion(true, d, w, v, 30f, 8f, 2f, 5f), 4);
+    }
+
+    [Fact]
+    public void DragAproximacion_en_carretera_sigue_continua_en_la_distancia_de_emergencia()
+    {
+        for (float w = 5f; w <= 40f; w += 5f)
+            for (float v = 0f; v <= 45f; v += 3f)
+            {
+                if (w < 10f && v > 40f) continue;
+                float dentro = ReglasIA.DragAproximacion(true, 8f, w, v, 30f, 8f, 2f, 5f, por_diferencia: true);
+                float fuera = ReglasIA.DragAproximacion(true, 8.001f, w, v, 30f, 8f, 2f, 5f, por_diferencia: true);
+                Assert.True(MathF.Abs(dentro - fuera) < 0.01f || w < ReglasIA.VELOCIDAD_MINIMA_COCHE_DELANTE, $"w {w} v {v}: {dentro} / {fuera}");
+            }
+    }
 
     [Fact]
     public void DragAproximacion_sin_rango_ni_diferencia_no_divide_por_cero()
@@ -165,6 +200,18 @@ public class ReglasIATests
         Assert.Equal(esperado, ReglasIA.Recuperar(0f, false, false, dp, dwp, tiempo_volcado_o_parado_fuera: volcado, tiempo_parado: parado));
 
     [Theory]
+    // oval, no wheel on the road or the pit lane, on the pit lane's road, in the pit lane by its route, esperado
+    [InlineData(true, false, true, false, true)]    // spun down the banking into the pit lane, racing line ahead of it
+    [InlineData(true, true, false, false, true)]    // on the infield
+    [InlineData(true, false, false, false, false)]  // on the road
+    [InlineData(true, false, true, true, false)]    // in the pit lane for its stop, or its stop made and on the lane's line
+    [InlineData(true, true, false, true, false)]
+    [InlineData(false, false, true, false, false)]  // road circuits keep the rule of a car standing off the road
+    [InlineData(false, true, false, false, false)]
+    public void Extraviado_en_ovalo_aunque_siga_andando(bool ovalo, bool fuera, bool asfalto_pitlane, bool ruta_pitlane, bool esperado) =>
+        Assert.Equal(esperado, ReglasIA.Extraviado(ovalo, fuera, asfalto_pitlane, ruta_pitlane));
+
+    [Theory]
     // standing still (s), of which with no car in its way to wait for (s), esperado; in the player's sight
     [InlineData(6f, 6f, true)]      // the head of a queue: moved after 6 s
     [InlineData(5.9f, 5.9f, false)]
@@ -214,6 +261,18 @@ public class ReglasIATests
     [InlineData(1f, 28f, 20f, 40f, 1f)]         // slower car in the path: sheds 20 m/s over 20 m
     public void Drag_por_un_coche_en_la_trayectoria(float x, float z, float w, float v, float esperado) =>
         Assert.Equal(esperado, ReglasIA.DragObstaculo(x, z, w, v, 8f, 4f), 3);
+
+    [Theory]
+    // x, z, w, v, esperado on a road circuit (E = 8, maximum 4): 3 × closing² / (2 v gap)
+    [InlineData(0f, 28f, 18f, 20f, 0.015f)]        // closing 2 m/s at 20 m/s, 20 m to go: was 0.1, 20 times the need
+    [InlineData(1f, 28f, 20f, 40f, 0.75f)]         // sheds 20 m/s over 20 m: was 1
+    [InlineData(0f, 40f, 0f, 60f, 2.8125f)]        // a standing car ahead at speed: more than before (1.875)
+    [InlineData(0f, 8.4f, 10f, 12f, 4f)]           // at the emergency distance: the most
+    [InlineData(0f, 20f, 50f, 50f, 0f)]            // as fast as this car
+    [InlineData(3f, 20f, 0f, 60f, 0f)]             // beside the path
+    [InlineData(0f, 10f, -1f, 0.5f, 1.6875f)]      // at a crawl the need is taken at 1 m/s, not divided by nothing
+    public void Drag_por_un_coche_en_la_trayectoria_en_carretera(float x, float z, float w, float v, float esperado) =>
+        Assert.Equal(esperado, ReglasIA.DragObstaculo(x, z, w, v, 8f, 4f, cinematico: true), 3);
 
     [Theory]
     // current lane, obstacle's lane position, free lanes (bits: -1, 0, +1), esperado (99 = none)
