@@ -124,7 +124,7 @@ public sealed partial class ControlMonoplazaIA
             var l = t.InverseTransformPoint(c.Transform.Position);
             var rb = c.Get<RigidBody>();
             float w = rb != null ? Vector3.Dot(rb.Velocity, adelante) : 0f;
-            float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO, !ovalo);
+            float k = ReglasIA.DragObstaculo(l.X, l.Z, w, velocidad_rigidbody, E, DRAG_MAX_OBSTACULO, !ovalo, vuelto);
             // Not behind a car that is itself waiting for this one: two cars bunched and angled in a hairpin would
             // otherwise each wait for the other for good.
             bool parado = ReglasIA.EsperarTrasObstaculo(l.X, l.Z, w, E, VELOCIDAD_OBSTACULO_PARADO, vuelto)

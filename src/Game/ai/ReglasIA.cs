@@ -223,9 +223,13 @@ public static class ReglasIA
     /// <param name="w">its speed along this car's heading, m/s</param><param name="v">this car's speed, m/s</param>
     /// <param name="E">emergency distance, m</param><param name="maximo">the largest damping asked for</param>
     /// <param name="cinematico">ask for what the closing speed needs (road circuits) rather than closing / gap</param>
-    public static float DragObstaculo(float x, float z, float w, float v, float E, float maximo, bool cinematico = false)
+    /// <param name="vuelto">this car stands turned round against its waypoint: its nose points back up the road, and
+    /// the car there is not on its way but queueing for it. Braking for that car held both of them, and the queue
+    /// behind, until they were moved one after another in the player's sight.</param>
+    public static float DragObstaculo(float x, float z, float w, float v, float E, float maximo, bool cinematico = false,
+        bool vuelto = false)
     {
-        if (z <= 0f || MathF.Abs(x) > ANCHO_TRAYECTORIA) return 0f;
+        if (vuelto || z <= 0f || MathF.Abs(x) > ANCHO_TRAYECTORIA) return 0f;
         float cierre = v - w;
         if (cierre <= 1f) return 0f;
         float hueco = z - E;

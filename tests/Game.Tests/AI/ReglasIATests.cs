@@ -372,8 +372,13 @@ public class ReglasIATests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]   // turned round: the car at its nose is not in its way
-    public void Un_coche_vuelto_no_espera_al_de_su_morro(bool vuelto, bool esperado) =>
+    public void Un_coche_vuelto_no_espera_al_de_su_morro(bool vuelto, bool esperado)
+    {
         Assert.Equal(esperado, ReglasIA.EsperarTrasObstaculo(0f, 5f, 0f, 8f, 3f, vuelto));
+        // Nor does it brake for it, on an oval or a road circuit: that car is queueing for this one.
+        foreach (bool cinematico in new[] { false, true })
+            Assert.Equal(esperado, ReglasIA.DragObstaculo(0f, 9f, 0f, 5f, 8f, 4f, cinematico, vuelto) > 0f);
+    }
 
     [Theory]
     [InlineData(4f, false)]
