@@ -189,7 +189,7 @@ public static class SoakPlayerBench
                     var tz = carrera.Circuito.Trazado;
                     Console.WriteLine($"  at {GameTime.Time:0.0} s:");
                     foreach (var (e, sd, ld) in carrera.Parrilla.array_coches.Where(e => e != null && e.ActiveInHierarchy)
-                        .Select(e => (e!, tz.Proyectar(e!.Transform.Position).S, tz.Proyectar(e!.Transform.Position).Lateral)).OrderBy(x => x.S))
+                        .Select(e => { var (sp, lp, _) = tz.Proyectar(e!.Transform.Position); return (e!, sp, lp); }).OrderBy(x => x.sp))
                     {
                         if (e.Get<ControlMonoplazaIA>() is not { } ci)
                         {
@@ -367,8 +367,6 @@ public static class SoakPlayerBench
         return $"out of the arena {ias.Sum(ia => ia.salidas_del_recinto)} times, longest {ias.Select(ia => ia.tiempo_max_fuera_del_recinto).DefaultIfEmpty(0f).Max():0.0} s";
     }
 
-    /// <summary>Per braking point of the racing line: the speed computer cars carry onto its stretch, the lowest on it
-    /// and the speed they reach it at, lap 1 apart from the flying laps, with the planned speed of its corner.</summary>
     /// <summary>Every spin of a computer car (sliding sideways faster than 12 m/s at speed): how it started (where, how
     /// fast, steering, torque, braking, the car ahead, a contact), how far off the line it went and how long it took to
     /// be back on its line at speed.</summary>
@@ -408,6 +406,8 @@ public static class SoakPlayerBench
             if (texto[i] != null) Console.WriteLine($"  spin {texto[i]}; farthest lat {latMin[i]:0.0}, not back at the end");
     }
 
+    /// <summary>Per braking point of the racing line: the speed computer cars carry onto its stretch, the lowest on it
+    /// and the speed they reach it at, lap 1 apart from the flying laps, with the planned speed of its corner.</summary>
     private static void Frenadas(CarreraConPlayer carrera, float limite)
     {
         var previo = new Waypoint?[40];
