@@ -336,7 +336,7 @@ public sealed partial class ControlMonoplazaIA
 
         if (carril_actual != 0)
         {
-            tiempo_vuelta_a_carril_central += dt;
+            tiempo_vuelta_a_carril_central = ReglasIA.TiempoFueraDelCentro(tiempo_vuelta_a_carril_central, dt, columnas);
             if (ReglasIA.VolverAlCentro(carril_actual, en_pitlane, tiempo_vuelta_a_carril_central, retardo_vuelta_carril_central, cerca, columnas))
             {
                 adelantando = false;

@@ -317,6 +317,14 @@ public static class ReglasIA
         return carril_actual == 0 ? (-1, true) : (0, false);
     }
 
+    /// <summary>Seconds off the centre lane towards a car's return delay, after a frame off it. While the lap-1
+    /// columns hold (<see cref="ColumnasDeSalida"/>) the count stays at nought, so the delay runs from the end of lap 1:
+    /// counted through lap 1, it had long run out for every car in both columns, and the whole field left its lanes
+    /// for the centre one at the line, together, just before the first banking, where a lane change at the limit spun
+    /// car after car down onto the infield (six to ten a race on the shortest oval, whose field then jammed behind
+    /// them and left its backmarker a lap down). Each car now goes back after its own 5 to 10 s.</summary>
+    public static float TiempoFueraDelCentro(float tiempo, float dt, bool columnas_salida) => (columnas_salida ? 0f : tiempo) + dt;
+
     /// <summary>Whether a car off the centre lane goes back to it now.</summary>
     /// <param name="columnas_salida">lap 1 on an oval (<see cref="ColumnasDeSalida"/>): the car keeps its lane</param>
     public static bool VolverAlCentro(int carril_actual, bool en_pitlane, float tiempo_fuera, float retardo, int coches_cerca,

@@ -359,6 +359,37 @@ public class ReglasIATests
     }
 
     [Theory]
+    // oval, lap, in the pit lane, seconds already off the centre lane, then seconds on it at the check
+    [InlineData(true, 1, false, 40f, 0.02f)]   // lap 1 on an oval: the count waits for the columns to end
+    [InlineData(true, 2, false, 40f, 40.02f)]  // from lap 2 on it runs
+    [InlineData(true, 2, false, 0.02f, 0.04f)] // the first frame of lap 2 starts from nought
+    [InlineData(false, 1, false, 40f, 40.02f)] // road circuits as before
+    [InlineData(true, 1, true, 40f, 40.02f)]   // in the pit lane as before (it returns at once anyway)
+    public void La_vuelta_al_carril_central_cuenta_desde_el_final_de_las_columnas(bool ovalo, int lap, bool pit,
+        float tiempo, float esperado)
+    {
+        bool c = ReglasIA.ColumnasDeSalida(ovalo, lap, pit);
+        Assert.Equal(esperado, ReglasIA.TiempoFueraDelCentro(tiempo, 0.02f, c), 4);
+    }
+
+    [Theory]
+    // the car's own return delay, s; seconds of lap 2 after which it goes back to the centre lane
+    [InlineData(5f, 5f)]
+    [InlineData(10f, 10f)]
+    public void Tras_la_primera_vuelta_de_un_ovalo_cada_coche_vuelve_al_centro_tras_su_retardo(float retardo, float vuelta)
+    {
+        // A whole lap 1 of 30 s on a start lane, then lap 2 frame by frame: nobody alongside, not in the pit lane.
+        const float dt = 0.02f;
+        float t = 0f;
+        for (int i = 0; i < 1500; i++) t = ReglasIA.TiempoFueraDelCentro(t, dt, ReglasIA.ColumnasDeSalida(true, 1, false));
+        Assert.False(ReglasIA.VolverAlCentro(1, false, t, retardo, 0, false));
+        int pasos = 0;
+        do { t = ReglasIA.TiempoFueraDelCentro(t, dt, ReglasIA.ColumnasDeSalida(true, 2, false)); pasos++; }
+        while (!ReglasIA.VolverAlCentro(1, false, t, retardo, 0, false) && pasos < 10000);
+        Assert.Equal(vuelta, pasos * dt, 1);
+    }
+
+    [Theory]
     // speed of the car in the path, this car's speed, oval, seconds since the green, pull out round it
     [InlineData(0f, 0f, true, 0.2f, false)]   // the whole grid stands at the green: no pulling out at once
     [InlineData(0f, 1.5f, true, 1.9f, false)]
