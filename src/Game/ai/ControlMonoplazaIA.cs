@@ -182,6 +182,7 @@ public sealed partial class ControlMonoplazaIA : Component
         // Near or above a pit-lane bend's speed the car is off the throttle and slows by the damping alone: full torque
         // in a low gear, or the reversed torque of a braking point, spun a car on slicks on the wet ramp.
         if (sin_gas_pitlane && empuje > 0f) empuje = 0f;
+        if (empuje > 0f && ReglasIA.SinGasDerrapando(entorno.EsCircuitoOvalo, velocidad_rigidbody_vectorial.X, velocidad_rigidbody)) empuje = 0f;
         retenido_en_parrilla = !entorno.SalidaPermitida;
     }
 

@@ -89,6 +89,18 @@ public static class ReglasIA
         return drag < 0.01f ? 0.01f : drag;
     }
 
+    /// <summary>Sideways speed, m/s in the car's own axes, above which a computer car on an oval comes off the throttle,
+    /// and the speed, m/s, from which it does.</summary>
+    public const float DERRAPE_OVALO = 6f, VELOCIDAD_MINIMA_DERRAPE_OVALO = 30f;
+
+    /// <summary>On an oval a car sliding sideways at speed is off the throttle until the slide is caught. At a
+    /// banking's entry, where the bank still rises into a turn already at its full curvature, cars at 60-75 m/s slid
+    /// out at 12-17 m/s sideways, and full torque turned the slide into a spin down the banking onto the
+    /// infield: on the shortest oval six to ten a race, each losing 7-15 s, some left against the inner wall until
+    /// they were moved in the player's sight. Slow cars (launching, turning round, backing away) are left alone.</summary>
+    public static bool SinGasDerrapando(bool ovalo, float velocidad_lateral, float velocidad) =>
+        ovalo && MathF.Abs(velocidad_lateral) > DERRAPE_OVALO && velocidad > VELOCIDAD_MINIMA_DERRAPE_OVALO;
+
     /// <summary>Motor torque for the next physics steps, first rule that applies.</summary>
     public static float Empuje(bool salida_permitida, bool frenar, bool ovalo, bool salida_efectuada, int engine_torque,
         float gear_ratio, float empuje_salida_lanzada, bool abandono)

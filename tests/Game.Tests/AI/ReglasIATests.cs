@@ -390,6 +390,17 @@ public class ReglasIATests
     }
 
     [Theory]
+    // oval, sideways speed in the car's axes, speed (m/s), off the throttle
+    [InlineData(true, 14f, 65f, true)]     // sliding out at a banking's entry
+    [InlineData(true, -14f, 65f, true)]    // either way
+    [InlineData(true, 6.5f, 31f, true)]
+    [InlineData(true, 5.5f, 70f, false)]   // a car holding its line in the banking keeps the throttle
+    [InlineData(true, 14f, 25f, false)]    // slow: launching, turning round or backing away as before
+    [InlineData(false, 14f, 65f, false)]   // road circuits as before
+    public void En_un_ovalo_un_coche_que_derrapa_deja_el_gas(bool ovalo, float lateral, float v, bool sin_gas) =>
+        Assert.Equal(sin_gas, ReglasIA.SinGasDerrapando(ovalo, lateral, v));
+
+    [Theory]
     // speed of the car in the path, this car's speed, oval, seconds since the green, pull out round it
     [InlineData(0f, 0f, true, 0.2f, false)]   // the whole grid stands at the green: no pulling out at once
     [InlineData(0f, 1.5f, true, 1.9f, false)]
