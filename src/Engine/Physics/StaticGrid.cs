@@ -11,17 +11,26 @@ namespace Engine.Physics;
 /// removed or moved.</remarks>
 internal sealed class StaticGrid
 {
+    /// <summary>What a ray reads of an entry, in 64 bytes: the wheels' rays read a few entries each, scattered over a
+    /// table of tens of thousands.</summary>
     private struct Entry
     {
-        public Vector3 A, B, C, Normal;
+        public Vector3 A, Normal;
         // B - A and C - A, made once: every ray that reaches the triangle needs them.
         public Vector3 E1, E2;
         public RigidBodyShape? Shape; // non-triangle shapes are tested through Jitter2
         public Collider Collider;
+    }
+
+    /// <summary>What only the build reads of an entry: the other two corners and the extent seen from above.</summary>
+    private struct EntryShape
+    {
+        public Vector3 B, C;
         public Vector2 Min, Max;
     }
 
     private Entry[] entries = Array.Empty<Entry>();
+    private EntryShape[] shapes = Array.Empty<EntryShape>();
     private Box[] boxes = Array.Empty<Box>();
 
     private struct Box
@@ -69,8 +78,9 @@ internal sealed class StaticGrid
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];
+            ref var es = ref shapes[i];
             if (e.Shape == null)
-                boxes[i] = new Box { Min = Vector3.Min(e.A, Vector3.Min(e.B, e.C)), Max = Vector3.Max(e.A, Vector3.Max(e.B, e.C)) };
+                boxes[i] = new Box { Min = Vector3.Min(e.A, Vector3.Min(es.B, es.C)), Max = Vector3.Max(e.A, Vector3.Max(es.B, es.C)) };
             else
             {
                 var box = e.Shape.WorldBoundingBox;
@@ -81,8 +91,8 @@ internal sealed class StaticGrid
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < entryCount; i++)
         {
-            min = Vector2.Min(min, entries[i].Min);
-            max = Vector2.Max(max, entries[i].Max);
+            min = Vector2.Min(min, shapes[i].Min);
+            max = Vector2.Max(max, shapes[i].Max);
         }
         var size = max - min;
         cellSize = 4f;
@@ -134,28 +144,33 @@ internal sealed class StaticGrid
 
     private void AddEntry(Collider c, RigidBodyShape s)
     {
-        if (entryCount == entries.Length) Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
+        if (entryCount == entries.Length)
+        {
+            Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
+            Array.Resize(ref shapes, entries.Length);
+        }
+        ref var es = ref shapes[entryCount];
         ref var e = ref entries[entryCount++];
         e.Collider = c;
         if (s is TriangleShape t)
         {
             t.GetWorldVertices(out var a, out var b, out var cc);
-            e.A = a.ToV(); e.B = b.ToV(); e.C = cc.ToV();
-            e.E1 = e.B - e.A;
-            e.E2 = e.C - e.A;
+            e.A = a.ToV(); es.B = b.ToV(); es.C = cc.ToV();
+            e.E1 = es.B - e.A;
+            e.E2 = es.C - e.A;
             var n = Vector3.Cross(e.E1, e.E2);
             e.Normal = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
             e.Shape = null;
-            e.Min = Vector2.Min(Flat(e.A), Vector2.Min(Flat(e.B), Flat(e.C)));
-            e.Max = Vector2.Max(Flat(e.A), Vector2.Max(Flat(e.B), Flat(e.C)));
+            es.Min = Vector2.Min(Flat(e.A), Vector2.Min(Flat(es.B), Flat(es.C)));
+            es.Max = Vector2.Max(Flat(e.A), Vector2.Max(Flat(es.B), Flat(es.C)));
         }
         else
         {
             s.UpdateWorldBoundingBox();
             var box = s.WorldBoundingBox;
             e.Shape = s;
-            e.Min = new Vector2(box.Min.X, box.Min.Z);
-            e.Max = new Vector2(box.Max.X, box.Max.Z);
+            es.Min = new Vector2(box.Min.X, box.Min.Z);
+            es.Max = new Vector2(box.Max.X, box.Max.Z);
         }
     }
 
@@ -166,11 +181,12 @@ internal sealed class StaticGrid
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];
-            int x0 = CellX(e.Min.X), x1 = CellX(e.Max.X), z0 = CellZ(e.Min.Y), z1 = CellZ(e.Max.Y);
+            ref var es = ref shapes[i];
+            int x0 = CellX(es.Min.X), x1 = CellX(es.Max.X), z0 = CellZ(es.Min.Y), z1 = CellZ(es.Max.Y);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++)
                 {
-                    if (e.Shape == null && !TriangleTouchesCell(ref e, x, z)) continue;
+                    if (e.Shape == null && !TriangleTouchesCell(e.A, es.B, es.C, x, z)) continue;
                     visit(z * cellsX + x, i);
                 }
         }
@@ -180,12 +196,12 @@ internal sealed class StaticGrid
     private int CellZ(float z) => Math.Clamp((int)((z - origin.Y) * invCell), 0, cellsZ - 1);
 
     /// <summary>Whether a triangle seen from above overlaps a cell (separating axes: the cell's and the edges').</summary>
-    private bool TriangleTouchesCell(ref Entry e, int x, int z)
+    private bool TriangleTouchesCell(Vector3 corner0, Vector3 corner1, Vector3 corner2, int x, int z)
     {
         const float Pad = 0.05f;
         var cmin = origin + new Vector2(x, z) * cellSize - new Vector2(Pad);
         var cmax = cmin + new Vector2(cellSize + 2 * Pad);
-        var a = Flat(e.A); var b = Flat(e.B); var c = Flat(e.C);
+        var a = Flat(corner0); var b = Flat(corner1); var c = Flat(corner2);
         return !Separates(a, b, c, cmin, cmax) && !Separates(b, c, a, cmin, cmax) && !Separates(c, a, b, cmin, cmax);
 
         static bool Separates(Vector2 p, Vector2 q, Vector2 other, Vector2 min, Vector2 max)
