@@ -204,6 +204,8 @@ public static class SoakPlayerBench
             ControlMonoplazaIA.Recuperado -= enCalle0;
             var inc = carrera.Incidentes;
             int lento = Enumerable.Range(1, 39).Min(CarreraConPlayer.Vueltas);
+            // How far round its race the last computer car is when the race ends, in laps: the margin of "within a lap".
+            float cola = Enumerable.Range(1, 39).Min(i => Recorrido(carrera, i));
             float paradaMax = 0; int recuperaciones = 0, masLargo = 0;
             for (int i = 0; i < 40; i++)
             {
@@ -229,7 +231,7 @@ public static class SoakPlayerBench
             var jugador = registro.Construir().drivers.First(d => d.player);
             string rf = referencia is float r ? $"{r,6:0.0}  {mejor / r,7:0.000}" : "   -        -  ";
             Console.WriteLine($"{escena,-22}  {(carrera.Terminada ? "yes" : "NO "),-4}  {lento}/{vueltas,-5}  {mejor,6:0.0}  {rf}   {paradaMax,6:0.0}  {recuperaciones / 40.0,8:0.00}  {recuperaciones,5}  {volcados,6}  {x,9:0.0}" +
-                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods ({jitCarrera:0.00} s of it in the race), {cpu:0.0} s of processor time ({cpuCarrera:0.00} s in the race), {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; computer lap 1 median/max {Mediana(primeras):0.0}/{(primeras.Count > 0 ? primeras.Max() : float.NaN):0.0}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)}; pit stops {Enumerable.Range(1, 39).Sum(i => inc.De(i).ParadasBoxes)}, recoveries in the pit lane {recPit} (at its entry {recEntrada}))");
+                $"  (load {carga:0.0} s, compiling {jit:0.0} s for {metodos} methods ({jitCarrera:0.00} s of it in the race), {cpu:0.0} s of processor time ({cpuCarrera:0.00} s in the race), {carrera.TiempoSimulado:0} s simulated, retired {retirados}, longest stop {Nombre(masLargo)}, player laps {CarreraConPlayer.Vueltas(0)}, place {jugador.place}, best {jugador.best_lap:0.0}, player recoveries {inc.De(0).Recuperaciones}; last computer car at {cola:0.000} laps; computer lap 1 median/max {Mediana(primeras):0.0}/{(primeras.Count > 0 ? primeras.Max() : float.NaN):0.0}; overlaps {(carrera.ComprobarSolapes ? carrera.Solapes + " " + carrera.PrimerSolape : "not checked")}; {Recinto(carrera)}; computer recoveries stuck/crash/behind {Causas(carrera)}; pit stops {Enumerable.Range(1, 39).Sum(i => inc.De(i).ParadasBoxes)}, recoveries in the pit lane {recPit} (at its entry {recEntrada}))");
             if (Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
                 for (int i = 1; i < 40; i++)
                 {
@@ -444,6 +446,20 @@ public static class SoakPlayerBench
                 + $" | lap1 n={a.Count} in {Med(a.Select(x => x.Item1)):0.0} min {Med(a.Select(x => x.Item2)):0.0} out {Med(a.Select(x => x.Item3)):0.0}"
                 + $" | flying n={b.Count} in {Med(b.Select(x => x.Item1)):0.0} min {Med(b.Select(x => x.Item2)):0.0} (p10 {Q(b.Select(x => x.Item2), 0.1f):0.0}) out {Med(b.Select(x => x.Item3)):0.0} (p10 {Q(b.Select(x => x.Item3), 0.1f):0.0})");
         }
+    }
+
+    /// <summary>Laps a computer car has driven: those it completed and its way round the lap it is on (a car
+    /// that has vanished after its last lap counts its laps alone).</summary>
+    private static float Recorrido(CarreraConPlayer carrera, int i)
+    {
+        int n = CarreraConPlayer.Vueltas(i);
+        if (carrera.Parrilla.array_coches[i] is not { ActiveInHierarchy: true } e) return n;
+        var t = carrera.Circuito.Trazado;
+        float s0 = carrera.Circuito.DistanciasPosicionadores[0];
+        float u = ((t.Proyectar(e.Transform.Position).S - s0) % t.Longitud + t.Longitud) % t.Longitud / t.Longitud;
+        // On the grid, behind the line and short of its first checkpoint, a car has not begun its first lap.
+        if (VariablesGlobales.array_pilotos[i]!.contador_posicionadores < 10 * n + 2 && u > 0.5f) u -= 1f;
+        return n + u;
     }
 
     private static float Mediana(List<float> t)

@@ -183,7 +183,8 @@ public sealed class Transform
         dirty = true;
         if (HoldsStaticCollider) Entity.World.StaticTransformMoved = true;
         if (CountMoves) Entity.World.CountedMoves++;
-        foreach (var c in children) c.MarkDirty();
+        // Indexed: every body's transform is written every step, with its whole tree under it.
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void Refresh()

@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
     private static void SendTriggerTo(Phase phase, Entity e, Collider other)
     {
         if (e.TriggerListeners == 0) return;
-        var list = e.Components;
+        var list = e.ComponentList;
         int n = list.Count;
         for (int i = 0; i < n && i < list.Count; i++)
         {
@@ -389,7 +389,7 @@ public sealed partial class PhysicsWorld
 
     private static void SendContactTo(Phase phase, Entity e, Contact contact)
     {
-        var list = e.Components;
+        var list = e.ComponentList;
         int n = list.Count;
         for (int i = 0; i < n && i < list.Count; i++)
         {

@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             // run to the next once three cars touched. This mode sorts them first (no cost seen in the benchmarks).
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
-        jworld.DynamicTree.Filter = TreeFilter;
+        jworld.DynamicTree.Filter = TreeFilterDelegate;
         world.EntityDeactivated += OnEntityDeactivated;
     }
 
@@ -619,6 +619,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     /// zero-thickness barrier. Slopes are not walls: only surfaces facing against the motion count.</remarks>
     private void GuardAgainstTunnelling()
     {
+        const float WallFacing = 0.5f;
         if (!bodyBoxesValid) return;
         for (int i = 0; i < bodies.Count && i < bodyBoxCount; i++)
         {
@@ -633,8 +634,11 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
             var half = (bodyBoxes[i].Max - bodyBoxes[i].Min) * 0.5f;
             if (half.X < 0) continue;
             float reach = MathF.Abs(dir.X) * half.X + MathF.Abs(dir.Y) * half.Y + MathF.Abs(dir.Z) * half.Z;
+            // Most steps a car runs over track and verges only, none of which could face it as a wall: the ray would
+            // find no wall there, so it is not cast.
+            if (!staticGrid.MayFace(from, dir, dist + reach, WallFacing)) continue;
             if (!staticGrid.Raycast(from, dir, dist + reach, PhysicsQuery.AllLayers, b.Entity.Layer, out float t, out var n, out _)) continue;
-            if (Vector3.Dot(n, dir) > -0.5f) continue;
+            if (Vector3.Dot(n, dir) > -WallFacing) continue;
             float allowed = MathF.Max(0, t - reach);
             if (dist <= allowed) continue;
             jb.Position = (from + dir * allowed).ToJ();
@@ -660,6 +664,7 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
     /// tree keeps is walked every step until it is pruned: each car's 22 m slipstream box kept a pair with every banked
     /// triangle of an oval it swept over. The shapes carry the setting they were made under, read without a look at
     /// their collider: a collider that becomes a trigger or stops being one is rebuilt before the next step.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         // Jitter2 asks again for every pair of its table every step, before it looks at the boxes: nearly all of them are
@@ -668,6 +673,15 @@ public sealed partial class PhysicsWorld : IPhysicsStep, IDisposable
         if (b is MeshTriangleShape triangleB && a is ColliderShape shapeA) return Allowed(triangleB, shapeA);
         if (!BodyOfProxy(a, out var ba, out bool sa, out bool ta) || !BodyOfProxy(b, out var bb, out bool sb, out bool tb)) return true;
         return ba != bb && !(sa && sb) && !ta && !tb;
+    }
+
+    /// <summary>The tree filter as a delegate with a target: the tree calls it for every pair every step, and a delegate
+    /// to a static method goes through an argument-shuffling stub on each call.</summary>
+    private static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> TreeFilterDelegate = new TreeFilterHost().Allow;
+
+    private sealed class TreeFilterHost
+    {
+        public bool Allow(IDynamicTreeProxy a, IDynamicTreeProxy b) => TreeFilter(a, b);
     }
 
     private static bool Allowed(MeshTriangleShape t, ColliderShape s) =>

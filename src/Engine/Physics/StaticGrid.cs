@@ -11,15 +11,26 @@ namespace Engine.Physics;
 /// removed or moved.</remarks>
 internal sealed class StaticGrid
 {
+    /// <summary>What a ray reads of an entry, in 64 bytes: the wheels' rays read a few entries each, scattered over a
+    /// table of tens of thousands.</summary>
     private struct Entry
     {
-        public Vector3 A, B, C, Normal;
+        public Vector3 A, Normal;
+        // B - A and C - A, made once: every ray that reaches the triangle needs them.
+        public Vector3 E1, E2;
         public RigidBodyShape? Shape; // non-triangle shapes are tested through Jitter2
         public Collider Collider;
+    }
+
+    /// <summary>What only the build reads of an entry: the other two corners and the extent seen from above.</summary>
+    private struct EntryShape
+    {
+        public Vector3 B, C;
         public Vector2 Min, Max;
     }
 
     private Entry[] entries = Array.Empty<Entry>();
+    private EntryShape[] shapes = Array.Empty<EntryShape>();
     private Box[] boxes = Array.Empty<Box>();
 
     private struct Box
@@ -67,8 +78,9 @@ internal sealed class StaticGrid
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];
+            ref var es = ref shapes[i];
             if (e.Shape == null)
-                boxes[i] = new Box { Min = Vector3.Min(e.A, Vector3.Min(e.B, e.C)), Max = Vector3.Max(e.A, Vector3.Max(e.B, e.C)) };
+                boxes[i] = new Box { Min = Vector3.Min(e.A, Vector3.Min(es.B, es.C)), Max = Vector3.Max(e.A, Vector3.Max(es.B, es.C)) };
             else
             {
                 var box = e.Shape.WorldBoundingBox;
@@ -79,8 +91,8 @@ internal sealed class StaticGrid
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < entryCount; i++)
         {
-            min = Vector2.Min(min, entries[i].Min);
-            max = Vector2.Max(max, entries[i].Max);
+            min = Vector2.Min(min, shapes[i].Min);
+            max = Vector2.Max(max, shapes[i].Max);
         }
         var size = max - min;
         cellSize = 4f;
@@ -106,6 +118,25 @@ internal sealed class StaticGrid
             int e = metEntries[k];
             cellItems[fill[metCells[k]]++] = new CellItem { Box = boxes[e], Entry = e };
         }
+        // Per cell, how far its triangles' normals lean from straight up or down, and which way up they face, at most.
+        cellLean = new float[cellsX * cellsZ];
+        cellLowestUp = new float[cellsX * cellsZ];
+        cellOther = new bool[cellsX * cellsZ];
+        for (int c = 0; c < cellsX * cellsZ; c++)
+        {
+            float lean = 0f, lowestUp = 1f;
+            bool other = false;
+            for (int k = cellStart[c]; k < cellStart[c + 1]; k++)
+            {
+                ref var e = ref entries[cellItems[k].Entry];
+                if (e.Shape != null) { other = true; continue; }
+                lean = MathF.Max(lean, MathF.Sqrt(e.Normal.X * e.Normal.X + e.Normal.Z * e.Normal.Z));
+                lowestUp = MathF.Min(lowestUp, e.Normal.Y);
+            }
+            cellLean[c] = lean;
+            cellLowestUp[c] = lowestUp;
+            cellOther[c] = other;
+        }
         if (visited.Length < entryCount) visited = new int[entryCount];
         Array.Clear(visited);
         visitStamp = 0;
@@ -113,26 +144,33 @@ internal sealed class StaticGrid
 
     private void AddEntry(Collider c, RigidBodyShape s)
     {
-        if (entryCount == entries.Length) Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
+        if (entryCount == entries.Length)
+        {
+            Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
+            Array.Resize(ref shapes, entries.Length);
+        }
+        ref var es = ref shapes[entryCount];
         ref var e = ref entries[entryCount++];
         e.Collider = c;
         if (s is TriangleShape t)
         {
             t.GetWorldVertices(out var a, out var b, out var cc);
-            e.A = a.ToV(); e.B = b.ToV(); e.C = cc.ToV();
-            var n = Vector3.Cross(e.B - e.A, e.C - e.A);
+            e.A = a.ToV(); es.B = b.ToV(); es.C = cc.ToV();
+            e.E1 = es.B - e.A;
+            e.E2 = es.C - e.A;
+            var n = Vector3.Cross(e.E1, e.E2);
             e.Normal = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
             e.Shape = null;
-            e.Min = Vector2.Min(Flat(e.A), Vector2.Min(Flat(e.B), Flat(e.C)));
-            e.Max = Vector2.Max(Flat(e.A), Vector2.Max(Flat(e.B), Flat(e.C)));
+            es.Min = Vector2.Min(Flat(e.A), Vector2.Min(Flat(es.B), Flat(es.C)));
+            es.Max = Vector2.Max(Flat(e.A), Vector2.Max(Flat(es.B), Flat(es.C)));
         }
         else
         {
             s.UpdateWorldBoundingBox();
             var box = s.WorldBoundingBox;
             e.Shape = s;
-            e.Min = new Vector2(box.Min.X, box.Min.Z);
-            e.Max = new Vector2(box.Max.X, box.Max.Z);
+            es.Min = new Vector2(box.Min.X, box.Min.Z);
+            es.Max = new Vector2(box.Max.X, box.Max.Z);
         }
     }
 
@@ -143,11 +181,12 @@ internal sealed class StaticGrid
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];
-            int x0 = CellX(e.Min.X), x1 = CellX(e.Max.X), z0 = CellZ(e.Min.Y), z1 = CellZ(e.Max.Y);
+            ref var es = ref shapes[i];
+            int x0 = CellX(es.Min.X), x1 = CellX(es.Max.X), z0 = CellZ(es.Min.Y), z1 = CellZ(es.Max.Y);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++)
                 {
-                    if (e.Shape == null && !TriangleTouchesCell(ref e, x, z)) continue;
+                    if (e.Shape == null && !TriangleTouchesCell(e.A, es.B, es.C, x, z)) continue;
                     visit(z * cellsX + x, i);
                 }
         }
@@ -157,12 +196,12 @@ internal sealed class StaticGrid
     private int CellZ(float z) => Math.Clamp((int)((z - origin.Y) * invCell), 0, cellsZ - 1);
 
     /// <summary>Whether a triangle seen from above overlaps a cell (separating axes: the cell's and the edges').</summary>
-    private bool TriangleTouchesCell(ref Entry e, int x, int z)
+    private bool TriangleTouchesCell(Vector3 corner0, Vector3 corner1, Vector3 corner2, int x, int z)
     {
         const float Pad = 0.05f;
         var cmin = origin + new Vector2(x, z) * cellSize - new Vector2(Pad);
         var cmax = cmin + new Vector2(cellSize + 2 * Pad);
-        var a = Flat(e.A); var b = Flat(e.B); var c = Flat(e.C);
+        var a = Flat(corner0); var b = Flat(corner1); var c = Flat(corner2);
         return !Separates(a, b, c, cmin, cmax) && !Separates(b, c, a, cmin, cmax) && !Separates(c, a, b, cmin, cmax);
 
         static bool Separates(Vector2 p, Vector2 q, Vector2 other, Vector2 min, Vector2 max)
@@ -181,6 +220,38 @@ internal sealed class StaticGrid
         }
     }
 
+    private float[] cellLean = Array.Empty<float>();
+    private float[] cellLowestUp = Array.Empty<float>();
+    private bool[] cellOther = Array.Empty<bool>();
+
+    /// <summary>Whether any surface in the cells under a segment may face its direction by <paramref name="facing"/> or
+    /// more (the dot product of its normal and the direction at or below minus that): false settles that no hit
+    /// <see cref="Raycast"/> could give along the segment does, without testing a triangle.</summary>
+    /// <remarks>A bound from each cell's steepest normal: n·d ≥ −|n across|·|d across| + n up·d up. Every cell the walk
+    /// could visit is looked at (the segment's box seen from above, with a margin far over the walk's rounding), and the
+    /// bound is kept clear of the answer by far more than its own rounding.</remarks>
+    public bool MayFace(Vector3 from, Vector3 dir, float length, float facing)
+    {
+        if (cellsX == 0) return false;
+        var end = from + dir * length;
+        const float Margin = 0.05f;
+        int x0 = CellX(MathF.Min(from.X, end.X) - Margin), x1 = CellX(MathF.Max(from.X, end.X) + Margin);
+        int z0 = CellZ(MathF.Min(from.Z, end.Z) - Margin), z1 = CellZ(MathF.Max(from.Z, end.Z) + Margin);
+        float lean = 0f, lowestUp = 1f;
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int c = z * cellsX + x;
+                if (cellOther[c]) return true;
+                lean = MathF.Max(lean, cellLean[c]);
+                lowestUp = MathF.Min(lowestUp, cellLowestUp[c]);
+            }
+        float across = MathF.Sqrt(dir.X * dir.X + dir.Z * dir.Z);
+        // The up part of n·d is at least lowestUp·d.Y going up, and at least d.Y (a normal's up part is at most 1) going down.
+        float bound = -lean * across + (dir.Y >= 0f ? MathF.Min(0f, lowestUp * dir.Y) : dir.Y);
+        return bound <= -facing + 0.01f;
+    }
+
     /// <summary>The nearest front-facing static surface along a segment, walking the cells it crosses.</summary>
     /// <param name="mask">Layers that count.</param>
     /// <param name="layer">When ≥ 0, only colliders whose layer collides with this one count.</param>
@@ -190,7 +261,6 @@ internal sealed class StaticGrid
         normal = default;
         collider = null;
         if (cellsX == 0) return false;
-        if (++visitStamp == int.MaxValue) { Array.Clear(visited); visitStamp = 1; }
         var end = from + dir * length;
         var reach = new Box { Min = Vector3.Min(from, end) - new Vector3(BoxMargin), Max = Vector3.Max(from, end) + new Vector3(BoxMargin) };
         bool found = false;
@@ -203,10 +273,12 @@ internal sealed class StaticGrid
             int cx = (int)fx, cz = (int)fz;
             if (WellInside(fx, cx) && WellInside(fz, cz) && WellInside(ex, cx) && WellInside(ez, cz))
             {
-                TestCell(cz * cellsX + cx, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found);
+                // One cell lists an entry once: nothing to mark as already tested.
+                TestCell(cz * cellsX + cx, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found, dedupe: false);
                 return found;
             }
         }
+        if (++visitStamp == int.MaxValue) { Array.Clear(visited); visitStamp = 1; }
 
         // Clip the segment to the grid (seen from above).
         float t0 = 0, t1 = length;
@@ -225,7 +297,7 @@ internal sealed class StaticGrid
         float deltaZ = stepZ == 0 ? float.PositiveInfinity : cellSize / MathF.Abs(dir.Z);
         while (true)
         {
-            TestCell(z * cellsX + x, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found);
+            TestCell(z * cellsX + x, from, dir, in reach, mask, layer, ref distance, ref normal, ref collider, ref found, dedupe: true);
             float exit = MathF.Min(nextX, nextZ);
             if (exit >= t1 || (found && distance <= exit)) break;
             if (nextX < nextZ) { x += stepX; nextX += deltaX; if (x < 0 || x >= cellsX) break; }
@@ -249,7 +321,7 @@ internal sealed class StaticGrid
     }
 
     private void TestCell(int cell, Vector3 from, Vector3 dir, in Box reach, int mask, int layer, ref float distance, ref Vector3 normal,
-        ref Collider? collider, ref bool found)
+        ref Collider? collider, ref bool found, bool dedupe)
     {
         for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
         {
@@ -259,8 +331,11 @@ internal sealed class StaticGrid
             if (b.Min.Y > reach.Max.Y || b.Max.Y < reach.Min.Y || b.Min.X > reach.Max.X || b.Max.X < reach.Min.X
                 || b.Min.Z > reach.Max.Z || b.Max.Z < reach.Min.Z) continue;
             int i = item.Entry;
-            if (visited[i] == visitStamp) continue;
-            visited[i] = visitStamp;
+            if (dedupe)
+            {
+                if (visited[i] == visitStamp) continue;
+                visited[i] = visitStamp;
+            }
             ref var e = ref entries[i];
             if (e.Shape == null)
             {
@@ -293,8 +368,8 @@ internal sealed class StaticGrid
         t = 0;
         // Back faces are passed through, as Jitter2's own triangle raycast does.
         if (Vector3.Dot(dir, e.Normal) >= 0) return false;
-        var e1 = e.B - e.A;
-        var e2 = e.C - e.A;
+        var e1 = e.E1;
+        var e2 = e.E2;
         var p = Vector3.Cross(dir, e2);
         float det = Vector3.Dot(e1, p);
         if (MathF.Abs(det) < 1e-12f) return false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace Engine.Tests.Physics;
 
@@ -147,5 +148,54 @@ public class BroadPhaseTests
         f.Run(2f);
         if (endsAsTrigger) Assert.True(ball.Position.Z > 12f, $"the trigger ball stopped at z = {ball.Position.Z}");
         else Assert.InRange(ball.Position.Z, 8.5f, 9.1f);
+    }
+    /// <summary>The tunnelling guard skips its ray where no surface under it could face the motion as a wall: over a
+    /// floor, slopes, walls, an overhang and a box, every ray whose nearest hit does face it by half or more must be one
+    /// the check lets through, and over the plain floor and the gentle slope most rays must be spared.</summary>
+    [Fact]
+    public void TheWallCheckNeverSparesARayThatMeetsAWall()
+    {
+        using var f = new PhysicsFixture();
+        var piezas = new List<Collider>();
+        void Malla(string nombre, params Vector3[] v)
+        {
+            var m = new Entity(f.World, nombre).Add<MeshCollider>();
+            var tris = new List<int>();
+            for (int i = 0; i + 2 < v.Length; i += 3) tris.AddRange(new[] { i, i + 1, i + 2 });
+            m.Mesh = new Mesh { Vertices = v, Triangles = tris.ToArray() };
+            piezas.Add(m);
+        }
+        // Floor 0..40 x 0..40 facing up; a 25° slope; a 60° slope; a wall facing -X; a wall facing +Z at an angle;
+        // an overhang facing down.
+        Malla("Suelo", new(0, 0, 0), new(0, 0, 40), new(40, 0, 0), new(40, 0, 0), new(0, 0, 40), new(40, 0, 40));
+        Malla("Peralte", new(40, 0, 0), new(40, 0, 20), new(60, 9.3f, 0), new(60, 9.3f, 0), new(40, 0, 20), new(60, 9.3f, 20));
+        Malla("Rampa", new(40, 0, 20), new(40, 0, 40), new(50, 17.3f, 20));
+        Malla("Muro", new(30, 0, 30), new(30, 3, 30), new(30, 0, 38));
+        Malla("Sesgado", new(10, 0, 5), new(20, 0, 8), new(10, 3, 5));
+        Malla("Techo", new(5, 4, 30), new(15, 4, 30), new(5, 4, 38));
+        var caja = new Entity(f.World, "Caja");
+        caja.Transform.Position = new Vector3(20, 1, 20);
+        piezas.Add(caja.Add<BoxCollider>());
+        f.Run(PhysicsFixture.Step);
+        var grid = new StaticGrid();
+        grid.Build(piezas);
+        var rnd = new Random(7);
+        int muros = 0, ahorrados = 0, llanos = 0;
+        for (int k = 0; k < 40000; k++)
+        {
+            var from = new Vector3(rnd.NextSingle() * 70f - 5f, rnd.NextSingle() * 12f - 1f, rnd.NextSingle() * 50f - 5f);
+            var dir = Vector3.Normalize(new Vector3(rnd.NextSingle() * 2 - 1, (rnd.NextSingle() * 2 - 1) * 0.7f, rnd.NextSingle() * 2 - 1));
+            float largo = 0.5f + rnd.NextSingle() * 7.5f;
+            bool puede = grid.MayFace(from, dir, largo, 0.5f);
+            if (grid.Raycast(from, dir, largo, PhysicsQuery.AllLayers, -1, out _, out var n, out _) && Vector3.Dot(n, dir) <= -0.5f)
+            {
+                muros++;
+                Assert.True(puede, $"a ray from {from} along {dir} for {largo} m meets a wall the check spared");
+            }
+            bool sobreLlano = from.X is > 1f and < 14f && from.Z is > 11f and < 27f && largo < 1f && dir.Y > -0.3f;
+            if (sobreLlano) { llanos++; if (!puede) ahorrados++; }
+        }
+        Assert.True(muros > 500, $"only {muros} rays met a wall");
+        Assert.True(ahorrados > llanos * 0.9, $"{ahorrados} of {llanos} rays over the floor spared");
     }
 }
